@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+
+namespace Chipline.Engine;
+
+/// <summary>Builds a scene's authored content: its objects, controls and controllers.</summary>
+public delegate void SceneBuilder(Scene scene);
+
+/// <summary>
+/// The frame loop. Each frame: actions posted for the game thread, the control layer's clicks,
+/// the controllers' per-frame calls, the timed tasks, the end-of-frame destroys, and a scene change
+/// if one was asked for. The backend fills <see cref="Input"/> before a frame and draws after it.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly IReadOnlyDictionary<string, SceneBuilder> _scenes;
+    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private string? _pendingScene;
+
+    public GameHost(Platform platform, Resources resources, IReadOnlyDictionary<string, SceneBuilder> scenes)
+    {
+        Platform = platform;
+        Resources = resources;
+        _scenes = scenes;
+    }
+
+    public Platform Platform { get; }
+    public Resources Resources { get; }
+    public InputState Input { get; } = new();
+    public Scene? Current { get; private set; }
+
+    /// <summary>Seconds since launch, advanced by each frame.</summary>
+    public double Time { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Set by the quit command; the backend closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Loads a scene by name: at once when none is loaded, else at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_scenes.ContainsKey(name)) throw new ArgumentException($"No scene is named \"{name}\".", nameof(name));
+        if (Current == null) Switch(name); else _pendingScene = name;
+    }
+
+    /// <summary>Runs an action on the game thread at the start of the next frame; safe from any thread.</summary>
+    public void Post(Action action) => _mainThread.Enqueue(action);
+
+    public void Frame(double deltaSeconds)
+    {
+        Time += deltaSeconds;
+        FrameCount++;
+        while (_mainThread.TryDequeue(out var action)) action();
+        Current?.RunFrame();
+        if (_pendingScene != null)
+        {
+            var name = _pendingScene;
+            _pendingScene = null;
+            Switch(name);
+        }
+        Input.EndFrame();
+    }
+
+    private void Switch(string name)
+    {
+        Current?.End();
+        var scene = new Scene(name, this);
+        Current = scene;
+        _scenes[name](scene);
+        foreach (var script in scene.Scripts)
+        {
+            if (scene.Ended) break;
+            script.startUp();
+        }
+    }
+}

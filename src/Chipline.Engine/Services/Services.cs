@@ -1,0 +1,41 @@
+namespace Chipline.Engine;
+
+/// <summary>The log: standard error and the log file, or a list in tests.</summary>
+public interface ILog
+{
+    void Write(string line);
+}
+
+/// <summary>Random integers in a half-open range.</summary>
+public interface IRandom
+{
+    /// <summary>An integer r with <paramref name="min"/> ≤ r &lt; <paramref name="max"/>; <paramref name="min"/> when the range is empty.</summary>
+    int Range(int min, int max);
+}
+
+/// <summary>The files of the game, all in the per-user data folder.</summary>
+public interface IFiles
+{
+    /// <summary>The persistent data folder, without a trailing separator.</summary>
+    string DataFolder { get; }
+    bool Exists(string path);
+    /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n".</summary>
+    IEnumerable<string> ReadLines(string path);
+    /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
+    void Replace(string path, string text);
+    void Append(string path, string text);
+}
+
+/// <summary>What the game asks of the application around it.</summary>
+public interface IShell
+{
+    void OpenUrl(string url);
+    void Quit();
+}
+
+public sealed class SeededRandom(int seed) : IRandom
+{
+    private readonly Random _random = new(seed);
+
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+}

@@ -1,0 +1,74 @@
+namespace Chipline.Engine;
+
+/// <summary>
+/// Runs timed tasks written as iterators. Starting a task runs it up to its first wait inside the
+/// starting call; afterwards it is resumed once per frame, after the scene's per-frame calls, as soon
+/// as its wait has elapsed. A wait shorter than a frame therefore lasts one frame.
+/// </summary>
+public sealed class TimedTasks
+{
+    private readonly List<Entry> _running = [];
+    private readonly Func<double> _now;
+    private bool _stopped;
+
+    public TimedTasks(Func<double> now) => _now = now;
+
+    public int Count => _running.Count;
+
+    /// <summary>Starts a task; its first segment runs now. Returns a handle that can stop it.</summary>
+    public TaskHandle Start(IEnumerator<Wait> task)
+    {
+        var entry = new Entry(task);
+        var handle = new TaskHandle(entry);
+        if (_stopped) { entry.Done = true; return handle; }
+        if (Step(entry)) _running.Add(entry);
+        return handle;
+    }
+
+    /// <summary>Resumes every task whose wait has elapsed. Tasks started meanwhile wait for the next frame.</summary>
+    public void Resume()
+    {
+        var now = _now();
+        var count = _running.Count;
+        for (var i = 0; i < count && !_stopped; i++)
+        {
+            var entry = _running[i];
+            if (entry.Done || entry.ResumeAt > now) continue;
+            Step(entry);
+        }
+        _running.RemoveAll(static e => e.Done);
+    }
+
+    /// <summary>Ends every task: used when the scene that owns them ends.</summary>
+    public void StopAll()
+    {
+        _stopped = true;
+        foreach (var entry in _running) entry.Done = true;
+        _running.Clear();
+    }
+
+    private bool Step(Entry entry)
+    {
+        if (entry.Done) return false;
+        if (!entry.Task.MoveNext()) { entry.Done = true; return false; }
+        // Frames land on the clock's grid; a tiny margin keeps 0.02 s from slipping a frame on rounding.
+        entry.ResumeAt = _now() + entry.Task.Current.Seconds - 1e-9;
+        return true;
+    }
+
+    internal sealed class Entry(IEnumerator<Wait> task)
+    {
+        public IEnumerator<Wait> Task { get; } = task;
+        public double ResumeAt;
+        public bool Done;
+    }
+}
+
+/// <summary>A started task: whether it still runs, and a way to end it early.</summary>
+public sealed class TaskHandle
+{
+    private readonly TimedTasks.Entry _entry;
+    internal TaskHandle(TimedTasks.Entry entry) => _entry = entry;
+    public bool IsRunning => !_entry.Done;
+    public void Stop() => _entry.Done = true;
+}

@@ -1,0 +1,23 @@
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>The named resources of the game: 52 card faces, the card back, the pile and the two counters.</summary>
+public static class GameResources
+{
+    public const string CardBack = "Black_PlayingCards_Back";
+    public const string Deck = "Black_ManyDeck_00";
+    public const string BlueChip = "CasinoChip_Blue_00";
+    public const string RedChip = "CasinoChip_Red_00";
+
+    public static Resources Create()
+    {
+        var resources = new Resources();
+        for (var v = 1; v <= 52; v++) resources.Register(MainScript.FaceResourceName(v), Visual.Face(v));
+        resources.Register(CardBack, Visual.Back);
+        resources.Register(Deck, Visual.DeckPile);
+        resources.Register(BlueChip, Visual.ChipOf(ChipColor.Blue));
+        resources.Register(RedChip, Visual.ChipOf(ChipColor.Red));
+        return resources;
+    }
+}

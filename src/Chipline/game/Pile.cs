@@ -1,0 +1,74 @@
+using System.Text;
+
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    /// <summary>
+    /// Rebuilds the draw pile from two packs and shuffles it: for each position from the bottom up,
+    /// one of the cards not yet placed is drawn uniformly and the others shift up keeping their order.
+    /// Exactly 104 random integers are drawn.
+    /// </summary>
+    public void shuffleThePack()
+    {
+        Pile.Build(packCardValue);
+        Pile.Shuffle(packCardValue, Platform.Random);
+        if (debug) LogPile();
+        nCardsInPack = PackSize;
+    }
+
+    /// <summary>The card a draw takes: the top of the pile.</summary>
+    private int TopCard => packCardValue[nCardsInPack - 1];
+
+    /// <summary>Completes a draw of <see cref="TopCard"/>; the pile is rebuilt and shuffled the moment it runs out.</summary>
+    private void RemoveTopCard()
+    {
+        nCardsInPack--;
+        if (debug) Log("NCards = " + nCardsInPack);
+        if (nCardsInPack == 0) shuffleThePack();
+    }
+
+    private void LogPile()
+    {
+        Log("Pack Cards:   packCardValue array");
+        var line = new StringBuilder();
+        for (var i = 0; i < PackSize; i++)
+        {
+            line.Append(packCardValue[i]).Append(", ");
+            if (i % 13 == 12) { Log(line.ToString()); line.Clear(); }
+        }
+    }
+
+    /// <summary>A hand as the log shows it: the short names, slot 0 first, separated by blanks.</summary>
+    private string HandText(int who)
+    {
+        var text = new StringBuilder();
+        for (var s = 0; s < nCards; s++)
+        {
+            if (s > 0) text.Append(' ');
+            text.Append(cardName[playerCardValue[s, who]]);
+        }
+        return text.ToString();
+    }
+}
+
+/// <summary>The draw pile's rules on a plain array, for the game and for tests.</summary>
+public static class Pile
+{
+    /// <summary>Two complete packs: entry i holds (i mod 52) + 1.</summary>
+    public static void Build(int[] pile)
+    {
+        for (var i = 0; i < pile.Length; i++) pile[i] = i % 52 + 1;
+    }
+
+    public static void Shuffle(int[] pile, Engine.IRandom random)
+    {
+        for (var i = 0; i < pile.Length; i++)
+        {
+            var r = random.Range(i, pile.Length);
+            var c = pile[r];
+            for (var k = r - 1; k >= i; k--) pile[k + 1] = pile[k];
+            pile[i] = c;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    public void checkForOccupancyDiscrepency() => throw new NotImplementedException();
+}

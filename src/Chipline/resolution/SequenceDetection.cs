@@ -1,0 +1,6 @@
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    public void checkForSequences(int player) => throw new NotImplementedException();
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>
+/// The authored content of the main scene: the quarter panels where the opening expects them, the
+/// card filter, the camera, the sound player and clips, and the control layer with its panels,
+/// toggles, buttons and texts. Built the same way for the window and for the tests.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    /// <summary>Cells are 0.65 apart: quarter panels of scale 3.25 times the 0.2 local spacing.</summary>
+    public const float PanelScale = 3.25f;
+
+    /// <summary>The centre of the unfolded board, through which every fold line runs.</summary>
+    public static readonly Vector3 Pivot = new(0f, 0f, 1.1f);
+
+    /// <summary>Centred on the board and both hands.</summary>
+    public static readonly Vector3 CameraCentre = new(0f, 50f, -0.55f);
+
+    public static MainScript Build(Scene scene, GameSettings settings)
+    {
+        var world = scene.World;
+        scene.Camera.Position = CameraCentre;
+
+        // Board2 and Board3 lie where they end; Board1 and Board4 lie on the quadrant diagonally
+        // opposite their own, turned half about the up axis, so that the fold and the opening bring
+        // them home.
+        var halfTurnUp = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Panel(world, "Board1", QuadrantCentre(0, 0), halfTurnUp);
+        Panel(world, "Board2", QuadrantCentre(0, 5), Quaternion.Identity);
+        Panel(world, "Board3", QuadrantCentre(5, 0), Quaternion.Identity);
+        Panel(world, "Board4", QuadrantCentre(5, 5), halfTurnUp);
+
+        var filter = world.Create("Card Filter", Visual.DimmingSheet);
+        filter.LocalPosition = new Vector3(0f, -0.5f, -0.6f);
+        filter.LocalScale = new Vector3(7.2f, 1f, 10.4f);
+
+        var main = new MainScript(scene, settings)
+        {
+            alertClip = Sounds.Alert,
+            clickClip = Sounds.Click,
+            humanWinClip = Sounds.HumanWin,
+            computerWinClip = Sounds.ComputerWin,
+            humanSequenceClip = Sounds.HumanSequence,
+            computerSequenceClip = Sounds.ComputerSequence,
+            counterPlaceClip = Sounds.CounterPlace,
+            effectsAudioSource = new AudioSource(scene.Platform.Audio),
+            isFreeVersion = settings.FreeVersion,
+            debug = settings.Debug,
+            secondAdsPercentage = settings.SecondAdsPercentage,
+        };
+        MainControls.Build(scene, main);
+        main.ad = new AdsManagerScript(scene, settings);
+        main.secondAds = new SecondAdsController(scene, settings);
+        return scene.AddScript(main);
+    }
+
+    /// <summary>The world centre of the quadrant whose top-left cell is (row, column).</summary>
+    public static Vector3 QuadrantCentre(int firstRow, int firstColumn) =>
+        new(-2.925f + (firstColumn + 2) * 0.65f, 0f, 1.1f + 2.925f - (firstRow + 2) * 0.65f);
+
+    private static void Panel(World world, string name, Vector3 position, Quaternion rotation)
+    {
+        var panel = world.Create(name);
+        panel.LocalPosition = position;
+        panel.LocalRotation = rotation;
+        panel.LocalScale = new Vector3(PanelScale);
+    }
+}

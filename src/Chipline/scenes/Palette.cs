@@ -1,0 +1,16 @@
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>The colours of the control layer, in one place.</summary>
+public static class Palette
+{
+    public static readonly Rgba PanelFill = new(16, 40, 34, 236);
+    public static readonly Rgba PanelBorder = new(196, 164, 92);
+    public static readonly Rgba Text = new(240, 236, 222);
+    public static readonly Rgba Muted = new(190, 200, 186);
+    public static readonly Rgba Heading = new(236, 204, 120);
+    public static readonly Rgba Button = new(164, 52, 44);
+    public static readonly Rgba ButtonQuiet = new(44, 84, 120);
+    public static readonly Rgba PopUpFill = new(24, 24, 28, 240);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    private static readonly Vector3 ForwardAxis = new(0f, 0f, 1f);
+    private static readonly Vector3 LeftAxis = new(-1f, 0f, 0f);
+    private static readonly Vector3 CellScale = new(0.033367f, 0.1f, 0.022f);
+    private static readonly Vector3 CellCounterScale = new(4f, 50f, 3f);
+    private static readonly Vector3 SupplyScale = new(15f, 50f, 15f);
+
+    /// <summary>Builds the 100 cards and 200 counters of the board, folds it and starts the opening.</summary>
+    public void openTheBoard()
+    {
+        board1 = FindPanel("Board1");
+        board2 = FindPanel("Board2");
+        board3 = FindPanel("Board3");
+        board4 = FindPanel("Board4");
+
+        // The quadrants in building order: parent, first row, first column and corner cell.
+        (SceneObject Parent, int Row, int Column, int Corner)[] quadrants =
+        [
+            (board4, 0, 0, 0),
+            (board2, 0, 5, 9),
+            (board3, 5, 0, 90),
+            (board1, 5, 5, 99),
+        ];
+        foreach (var (parent, firstRow, firstColumn, corner) in quadrants)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                for (var k = 0; k < 5; k++)
+                {
+                    var cell = 10 * (firstRow + k) + firstColumn + i;
+                    var resource = cell == corner ? GameResources.CardBack : generateCardName(board[cell]);
+                    var cellCard = World.Instantiate(resource, parent);
+                    card[cell] = cellCard;
+                    cellCard.LocalPosition = new Vector3(0.2f * i - 0.4f, 0f, 0.4f - 0.2f * k);
+                    cellCard.LocalScale = CellScale;
+                    boardCounter[cell, 0] = CellCounter(GameResources.BlueChip, parent, cellCard);
+                    boardCounter[cell, 1] = CellCounter(GameResources.RedChip, parent, cellCard);
+                }
+            }
+        }
+
+        board1.RotateAround(MainScene.Pivot, ForwardAxis, 180f);
+        board3.RotateAround(MainScene.Pivot, ForwardAxis, 180f);
+        board3.RotateAround(MainScene.Pivot, LeftAxis, 180f);
+        board4.RotateAround(MainScene.Pivot, LeftAxis, 180f);
+
+        _scene.Tasks.Start(animateBoardOpening());
+
+        humanDiscardBack = World.Instantiate(GameResources.Deck);
+        humanDiscardBack.Position = new Vector3(PileX, 0f, HumanRowZ);
+        humanDiscardBack.LocalScale = CardFaceScale;
+        humanCounters = World.Instantiate(GameResources.BlueChip);
+        humanDiscardBack.Name = "Discard Back";
+        humanCounters.Position = new Vector3(SupplyX, 0.2f, HumanRowZ);
+        humanCounters.LocalScale = SupplyScale;
+
+        computerDiscardBack = World.Instantiate(GameResources.Deck);
+        computerDiscardBack.Position = new Vector3(PileX, 0f, ComputerRowZ);
+        computerDiscardBack.LocalScale = CardFaceScale;
+        computerCounters = World.Instantiate(GameResources.RedChip);
+        computerDiscardBack.Name = "Discard Back";
+        computerCounters.Position = new Vector3(SupplyX, 0.2f, ComputerRowZ);
+        computerCounters.LocalScale = SupplyScale;
+    }
+
+    /// <summary>
+    /// The opening: the two panels of columns 0 to 4 swing open about the fold between the columns,
+    /// then the two of rows 5 to 9 about the fold between the rows; a second later the controls return.
+    /// </summary>
+    public IEnumerator<Wait> animateBoardOpening()
+    {
+        for (var step = 0; step < 60; step++)
+        {
+            board3.RotateAround(MainScene.Pivot, ForwardAxis, 3f);
+            board4.RotateAround(MainScene.Pivot, ForwardAxis, 3f);
+            yield return new Wait(0.005);
+        }
+        for (var step = 0; step < 60; step++)
+        {
+            board1.RotateAround(MainScene.Pivot, LeftAxis, 3f);
+            board3.RotateAround(MainScene.Pivot, LeftAxis, 3f);
+            yield return new Wait(0.005);
+        }
+        yield return new Wait(1.0);
+        canvas.LocalScale = canvasScale;
+    }
+
+    private SceneObject FindPanel(string name) =>
+        World.Find(name) ?? throw new InvalidOperationException($"The main scene has no \"{name}\".");
+
+    private SceneObject CellCounter(string resource, SceneObject parent, SceneObject cellCard)
+    {
+        var counter = World.Instantiate(resource, parent);
+        counter.Position = cellCard.Position;
+        counter.LocalScale = CellCounterScale;
+        counter.RendererEnabled = false;
+        return counter;
+    }
+}
