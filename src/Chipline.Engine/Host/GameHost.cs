@@ -38,6 +38,20 @@ public sealed class GameHost
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Whether the application is in the foreground (its window has the focus).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Raised on the game thread when the application goes to the background (false) or returns (true).</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Told by the backend when the window loses or regains the focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == Focused) return;
+        Focused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Loads a scene by name: at once when none is loaded, else at the end of this frame.</summary>
     public void LoadScene(string name)
     {
