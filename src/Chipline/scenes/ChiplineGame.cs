@@ -5,13 +5,15 @@ namespace Chipline;
 /// <summary>The game as the engine runs it: its resources, its scenes and the scene it opens with.</summary>
 public static class ChiplineGame
 {
-    public const string FirstScene = MainScene.Name;
+    public const string FirstScene = IntroScene.Name;
 
     public static GameHost CreateHost(Platform platform, GameSettings settings)
     {
         var scenes = new Dictionary<string, SceneBuilder>
         {
+            [IntroScene.Name] = scene => IntroScene.Build(scene, settings),
             [MainScene.Name] = scene => MainScene.Build(scene, settings),
+            [HelpScene.Name] = scene => HelpScene.Build(scene),
         };
         return new GameHost(platform, GameResources.Create(), scenes);
     }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>The help scene: the rules of Chipline in a few paragraphs, and the way back.</summary>
+public static class HelpScene
+{
+    public const string Name = "HelpUI";
+
+    private static readonly (string Heading, string Text)[] Sections =
+    [
+        ("The board",
+         "Every card of a pack except the jacks is printed twice on the 10 by 10 board. The four corners are free: they count as a chip of yours and of the computer's alike."),
+        ("Your turn",
+         "Pick a card from your hand: the squares it may take light up. Click one to place a blue chip there. You then draw a new card, and the computer answers with a red chip."),
+        ("Jacks",
+         "A two-eyed jack (clubs, diamonds) places your chip on any free square. A one-eyed jack (hearts, spades) takes away one of the computer's chips, unless it is already part of a line."),
+        ("Lines",
+         "Five chips of one colour in a row, a column or a diagonal make a line. A chip of a finished line can start a line in another direction, never a second one in the same direction. Make the number of lines you chose before the computer does."),
+        ("Dead cards",
+         "When both squares of a card are taken it can never be played. Click it and it is swapped for a fresh card, which does not cost you your turn. The blue chip beside your hand lights every square your cards can take."),
+    ];
+
+    public static HelpScreen Build(Scene scene)
+    {
+        var help = new HelpScreen(scene);
+        var layer = scene.Canvas.Add(new UiNode("Help Layer"));
+        layer.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
+
+        var title = layer.Add(new UiLabel("Help Title") { Text = "How to play Chipline", FontSize = 44, Color = Palette.Heading });
+        title.At(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(900, 60), new Vector2(0.5f, 0f));
+
+        for (var i = 0; i < Sections.Length; i++)
+        {
+            var column = i % 2;
+            var rowTop = 120 + i / 2 * 190;
+            var x = column == 0 ? 70 : 660;
+            var panel = layer.Add(new UiPanel("Help Section" + i) { Fill = Palette.PanelFill, Border = Palette.PanelBorder });
+            panel.At(new Vector2(0f, 0f), new Vector2(x, rowTop), new Vector2(550, 170), new Vector2(0f, 0f));
+            var heading = panel.Add(new UiLabel("Help Heading" + i) { Text = Sections[i].Heading, FontSize = 24, Color = Palette.Heading, Align = TextAlign.Left });
+            heading.At(new Vector2(0f, 0f), new Vector2(20, 12), new Vector2(510, 32), new Vector2(0f, 0f));
+            var text = panel.Add(new UiLabel("Help Text" + i) { Text = Sections[i].Text, FontSize = 18, Color = Palette.Text, Align = TextAlign.Left });
+            text.At(new Vector2(0f, 0f), new Vector2(20, 48), new Vector2(510, 112), new Vector2(0f, 0f));
+        }
+
+        var back = layer.Add(new UiButton("Back", "Back to the game") { Fill = Palette.Button, FontSize = 26 });
+        back.At(new Vector2(1f, 1f), new Vector2(-70, -40), new Vector2(300, 64), new Vector2(1f, 1f));
+        back.Clicked += help.Button_Click;
+        return scene.AddScript(help);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    /// <summary>Accept on the settings panel: start a game with the chosen settings.</summary>
+    public void Accept_click()
+    {
+        StopGameTasks();
+        settingsPanel.LocalScale = Vector3.Zero;
+        for (var s = 0; s < nCards; s++)
+        {
+            if (World.IsLive(playerCard[s, 0])) World.Destroy(playerCard[s, 0]);
+            if (World.IsLive(playerCard[s, 1])) World.Destroy(playerCard[s, 1]);
+        }
+        nCards = 7;
+        sequencesPerGame = 2;
+        if (oneToggle.IsOn) sequencesPerGame = 1;
+        if (threeToggle.IsOn) sequencesPerGame = 3;
+        gameStarted = true;
+        nSequences[0] = nSequences[1] = 0;
+        topText.Text = ScoreLine("       ");
+        selectionPhase = PhaseStart;
+        if (isFreeVersion) ChooseAdNetwork();
+        startNewGame();
+    }
+
+    /// <summary>Restart: stop input and show the settings panel again.</summary>
+    public void RestartButton_click()
+    {
+        settingsPanel.LocalScale = settingsPanelScale;
+        (sequencesPerGame switch { 2 => twoToggle, 3 => threeToggle, _ => oneToggle }).Select();
+        gameStarted = false;
+        selectionPhase = PhaseStart;
+        topText.Text = StatisticsLine();
+        messageTMP.Text = "";
+        ticks = 0;
+        completedTransition = false;
+    }
+
+    public void ExitButton_click() => Platform.Shell.Quit();
+
+    public void ResetStats_click()
+    {
+        cumulativeHumanWins = 0;
+        cumulativeComputerWins = 0;
+        cumulativeHumanSequences = 0;
+        cumulativeComputerSequences = 0;
+        writeDataToFile();
+        topText.Text = StatisticsLine();
+    }
+
+    public void HowToPlay_click() => _scene.Host.LoadScene(HelpScene.Name);
+
+    public void ReviewYes_click()
+    {
+        Platform.Shell.OpenUrl(Settings.StorePage(Settings.StoreId));
+        reviewPanel.LocalScale = Vector3.Zero;
+    }
+
+    public void ReviewNo_click() => reviewPanel.LocalScale = Vector3.Zero;
+
+    /// <summary>"Sequences:   Human Player: 1  Computer Player: 0", with the given gap before "Computer".</summary>
+    private string ScoreLine(string gap) =>
+        "Sequences:   Human Player: " + nSequences[0] + gap + "Computer Player: " + nSequences[1];
+
+    /// <summary>
+    /// Ends whatever the previous game still had running (a move display, a deal, an exchange, a
+    /// pop-up) and removes what it had in flight, so nothing of it acts on the game about to start.
+    /// The hand cards in flight go with the old hands.
+    /// </summary>
+    private void StopGameTasks()
+    {
+        foreach (var task in _gameTasks) task.Stop();
+        _gameTasks.Clear();
+        if (World.IsLive(tempCounter)) World.Destroy(tempCounter);
+        popUpButton.LocalScale = Vector3.Zero;
+        popUpButton.Rotation = 0f;
+        popUpText.Text = "";
+    }
+}

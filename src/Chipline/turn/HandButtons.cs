@@ -1,0 +1,40 @@
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    public void OnButton1_click() => SelectHandCard(0);
+    public void OnButton2_click() => SelectHandCard(1);
+    public void OnButton3_click() => SelectHandCard(2);
+    public void OnButton4_click() => SelectHandCard(3);
+    public void OnButton5_click() => SelectHandCard(4);
+    public void OnButton6_click() => SelectHandCard(5);
+    public void OnButton7_click() => SelectHandCard(6);
+
+    /// <summary>The blue counter: every cell that a non-jack card of the hand may take.</summary>
+    public void OnButton8_click()
+    {
+        if (!HandAcceptsInput) return;
+        PlayClip(clickClip);
+        highlightAllValidCards();
+        humanSelectedCardNumber = -1;
+        selectionPhase = PhaseSelected;
+        highlightHumanOrphanCards();
+    }
+
+    /// <summary>
+    /// Hand buttons work once a move has been shown. They also wait for a game to be in progress
+    /// (restart stops all input) and for a dead-card exchange to land, which shares its slot.
+    /// </summary>
+    private bool HandAcceptsInput => completedTransition && gameStarted && !OrphanExchangeRunning;
+
+    private void SelectHandCard(int slot)
+    {
+        if (!HandAcceptsInput) return;
+        humanSelectedCardNumber = slot;
+        humanSelectedCardValue = playerCardValue[slot, player];
+        selectionPhase = PhaseSelected;
+        highlightValidCards();
+        PlayClip(clickClip);
+        checkForHumanOrphanCards();
+    }
+}
