@@ -30,7 +30,8 @@ public sealed class DiskFiles(string dataFolder) : IFiles
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Chipline");
     }
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>Whether anything is there: a folder in a file's place exists too, and then fails to read, which is reported.</summary>
+    public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
     public IEnumerable<string> ReadLines(string path) => File.ReadLines(path, Utf8);
 

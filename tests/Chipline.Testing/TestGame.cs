@@ -40,7 +40,8 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs frames until the opening is over and the controls are back.</summary>
     public void FinishOpening()
     {
-        Assert.True(Backend.Until(() => Main.canvas.LocalScale != System.Numerics.Vector3.Zero, 2000), "the board never finished opening");
+        if (!Backend.Until(() => Main.canvas.LocalScale != System.Numerics.Vector3.Zero, 2000))
+            throw new InvalidOperationException("The board never finished opening.");
     }
 
     public void Dispose()

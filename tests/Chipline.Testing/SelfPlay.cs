@@ -1,0 +1,97 @@
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+/// <summary>How a self-played game ended.</summary>
+public enum GameOutcome
+{
+    HumanWon,
+    ComputerWon,
+    /// <summary>The human held no card that could be played or exchanged; the game was abandoned.</summary>
+    HumanStuck,
+}
+
+/// <summary>
+/// Plays the human's side of whole games through the real controls: it clicks the settings panel's
+/// toggles and accept, presses hand-card buttons and taps a raised cell at its screen point, and
+/// lets the computer answer, all on the headless backend's virtual clock.
+/// </summary>
+public sealed class SelfPlay(TestGame game, int seed)
+{
+    private const int TurnFrameLimit = 20_000;
+    private readonly Random _random = new(seed);
+
+    public TestGame Game { get; } = game;
+    private MainScript Main => Game.Main;
+    private HeadlessBackend Backend => Game.Backend;
+
+    /// <summary>Runs after every turn pair has been shown (and once the game has ended).</summary>
+    public Action? AfterTurnPair { get; set; }
+
+    public int TurnPairs { get; private set; }
+
+    /// <summary>Sets up a game on the settings panel as a player would and plays it to its end.</summary>
+    public GameOutcome PlayGame(int sequencesToWin = 2, bool computerFirst = false, int level = 2)
+    {
+        if (Main.settingsPanel.LocalScale == System.Numerics.Vector3.Zero) Click("Menu New Game");
+        Click(computerFirst ? "Computer Toggle" : "Human Toggle");
+        Click(sequencesToWin switch { 1 => "One Toggle", 3 => "Three Toggle", _ => "Two Toggle" });
+        Click(level switch { 1 => "Level1 Toggle", 3 => "Level3 Toggle", _ => "Level2 Toggle" });
+        Click("Accept");
+
+        while (true)
+        {
+            if (!Backend.Until(() => Ended || (Main.completedTransition && Main.player == 0 && !Main.computerStart), TurnFrameLimit))
+                throw new InvalidOperationException("A move display never finished.");
+            if (Ended) return Main.humanWin ? GameOutcome.HumanWon : GameOutcome.ComputerWon;
+            if (!PlayHumanMove()) return GameOutcome.HumanStuck;
+            if (!Backend.Until(() => Ended || Main.completedTransition, TurnFrameLimit))
+                throw new InvalidOperationException("A turn pair was never shown to its end.");
+            TurnPairs++;
+            AfterTurnPair?.Invoke();
+        }
+    }
+
+    private bool Ended => Main.gameStarted && Main.selectionPhase == "" && (Main.humanWin || Main.computerWin);
+
+    /// <summary>Picks a hand card with a raised cell, exchanging dead cards on the way, and taps one of its cells.</summary>
+    private bool PlayHumanMove()
+    {
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            var slots = Enumerable.Range(0, Main.nCards).OrderBy(_ => _random.Next()).ToArray();
+            foreach (var slot in slots)
+            {
+                var before = Main.playerCardValue[slot, 0];
+                Click("Hand Button" + (slot + 1));
+                if (Main.playerCard[slot, 0]!.Position.Y < -1.5f)
+                {
+                    // A dead card: wait for the exchange to land, then look at the hand again.
+                    Backend.Until(() => Main.playerCardValue[slot, 0] != before && Main.playerCard[slot, 0]!.Position.Y == 0f, TurnFrameLimit);
+                    Backend.Frames(1);
+                    break;
+                }
+                var raised = RaisedCells();
+                if (raised.Count == 0) continue;
+                var cell = raised[_random.Next(raised.Count)];
+                Backend.Tap(Main.card[cell].Position);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private List<int> RaisedCells()
+    {
+        var cells = new List<int>();
+        for (var cell = 0; cell < 100; cell++)
+            if (Math.Abs(Main.card[cell].Position.Y - Main.selectedDepth) < 0.02f) cells.Add(cell);
+        return cells;
+    }
+
+    private void Click(string control)
+    {
+        var node = Game.Scene.Canvas.Find(control) ?? throw new InvalidOperationException($"No control is named \"{control}\".");
+        Backend.Click(node);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+public class ControlLayerTests
+{
+    [Theory]
+    [InlineData("<SIZE=48>SEQUENCE!", "SEQUENCE!", 48f)]
+    [InlineData("<size=32>HUMAN PLAYER WON", "HUMAN PLAYER WON", 32f)]
+    [InlineData("<Size=24>Press New Game Button", "Press New Game Button", 24f)]
+    [InlineData("plain", "plain", 20f)]
+    [InlineData("<b>bold?</b>", "<b>bold?</b>", 20f)]
+    [InlineData("<SIZE=huge>x", "<SIZE=huge>x", 20f)]
+    [InlineData("a < b", "a < b", 20f)]
+    [InlineData("<SIZE=48", "<SIZE=48", 20f)]
+    public void Size_mark_up_sets_the_size_and_anything_else_is_shown_as_text(string text, string shown, float size)
+    {
+        var runs = RichText.Parse(text, 20f);
+        Assert.Equal(shown, string.Concat(runs.Select(r => r.Text)));
+        Assert.Equal(size, runs[^1].Size);
+    }
+
+    [Fact]
+    public void A_button_fires_on_release_over_it_unless_hidden_or_covered()
+    {
+        var camera = new Camera(new World(new Resources())) { ScreenSize = Canvas.ReferenceSize };
+        var canvas = new Canvas(camera);
+        var layer = canvas.Add(new UiNode("layer"));
+        layer.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
+        var button = layer.Add(new UiButton("b"));
+        button.At(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var input = new InputState { Pointer = new Vector2(120, 110), PointerReleased = true };
+
+        canvas.Dispatch(input);
+        Assert.Equal(1, clicks);
+
+        layer.LocalScale = Vector3.Zero;
+        canvas.Dispatch(input);
+        Assert.Equal(1, clicks);
+
+        layer.LocalScale = Vector3.One;
+        var cover = layer.Add(new UiPanel("cover") { BlocksInput = true });
+        cover.At(new Vector2(0f, 0f), Vector2.Zero, new Vector2(400, 400), Vector2.Zero);
+        canvas.Dispatch(input);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Screen_and_world_points_convert_both_ways()
+    {
+        var camera = new Camera(new World(new Resources())) { ScreenSize = new Vector2(1280, 800), Size = 7f, Position = new Vector3(1, 50, 1) };
+        var world = camera.ScreenToWorld(new Vector2(640 + 80, 400 - 40), 100f);
+        Assert.Equal(1 + 80 * 14f / 800, world.X, 5);
+        Assert.Equal(1 + 40 * 14f / 800, world.Z, 5);
+        var back = camera.WorldToScreen(world);
+        Assert.Equal(720f, back.X, 3);
+        Assert.Equal(360f, back.Y, 3);
+    }
+}
