@@ -32,7 +32,7 @@ public sealed partial class MainScript
     /// Shows a message in the one pop-up frame. A pop-up still running is cut short, so the newer
     /// message is never cleared or shrunk by the older one's remaining steps.
     /// </summary>
-    private void StartPopUp(string message)
+    internal void StartPopUp(string message)
     {
         _popUp?.Stop();
         popUpButton.Rotation = 0f;
