@@ -31,8 +31,10 @@ public sealed class World
     /// <summary>Makes an instance of a named resource, under a parent (keeping its local transform) or at the top level.</summary>
     public SceneObject Instantiate(string resourceName, SceneObject? parent = null)
     {
-        var visual = Resources.Get(resourceName);
-        return Create(resourceName + "(Clone)", visual, parent);
+        var (visual, position) = Resources.Get(resourceName);
+        var obj = Create(resourceName + "(Clone)", visual, parent);
+        obj.LocalPosition = position;
+        return obj;
     }
 
     public SceneObject? Find(string name)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chipline.Engine;
 
 namespace Chipline;
@@ -10,10 +11,16 @@ public static class GameResources
     public const string BlueChip = "CasinoChip_Blue_00";
     public const string RedChip = "CasinoChip_Red_00";
 
+    /// <summary>
+    /// Where a card face made without a place of its own waits: off the table, below the hands, so
+    /// the cards of a fresh deal are not seen until the deal brings each one out of its pile.
+    /// </summary>
+    public static readonly Vector3 OffTable = new(0f, 0f, -20f);
+
     public static Resources Create()
     {
         var resources = new Resources();
-        for (var v = 1; v <= 52; v++) resources.Register(MainScript.FaceResourceName(v), Visual.Face(v));
+        for (var v = 1; v <= 52; v++) resources.Register(MainScript.FaceResourceName(v), Visual.Face(v), OffTable);
         resources.Register(CardBack, Visual.Back);
         resources.Register(Deck, Visual.DeckPile);
         resources.Register(BlueChip, Visual.ChipOf(ChipColor.Blue));
