@@ -1,0 +1,80 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+/// <summary>
+/// A game dealt through the settings panel, then arranged by hand: the hands, the counters on the
+/// board and the top of the pile, so that a test can play one exact turn pair through the controls.
+/// </summary>
+public sealed class TurnScenario : IDisposable
+{
+    public TurnScenario(int sequencesToWin = 2, bool computerFirst = false, string? stats = null)
+    {
+        Game = new TestGame(load: false);
+        if (stats != null) Game.WriteFile("stats.txt", stats);
+        Game.Load();
+        Game.FinishOpening();
+        Main.l3Toggle.IsOn = true;
+        Main.computerToggle.IsOn = computerFirst;
+        Main.humanToggle.IsOn = !computerFirst;
+        Click(sequencesToWin switch { 1 => "One Toggle", 3 => "Three Toggle", _ => "Two Toggle" });
+        Click("Accept");
+        // The deal: seventy steps of two frames. Stop there, before a computer's opening move.
+        Game.Backend.Frames(140);
+    }
+
+    public TestGame Game { get; }
+    public MainScript Main => Game.Main;
+    public HeadlessBackend Backend => Game.Backend;
+
+    /// <summary>Every popup text seen since the scenario began watching, in order, without repeats.</summary>
+    public List<string> PopUps { get; } = [];
+
+    public void Click(string control) => Game.Backend.Click(Game.Scene.Canvas.Find(control)!);
+
+    /// <summary>Gives a player these cards in slots 0 onward; the rest of the hand becomes cards that match no free cell's trouble.</summary>
+    public void SetHand(int who, params int[] cards)
+    {
+        for (var s = 0; s < cards.Length; s++) Main.playerCardValue[s, who] = cards[s];
+    }
+
+    /// <summary>Puts a counter code on a cell and shows the matching counter.</summary>
+    public void Place(int code, params int[] cells)
+    {
+        foreach (var cell in cells)
+        {
+            Main.boardOccupancy[cell] = code;
+            Main.boardCounter[cell, code < 0 ? 0 : 1].RendererEnabled = true;
+        }
+    }
+
+    /// <summary>Makes these the next cards drawn, the first one on top.</summary>
+    public void SetPileTop(params int[] cards)
+    {
+        for (var i = 0; i < cards.Length; i++) Main.packCardValue[Main.nCardsInPack - 1 - i] = cards[i];
+    }
+
+    /// <summary>Presses the hand button of a slot and taps a cell at its screen point.</summary>
+    public void PlayHuman(int slot, int cell)
+    {
+        Click("Hand Button" + (slot + 1));
+        Assert.True(Math.Abs(Main.card[cell].Position.Y) < 0.02f, $"cell {cell} is not raised");
+        Backend.Tap(Main.card[cell].Position);
+    }
+
+    /// <summary>Runs frames, noting pop-up texts, until the condition holds.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 5000)
+    {
+        for (var frames = 0; frames < maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            Backend.Frame();
+            var text = Main.popUpText.Text;
+            if (text != "" && (PopUps.Count == 0 || PopUps[^1] != text)) PopUps.Add(text);
+        }
+        throw new Xunit.Sdk.XunitException("The condition never held.");
+    }
+
+    public void Dispose() => Game.Dispose();
+}
