@@ -41,7 +41,8 @@ public sealed class SelfPlay(TestGame game, int seed)
 
         while (true)
         {
-            if (!Backend.Until(() => Ended || (Main.completedTransition && Main.player == 0 && !Main.computerStart), TurnFrameLimit))
+            // The card filter comes on when the deal has ended.
+            if (!Backend.Until(() => Ended || (Main.completedTransition && Main.cardFilter.RendererEnabled && Main.player == 0 && !Main.computerStart), TurnFrameLimit))
                 throw new InvalidOperationException("A move display never finished.");
             if (Ended) return Main.humanWin ? GameOutcome.HumanWon : GameOutcome.ComputerWon;
             if (!PlayHumanMove()) return GameOutcome.HumanStuck;
@@ -62,12 +63,15 @@ public sealed class SelfPlay(TestGame game, int seed)
             var slots = Enumerable.Range(0, Main.nCards).OrderBy(_ => _random.Next()).ToArray();
             foreach (var slot in slots)
             {
-                var before = Main.playerCardValue[slot, 0];
+                var dead = Orphans.IsOrphan(Main.board, Main.boardOccupancy, Main.playerCardValue[slot, 0]);
+                var before = Main.playerCard[slot, 0];
                 Click("Hand Button" + (slot + 1));
-                if (Main.playerCard[slot, 0]!.Position.Y < -1.5f)
+                if (dead)
                 {
-                    // A dead card: wait for the exchange to land, then look at the hand again.
-                    Backend.Until(() => Main.playerCardValue[slot, 0] != before && Main.playerCard[slot, 0]!.Position.Y == 0f, TurnFrameLimit);
+                    // The exchange makes a new card object and lands it in the slot; then look at the hand again.
+                    var rest = MainScript.HandSlotPosition(Main.xPos, slot, 0);
+                    if (!Backend.Until(() => Main.playerCard[slot, 0] != before && Main.playerCard[slot, 0]!.Position == rest, TurnFrameLimit))
+                        throw new InvalidOperationException("A dead-card exchange never landed.");
                     Backend.Frames(1);
                     break;
                 }

@@ -7,6 +7,11 @@ public sealed partial class MainScript
 {
     private static readonly Vector3 HiddenCounterScale = new(4f, 15f, 3f);
 
+    private TaskHandle? _deal;
+
+    /// <summary>True while the cards of a new game are being dealt.</summary>
+    private bool DealRunning => _deal is { IsRunning: true };
+
     /// <summary>Clears the board, shuffles the pile, deals seven cards each and starts the deal animation.</summary>
     public void startNewGame()
     {
@@ -32,7 +37,7 @@ public sealed partial class MainScript
         if (World.IsLive(computerDiscardCard)) World.Destroy(computerDiscardCard);
         shuffleThePack();
         dealCards();
-        StartTask(animateDeal());
+        _deal = StartTask(animateDeal());
         messageTMP.Text = "Select any card to see its valid moves\r\nSelect the blue counter to see all (non-Jack) moves.";
     }
 

@@ -23,9 +23,11 @@ public sealed partial class MainScript
 
     /// <summary>
     /// Hand buttons work once a move has been shown. They also wait for a game to be in progress
-    /// (restart stops all input) and for a dead-card exchange to land, which shares its slot.
+    /// (restart stops all input), for the deal to finish (a move made while the cards are still
+    /// flying would cross the computer's opening move), and for a dead-card exchange to land,
+    /// which shares its slot.
     /// </summary>
-    private bool HandAcceptsInput => completedTransition && gameStarted && !OrphanExchangeRunning;
+    private bool HandAcceptsInput => completedTransition && gameStarted && !DealRunning && !OrphanExchangeRunning;
 
     private void SelectHandCard(int slot)
     {

@@ -154,4 +154,18 @@ public class TurnControllerTests
         s.Click("Hand Button2");
         Assert.Equal("Start", s.Main.selectionPhase);
     }
+
+    [Fact]
+    public void Hand_buttons_wait_for_the_deal_to_finish()
+    {
+        using var game = new TestGame();
+        game.FinishOpening();
+        game.Main.Accept_click();
+        game.Backend.Seconds(1.0);
+        game.Backend.Click(game.Scene.Canvas.Find("Hand Button1")!);
+        Assert.Equal("Start", game.Main.selectionPhase);
+        game.Backend.Until(() => game.Main.cardFilter.RendererEnabled);
+        game.Backend.Click(game.Scene.Canvas.Find("Hand Button1")!);
+        Assert.Equal("Selected Player Card", game.Main.selectionPhase);
+    }
 }
