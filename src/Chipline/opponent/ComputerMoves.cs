@@ -2,5 +2,51 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
-    public void doComputerMove() => throw new NotImplementedException();
+    /// <summary>
+    /// The computer's move: every legal move of its hand scored and sorted, the best (or, at the
+    /// easier levels, one of the best few) chosen, and the replacement card drawn into the played
+    /// slot. The board is left as it was; the move is only decided here. With no move at all the
+    /// computer passes: it keeps its hand and draws nothing, and the cell and slot say −1.
+    /// </summary>
+    public void doComputerMove()
+    {
+        (nMatches, nMatches2) = MoveList.Build(board, boardOccupancy, playerCardValue, player, nCards,
+            matchingCells, matchingCards, totalScore);
+        nMatches = nMatches2;
+        sortMoves();
+
+        if (nMatches == 0)
+        {
+            bestMove = -1;
+            computerSelectedCell = -1;
+            computerSelectedCardNumber = -1;
+            computerSelectedCardValue = 0;
+            computerReplacementCardValue = 0;
+            return;
+        }
+
+        var range = Math.Min(MoveList.LevelRange(l1Toggle.IsOn, l2Toggle.IsOn), nMatches);
+        bestMove = range > 0 ? Platform.Random.Range(0, range) : 0;
+        computerSelectedCell = matchingCells[bestMove];
+        computerSelectedCardNumber = matchingCards[bestMove];
+        computerSelectedCardValue = playerCardValue[computerSelectedCardNumber, player];
+
+        computerReplacementCardValue = TopCard;
+        RemoveTopCard();
+        playerCardValue[computerSelectedCardNumber, 1] = computerReplacementCardValue;
+    }
+
+    /// <summary>Orders the move list best first; equal scores keep the order in which the moves were listed.</summary>
+    public void sortMoves()
+    {
+        MoveList.Sort(totalScore, matchingCells, matchingCards, nMatches);
+        if (debug) LogSortedMoves();
+    }
+
+    private void LogSortedMoves()
+    {
+        Log("Post Sort");
+        for (var m = 0; m < nMatches; m++)
+            Log(cardName[playerCardValue[matchingCards[m], 1]] + " " + matchingCells[m] + " " + totalScore[m]);
+    }
 }

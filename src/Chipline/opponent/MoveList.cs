@@ -1,0 +1,136 @@
+namespace Chipline;
+
+/// <summary>
+/// The computer's moves on the game's plain arrays: every legal move of a hand, each scored by
+/// trying it on the occupancy table, and their order. Nothing here allocates.
+/// </summary>
+public static class MoveList
+{
+    public const int TwoEyedJackPenalty = -1000;
+    public const int OneEyedJackPenalty = -500;
+
+    private const int ComputerCode = 1;
+    private const int HumanCode = -1;
+
+    /// <summary>The directions along which the lines through a cell are measured, in the order they are added.</summary>
+    private static readonly (int Dx, int Dy)[] LineSteps = [(1, 0), (0, 1), (1, 1), (-1, 1)];
+
+    /// <summary>
+    /// Lists and scores every move of the hand in column <paramref name="who"/>: placements first
+    /// (by cell, then slot), then one-eyed jack removals of plain human counters (by cell, then
+    /// slot). Returns the number of placements and the number of moves in all. The occupancy table
+    /// is as on entry when this returns.
+    /// </summary>
+    public static (int Placements, int Total) Build(int[] board, int[] occupancy, int[,] hands, int who, int nCards,
+        int[] cells, int[] slots, int[] scores)
+    {
+        var placements = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            if (occupancy[i] != 0) continue;
+            for (var j = 0; j < nCards; j++)
+            {
+                var v = hands[j, who];
+                if (v != board[i] && !Cards.IsTwoEyedJack(v)) continue;
+                cells[placements] = i;
+                slots[placements] = j;
+                placements++;
+            }
+        }
+        ScoreMoves(occupancy, hands, who, cells, slots, scores, 0, placements, ComputerCode);
+
+        var total = placements;
+        for (var i = 0; i < 100; i++)
+        {
+            if (occupancy[i] != HumanCode) continue;
+            for (var j = 0; j < nCards; j++)
+            {
+                if (!Cards.IsOneEyedJack(hands[j, who])) continue;
+                cells[total] = i;
+                slots[total] = j;
+                total++;
+            }
+        }
+        ScoreMoves(occupancy, hands, who, cells, slots, scores, placements, total, 0);
+        return (placements, total);
+    }
+
+    /// <summary>
+    /// Scores moves <paramref name="from"/> to <paramref name="to"/> − 1, which all leave
+    /// <paramref name="trialCode"/> on their cell. A move's lines depend on its cell alone, and moves
+    /// on one cell come one after another, so each cell's lines are measured once.
+    /// </summary>
+    private static void ScoreMoves(int[] occupancy, int[,] hands, int who, int[] cells, int[] slots, int[] scores,
+        int from, int to, int trialCode)
+    {
+        var lastCell = -1;
+        var gain = 0;
+        for (var m = from; m < to; m++)
+        {
+            if (cells[m] != lastCell)
+            {
+                lastCell = cells[m];
+                gain = LineGain(occupancy, lastCell, trialCode);
+            }
+            scores[m] = gain + Penalty(hands[slots[m], who], trialCode);
+        }
+    }
+
+    /// <summary>
+    /// What playing on the cell is worth in lines: the computer's gain in line strength plus the
+    /// human's loss, the move tried on the table and taken back.
+    /// </summary>
+    public static int LineGain(int[] occupancy, int cell, int trialCode)
+    {
+        var row = cell / 10;
+        var col = cell % 10;
+        var computerBefore = LineStrength(occupancy, row, col, ComputerCode);
+        var humanBefore = LineStrength(occupancy, row, col, HumanCode);
+        var original = occupancy[cell];
+        occupancy[cell] = trialCode;
+        var computerAfter = LineStrength(occupancy, row, col, ComputerCode);
+        var humanAfter = LineStrength(occupancy, row, col, HumanCode);
+        occupancy[cell] = original;
+        return computerAfter - computerBefore + (humanBefore - humanAfter);
+    }
+
+    private static int LineStrength(int[] occupancy, int row, int col, int playerCode)
+    {
+        var sum = 0;
+        foreach (var (dx, dy) in LineSteps) sum += LineScoring.scoreOurLines(occupancy, row, col, dx, dy, playerCode);
+        return sum;
+    }
+
+    /// <summary>A jack is worth keeping: placing with a two-eyed jack, or removing with a one-eyed one, costs this much.</summary>
+    private static int Penalty(int card, int trialCode) =>
+        trialCode == ComputerCode && Cards.IsTwoEyedJack(card) ? TwoEyedJackPenalty
+        : trialCode == 0 && Cards.IsOneEyedJack(card) ? OneEyedJackPenalty
+        : 0;
+
+    /// <summary>
+    /// Best first: descending by score, and among equal scores the order in which the moves were
+    /// listed. That is the order a bubble sort that swaps only strictly smaller neighbours leaves.
+    /// </summary>
+    public static void Sort(int[] scores, int[] cells, int[] slots, int count)
+    {
+        // Each key is (−score, listed position): distinct, so any sort of the keys gives the one stable order.
+        Span<long> keys = stackalloc long[count];
+        for (var m = 0; m < count; m++) keys[m] = -(long)scores[m] * (1L << 32) + m;
+        keys.Sort();
+
+        Span<int> listed = stackalloc int[3 * count];
+        scores.AsSpan(0, count).CopyTo(listed);
+        cells.AsSpan(0, count).CopyTo(listed[count..]);
+        slots.AsSpan(0, count).CopyTo(listed[(2 * count)..]);
+        for (var m = 0; m < count; m++)
+        {
+            var from = (int)(keys[m] & 0xFFFF_FFFF);
+            scores[m] = listed[from];
+            cells[m] = listed[count + from];
+            slots[m] = listed[2 * count + from];
+        }
+    }
+
+    /// <summary>How many of the best moves the level picks from at random: five at the first level, three at the second, only the best at the third.</summary>
+    public static int LevelRange(bool level1, bool level2) => level1 ? 5 : level2 ? 3 : 0;
+}
