@@ -54,8 +54,9 @@ public static class MainScene
             secondAdsPercentage = settings.SecondAdsPercentage,
         };
         MainControls.Build(scene, main);
-        main.ad = new AdsManagerScript(scene, settings);
-        main.secondAds = new SecondAdsController(scene, settings);
+        var adNetworks = AdNetworks.Of(scene.Host, settings.Ads);
+        main.ad = new AdsManagerScript(scene, settings.Ads.First, adNetworks.First);
+        main.secondAds = new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second);
         return scene.AddScript(main);
     }
 

@@ -24,5 +24,8 @@ public sealed record GameSettings
     /// <summary>The identifier of the other game of ours that the intro scene advertises.</summary>
     public string AdvertisedStoreId { get; init; } = "com.chipline.quellmoor";
 
+    /// <summary>The two ad networks of the edition with ads and how their simulations behave.</summary>
+    public AdSettings Ads { get; init; } = new();
+
     public string StorePage(string id) => StoreAddress.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(id);
 }

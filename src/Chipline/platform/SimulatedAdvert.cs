@@ -1,0 +1,100 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>What a simulated advert says: whose it is, what kind, a few lines of text, and its colour.</summary>
+public sealed record AdvertContent(string Network, string Kind, IReadOnlyList<string> Lines, bool Test, Rgba Colour);
+
+/// <summary>
+/// A full-window advert of our own drawing, laid over the scene on screen: a dark sheet that takes
+/// every click, the advert in the middle, and a close button. Made and closed on the game thread.
+/// </summary>
+public sealed class SimulatedAdvert
+{
+    public const string NodeName = "Simulated Advert";
+    public const string BodyName = "Advert Body";
+    public const string CloseName = "Advert Close";
+
+    private static readonly Rgba Sheet = new(6, 8, 12, 238);
+    private static readonly Rgba Ink = new(246, 244, 236);
+    private static readonly Rgba CloseFill = new(70, 70, 78);
+
+    private readonly GameHost _host;
+    private readonly UiNode _overlay;
+    private readonly Action _closed;
+
+    private SimulatedAdvert(GameHost host, AdvertContent content, Action? clicked, Action closed)
+    {
+        _host = host;
+        _closed = closed;
+        var scene = host.Current ?? throw new InvalidOperationException("An advert needs a scene to cover.");
+        OpenedAt = host.Time;
+
+        _overlay = new UiNode(NodeName);
+        _overlay.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
+
+        // Larger than any window's shape, so nothing of the game shows round its edges.
+        var sheet = _overlay.Add(new UiButton("Advert Sheet") { Fill = Sheet });
+        sheet.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8000, 8000));
+        sheet.Clicked += TakeClick;
+
+        var body = _overlay.Add(new UiButton(BodyName) { Fill = content.Colour });
+        body.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
+        body.Clicked += () =>
+        {
+            TakeClick();
+            clicked?.Invoke();
+        };
+        AddText(body, "Advertisement", 18, 24);
+        AddText(body, content.Network, 56, 64);
+        AddText(body, content.Kind + (content.Test ? " (test advert)" : ""), 24, 150);
+        for (var i = 0; i < content.Lines.Count; i++) AddText(body, content.Lines[i], 20, 210 + i * 30);
+
+        var close = _overlay.Add(new UiButton(CloseName, "Close") { Fill = CloseFill });
+        close.At(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(130, 48), new Vector2(1f, 0f));
+        close.Clicked += () =>
+        {
+            TakeClick();
+            Close();
+            _closed();
+        };
+
+        scene.Canvas.Add(_overlay);
+        IsOpen = true;
+        // The advert goes with its scene; whoever opened it hears that it closed.
+        scene.OnEnd(() =>
+        {
+            if (!IsOpen) return;
+            IsOpen = false;
+            _closed();
+        });
+    }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Game time when the advert appeared.</summary>
+    public double OpenedAt { get; }
+
+    /// <summary>Covers the current scene with an advert. <paramref name="closed"/> runs when the player closes it.</summary>
+    public static SimulatedAdvert Open(GameHost host, AdvertContent content, Action? clicked, Action closed) =>
+        new(host, content, clicked, closed);
+
+    /// <summary>Takes the advert off the screen without telling anyone, as destroying it does.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        _overlay.Parent?.Remove(_overlay);
+    }
+
+    // The board reads the pointer's release after the controls have had it; taking the release here
+    // keeps a tap on the advert from also landing on a card beneath it.
+    private void TakeClick() => _host.Input.PointerReleased = false;
+
+    private static void AddText(UiNode body, string text, float size, float top)
+    {
+        var label = body.Add(new UiLabel("Advert Text") { Text = text, FontSize = size, Color = Ink });
+        label.At(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(700, size * 1.5f), new Vector2(0.5f, 0f));
+    }
+}
