@@ -14,7 +14,9 @@ public sealed class SimulatedDelivery
     private readonly string _network;
     private readonly bool _onWorkerThread;
     private readonly int _gameThread = Environment.CurrentManagedThreadId;
-    private readonly List<Task> _inFlight = [];
+    private readonly object _gate = new();
+    private readonly List<Exception> _failures = [];
+    private Task _tail = Task.CompletedTask;
 
     /// <summary>Made on the game thread, which it then holds the SDK's callers to.</summary>
     public SimulatedDelivery(GameHost host, string network, bool onWorkerThread)
@@ -23,8 +25,6 @@ public sealed class SimulatedDelivery
         _network = network;
         _onWorkerThread = onWorkerThread;
     }
-
-    public GameHost Host => _host;
 
     /// <summary>The SDK's operations change the window, so they may only be called where the frames run.</summary>
     public void RequireGameThread(string operation)
@@ -50,7 +50,10 @@ public sealed class SimulatedDelivery
     /// <summary>Runs an action on the game thread at the next frame; safe from any thread.</summary>
     public void OnGameThread(Action action) => _host.Post(action);
 
-    /// <summary>Hands a callback to the listener's side.</summary>
+    /// <summary>
+    /// Hands a callback to the listener's side. On the worker they run one after another in the
+    /// order raised, as an SDK's own callback thread delivers them.
+    /// </summary>
     public void Raise(Action callback)
     {
         if (!_onWorkerThread)
@@ -58,35 +61,41 @@ public sealed class SimulatedDelivery
             callback();
             return;
         }
-        var task = Task.Run(callback);
-        lock (_inFlight)
+        lock (_gate) _tail = _tail.ContinueWith(_ => Run(callback), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private void Run(Action callback)
+    {
+        try
         {
-            _inFlight.RemoveAll(static t => t.IsCompletedSuccessfully);
-            _inFlight.Add(task);
+            callback();
         }
-        // A listener that throws on a worker would otherwise vanish without a word.
-        task.ContinueWith(
-            t => _host.Platform.Log.Write($"{_network}: a listener failed: {t.Exception!.GetBaseException().Message}"),
-            TaskContinuationOptions.OnlyOnFaulted);
+        catch (Exception e)
+        {
+            // A listener that throws on a worker would otherwise vanish without a word.
+            lock (_gate) _failures.Add(e);
+            _host.Platform.Log.Write($"{_network}: a listener failed: {e.Message}");
+        }
     }
 
     /// <summary>
-    /// Waits until every callback raised on a worker so far, and any they raised in turn, has
+    /// Waits until every callback raised on the worker so far, and any they raised in turn, has
     /// returned; a listener that threw is thrown again here.
     /// </summary>
     public void WaitForCallbacks()
     {
         while (true)
         {
-            Task[] pending;
-            lock (_inFlight)
-            {
-                _inFlight.RemoveAll(static t => t.IsCompletedSuccessfully);
-                pending = _inFlight.ToArray();
-            }
-            if (pending.Length == 0) return;
-            if (!Task.WaitAll(pending, TimeSpan.FromSeconds(10)))
+            Task tail;
+            lock (_gate) tail = _tail;
+            if (!tail.Wait(TimeSpan.FromSeconds(10)))
                 throw new TimeoutException($"{_network}: callbacks still running after 10 seconds.");
+            lock (_gate)
+            {
+                if (tail != _tail) continue;
+                if (_failures.Count > 0) throw new AggregateException(_failures);
+                return;
+            }
         }
     }
 }
