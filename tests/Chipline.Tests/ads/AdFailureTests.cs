@@ -85,6 +85,18 @@ public class AdFailureTests
         Assert.Equal(shown, ads.Adverts.Length);
     }
 
+    [Fact]
+    public void The_command_line_s_failure_names_switch_on_exactly_their_failures()
+    {
+        var settings = SimulatedAdFailures.Apply(new AdSettings(), ["first:show", "second:present", "second:initialise"]);
+
+        Assert.Equal(new AdSimulation { FailShow = true }, settings.First.Simulation);
+        Assert.Equal(new AdSimulation { FailPresent = true, FailInitialise = true }, settings.Second.Simulation);
+        Assert.Equal(new AdSettings().First.Name, settings.First.Name);
+        var unknown = Assert.Throws<ArgumentException>(() => SimulatedAdFailures.Apply(new AdSettings(), ["third:load"]));
+        Assert.Contains("\"third:load\"", unknown.Message);
+    }
+
     private static AdSimulation Failing(Failure failure) => failure switch
     {
         Failure.Initialise => AdGame.OnGameThread with { FailInitialise = true },
