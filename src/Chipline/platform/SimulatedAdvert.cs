@@ -34,9 +34,13 @@ public sealed class SimulatedAdvert
         _overlay = new UiNode(NodeName);
         _overlay.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
 
-        // Larger than any window's shape, so nothing of the game shows round its edges.
-        var sheet = _overlay.Add(new UiButton("Advert Sheet") { Fill = Sheet });
-        sheet.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8000, 8000));
+        // Larger than any window's shape, so nothing of the game shows round its edges; an unseen
+        // button over it takes the clicks that miss the advert.
+        var cover = new Vector2(8000, 8000);
+        _overlay.Add(new UiPanel("Advert Sheet") { Fill = Sheet, CornerRadius = 0f, BlocksInput = true })
+            .At(new Vector2(0.5f, 0.5f), Vector2.Zero, cover);
+        var sheet = _overlay.Add(new UiButton("Advert Sheet Catch") { Style = ButtonStyle.HotSpot });
+        sheet.At(new Vector2(0.5f, 0.5f), Vector2.Zero, cover);
         sheet.Clicked += TakeClick;
 
         var body = _overlay.Add(new UiButton(BodyName) { Fill = content.Colour });
