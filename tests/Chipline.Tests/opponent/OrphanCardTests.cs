@@ -84,6 +84,18 @@ public class OrphanCardTests
         }
     }
 
+    [Fact]
+    public void The_card_just_played_is_not_sunk_on_its_way_to_the_discard_pile()
+    {
+        // 33 on 48 takes its last free cell, so the card still in slot 2 is dead until the new one is dealt.
+        using var s = new TurnScenario();
+        s.Place(Computer, 53);
+        s.SetHand(0, 2, 3, SevenOfHearts, 4, 6, 8, 9);
+        s.PlayHuman(2, 48);
+        Assert.True(s.Main.playerCard[2, 0]!.Position.Y > 0f);
+        Assert.All(new[] { 0, 1, 3, 4, 5, 6 }, slot => Assert.Equal(0f, s.Main.playerCard[slot, 0]!.Position.Y));
+    }
+
     private static Vector3 Stepped(Vector3 from, Vector3 to, float fraction, int steps)
     {
         for (var i = 0; i < steps; i++) from += (to - from) * fraction;
