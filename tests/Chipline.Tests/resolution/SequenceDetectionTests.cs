@@ -118,7 +118,7 @@ public class SequenceDetectionTests
         });
 
     /// <summary>
-    /// The scan in its documented order, line test by line test: row, column, down-right, up-right
+    /// The scan in the order the rules give, line test by line test: row, column, down-right, up-right
     /// from each cell, rows from the top. Also tells whether a counter was taken into two sequences.
     /// </summary>
     private static (int Found, bool Shared) ScanInOrder(int[] occupancy, int playerCode)
