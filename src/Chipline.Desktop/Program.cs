@@ -1,1 +1,3 @@
-Console.WriteLine();
+using Chipline.Desktop;
+
+return LaunchCommand.Create(DesktopApp.Run).Parse(args).Invoke();

@@ -36,7 +36,7 @@ public static class VisualSize
 {
     public const float CardWidth = 5.5f;     // local x
     public const float CardLength = 8.25f;   // local z
-    public const float CardThickness = 0.4f; // local y; thin at every scale the game uses
+    public const float CardThickness = 0.02f; // local y; thinner than a chip at every scale the game uses, so chips lie on top
     public const float DeckThickness = 3f;
     public const float ChipDiameter = 0.035f;
     public const float ChipThickness = 0.0003f;

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Chipline.Desktop;
+
+/// <summary>
+/// Paints the card atlas in memory: 52 faces, the back and a pile's edge. A face on the board is
+/// only about 34 pixels square, squeezed from 2:3, and a hand card about 31 by 47, so a face is one
+/// very large rank over one very large suit, in strong red or black on white.
+/// </summary>
+internal static class CardPainter
+{
+    public static readonly Rgba32 Red = new(204, 22, 38);
+    public static readonly Rgba32 Black = new(22, 22, 30);
+    public static readonly Rgba32 Paper = new(253, 252, 248);
+    public static readonly Rgba32 Edge = new(150, 148, 140);
+    private static readonly Rgba32 BackRed = new(150, 26, 40);
+    private static readonly Rgba32 BackPattern = new(186, 58, 70);
+    private static readonly Rgba32 Gold = new(226, 190, 104);
+    private static readonly Rgba32 PileEdge = new(234, 230, 218);
+
+    public const string Ranks = "A234567890JQK";
+    private static readonly string[] RankText = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+
+    /// <summary>Clubs, diamonds, hearts, spades: the order of the card values.</summary>
+    public static readonly int[] SuitCodepoints = [0x2663, 0x2666, 0x2665, 0x2660];
+
+    private const float Corner = 16f;
+    private const float Border = 3f;
+
+    // Where the rank and the suit go on a 192 by 288 card.
+    private static readonly (float X, float Y, float W, float H) RankBox = (10, 14, 172, 132);
+    private static readonly (float X, float Y, float W, float H) SuitBox = (26, 160, 140, 112);
+    private const float MostSqueeze = 0.7f;
+
+    public static bool IsRed(int cardValue) => (cardValue - 1) / 13 is 1 or 2;
+
+    public static string RankOf(int cardValue) => RankText[(cardValue - 1) % 13];
+
+    /// <summary>
+    /// The whole atlas. Empty pixels carry the edge colour at no opacity, so the smaller mipmaps fade
+    /// a card's edge out instead of darkening it. <paramref name="suits"/> may lack the suit symbols;
+    /// they are then drawn as shapes.
+    /// </summary>
+    public static PixelCanvas Paint(IGlyphSource ranks, IGlyphSource? suits)
+    {
+        var canvas = new PixelCanvas(CardAtlasLayout.Width, CardAtlasLayout.Height);
+        canvas.Clear(Edge with { A = 0 });
+        var rankScale = RankBox.H / InkHeight(ranks, 'K');
+        Parallel.For(0, CardAtlasLayout.Columns * CardAtlasLayout.Rows, slot =>
+        {
+            var (x, y) = CardAtlasLayout.CardOrigin(slot);
+            var origin = new Vector2(x, y);
+            if (slot < 52) PaintFace(canvas, origin, slot + 1, ranks, rankScale, suits);
+            else if (slot == CardAtlasLayout.BackSlot) PaintBack(canvas, origin);
+            else if (slot == CardAtlasLayout.PileEdgeSlot) Blank(canvas, origin, PileEdge);
+        });
+        return canvas;
+    }
+
+    private static void Blank(PixelCanvas canvas, Vector2 o, Rgba32 fill)
+    {
+        canvas.RoundedRect(o.X, o.Y, CardAtlasLayout.CardWidth, CardAtlasLayout.CardHeight, Corner, Edge);
+        canvas.RoundedRect(o.X + Border, o.Y + Border, CardAtlasLayout.CardWidth - 2 * Border, CardAtlasLayout.CardHeight - 2 * Border, Corner - Border, fill);
+    }
+
+    private static void PaintFace(PixelCanvas canvas, Vector2 o, int value, IGlyphSource ranks, float rankScale, IGlyphSource? suits)
+    {
+        Blank(canvas, o, Paper);
+        var colour = IsRed(value) ? Red : Black;
+
+        // All ranks share one size and one baseline; a rank too wide for the card ("10") is narrowed,
+        // and only shrunk once narrowing would distort it.
+        var glyphs = RankOf(value).Select(c => ranks.Glyph(c)).ToArray();
+        if (glyphs.All(g => g != null))
+        {
+            var (left, right) = InkSpan(ranks, RankOf(value));
+            var scale = rankScale;
+            var squeeze = MathF.Min(1f, RankBox.W / ((right - left) * scale));
+            if (squeeze < MostSqueeze)
+            {
+                scale *= squeeze / MostSqueeze;
+                squeeze = MostSqueeze;
+            }
+            var baseline = o.Y + RankBox.Y + RankBox.H;
+            var capTop = InkTop(ranks, 'K');
+            var sx = scale * squeeze;
+            var pen = o.X + RankBox.X + (RankBox.W - (right - left) * sx) / 2 - left * sx;
+            foreach (var c in RankOf(value))
+            {
+                var g = ranks.Glyph(c)!;
+                canvas.Coverage(g, pen + g.OffsetX * sx, baseline - (capTop + InkHeight(ranks, 'K') - g.OffsetY) * scale, sx, scale, colour);
+                pen += Advance(ranks, c) * sx;
+            }
+        }
+
+        var suit = (value - 1) / 13;
+        var symbol = suits?.Glyph(SuitCodepoints[suit]);
+        if (symbol != null)
+        {
+            var scale = MathF.Min(SuitBox.W / symbol.Width, SuitBox.H / symbol.Height);
+            var x = o.X + SuitBox.X + (SuitBox.W - symbol.Width * scale) / 2;
+            var y = o.Y + SuitBox.Y + (SuitBox.H - symbol.Height * scale) / 2;
+            canvas.Coverage(symbol, x, y, scale, scale, colour);
+        }
+        else
+        {
+            SuitShapes.Paint(canvas, suit, new Vector2(o.X + SuitBox.X + SuitBox.W / 2, o.Y + SuitBox.Y + SuitBox.H / 2), SuitBox.H, colour);
+        }
+    }
+
+    private static void PaintBack(PixelCanvas canvas, Vector2 o)
+    {
+        Blank(canvas, o, Paper);
+        const float inset = 12f;
+        var w = CardAtlasLayout.CardWidth - 2 * inset;
+        var h = CardAtlasLayout.CardHeight - 2 * inset;
+        canvas.RoundedRect(o.X + inset, o.Y + inset, w, h, 10f, BackRed);
+        // A lattice of small diamonds, then a gold ring and a gold diamond in the middle.
+        const float step = 21f;
+        var columns = (int)(w / step);
+        var rows = (int)(h / step);
+        var start = new Vector2(o.X + inset + (w - columns * step) / 2 + step / 2, o.Y + inset + (h - rows * step) / 2 + step / 2);
+        for (var r = 0; r < rows; r++)
+            for (var c = 0; c < columns; c++)
+                canvas.Diamond(start + new Vector2(c * step, r * step), step * 0.42f, step * 0.42f, BackPattern);
+        var centre = o + new Vector2(CardAtlasLayout.CardWidth / 2f, CardAtlasLayout.CardHeight / 2f);
+        canvas.Circle(centre, 46, BackRed);
+        canvas.Ring(centre, 34, 42, Gold);
+        canvas.Diamond(centre, 20, 26, Gold);
+    }
+
+    private static float InkHeight(IGlyphSource source, char c) => source.Glyph(c)?.Height ?? source.Size;
+
+    private static float InkTop(IGlyphSource source, char c) => source.Glyph(c)?.OffsetY ?? 0;
+
+    /// <summary>The inked width of a word, from the pen's start: glyph boxes laid at their advances.</summary>
+    private static (float Left, float Right) InkSpan(IGlyphSource source, string text)
+    {
+        float pen = 0, left = float.MaxValue, right = float.MinValue;
+        foreach (var c in text)
+        {
+            var g = source.Glyph(c)!;
+            left = MathF.Min(left, pen + g.OffsetX);
+            right = MathF.Max(right, pen + g.OffsetX + g.Width);
+            pen += Advance(source, c);
+        }
+        return (left, right);
+    }
+
+    private static float Advance(IGlyphSource source, char c)
+    {
+        var g = source.Glyph(c)!;
+        return g.Advance > 0 ? g.Advance : g.OffsetX + g.Width;
+    }
+}

@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace Chipline.Desktop;
+
+/// <summary>
+/// A font's glyphs and their packed atlas with its mipmaps, all made in memory by raylib's
+/// TrueType code on a worker thread; <see cref="Upload"/> turns it into a raylib font on the
+/// window's thread.
+/// </summary>
+internal sealed unsafe class FontPixels
+{
+    private const int Padding = 4;
+
+    private readonly GlyphInfo* _glyphs;
+    private readonly Rectangle* _recs;
+    private readonly int _count;
+    private readonly int _size;
+    private readonly byte[] _mipChain;
+    private readonly int _width;
+    private readonly int _height;
+
+    private FontPixels(GlyphInfo* glyphs, Rectangle* recs, int count, int size, byte[] mipChain, int width, int height)
+    {
+        _glyphs = glyphs;
+        _recs = recs;
+        _count = count;
+        _size = size;
+        _mipChain = mipChain;
+        _width = width;
+        _height = height;
+    }
+
+    public static FontPixels? Load(string? file, int size, IReadOnlyList<int> codepoints)
+    {
+        if (file == null) return null;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var points = codepoints.Distinct().ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* requested = points)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, requested, points.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, Padding, 0);
+        var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        var chain = MipChain.Build(pixels, atlas.Width, atlas.Height, 2);
+        var result = new FontPixels(glyphs, recs, points.Length, size, chain, atlas.Width, atlas.Height);
+        Raylib.UnloadImage(atlas);
+        return result;
+    }
+
+    /// <summary>The font, owning the glyph tables from here on (raylib frees them with the font).</summary>
+    public Font Upload() => new()
+    {
+        BaseSize = _size,
+        GlyphCount = _count,
+        GlyphPadding = Padding,
+        Texture = Textures.Upload(_mipChain, _width, _height, PixelFormat.UncompressedGrayAlpha, MipChain.Levels(_width, _height)),
+        Recs = _recs,
+        Glyphs = _glyphs,
+    };
+}

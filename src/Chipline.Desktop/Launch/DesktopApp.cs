@@ -1,0 +1,58 @@
+using Chipline.Engine;
+
+namespace Chipline.Desktop;
+
+/// <summary>Starts the game in a window: the log, the window, sound, the art, the game itself and the frame loop.</summary>
+internal static class DesktopApp
+{
+    public static int Run(LaunchOptions options)
+    {
+        using var log = new Log(Console.Error, Path.Combine(options.DataFolder, "log.txt"));
+        try
+        {
+            return RunGame(options, log);
+        }
+        catch (Exception e)
+        {
+            log.Write(Describe(e));
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>One line a player can pass on: what failed, and where.</summary>
+    public static string Describe(Exception e)
+    {
+        var where = e.TargetSite is { } site ? $" (in {site.DeclaringType?.Name}.{site.Name})" : "";
+        return $"Chipline stopped on an unexpected error: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
+    }
+
+    private static int RunGame(LaunchOptions options, Log log)
+    {
+        var clock = new LaunchClock();
+        var art = PreparedArt.Start(FontFiles.Find());
+        using var window = GameWindow.Open(options.Window, options.Debug, out var problem);
+        if (window == null)
+        {
+            log.Write(problem);
+            return ExitCodes.NoDisplay;
+        }
+        var audio = RaylibAudio.Open(Sounds.All, log);
+        try
+        {
+            using var renderer = new Renderer(art.GetAwaiter().GetResult());
+            if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
+            GameHost? host = null;
+            var shell = new DesktopShell(log, () => host?.RequestQuit());
+            var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
+            var platform = new Platform(log, random, new DiskFiles(options.DataFolder), shell, audio);
+            var settings = new GameSettings { FreeVersion = options.FreeEdition, Debug = options.Debug };
+            host = ChiplineGame.CreateHost(platform, settings);
+            host.LoadScene(ChiplineGame.FirstScene);
+            return new MainLoop(host, renderer, new DesktopInput(), clock, options, log).Run();
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+}

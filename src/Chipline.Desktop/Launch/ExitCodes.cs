@@ -1,0 +1,9 @@
+namespace Chipline.Desktop;
+
+/// <summary>How the program ended, for scripts and tests; 1 is System.CommandLine's for a bad command line.</summary>
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int NoDisplay = 2;
+    public const int Failure = 3;
+}

@@ -1,0 +1,72 @@
+using System.CommandLine;
+using Chipline.Engine;
+
+namespace Chipline.Desktop;
+
+/// <summary>The command line of the game: its options, their help texts and the checks of their values.</summary>
+internal static class LaunchCommand
+{
+    public static RootCommand Create(Func<LaunchOptions, int> run)
+    {
+        var data = new Option<string?>("--data")
+        {
+            Description = "The folder for the statistics and the log (also $CHIPLINE_DATA; default $XDG_DATA_HOME/Chipline, else ~/.local/share/Chipline).",
+            HelpName = "folder",
+        };
+        var debug = new Option<bool>("--debug") { Description = "Writes the game's trace lines to the log." };
+        var window = new Option<WindowSize>("--window")
+        {
+            Description = "The window's size at start; the window can be resized.",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => WindowSize.Default,
+            CustomParser = result =>
+            {
+                if (WindowSize.TryParse(result.Tokens[0].Value, out var size, out var error)) return size;
+                result.AddError(error);
+                return WindowSize.Default;
+            },
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Saves a picture of the window as PNG, then exits.",
+            HelpName = "file.png",
+        };
+        screenshot.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>();
+            if (path != null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                result.AddError($"The screenshot is saved as PNG: \"{path}\" should end in .png.");
+        });
+        var after = new Option<double>("--screenshot-after")
+        {
+            Description = "Seconds after launch at which the screenshot is taken (default 0: the first frame).",
+            HelpName = "seconds",
+        };
+        after.Validators.Add(result =>
+        {
+            var seconds = result.GetValueOrDefault<double>();
+            if (!(seconds >= 0 && seconds <= 3600)) result.AddError("--screenshot-after takes from 0 to 3600 seconds.");
+        });
+        var free = new Option<bool>("--free-edition") { Description = "The edition with adverts." };
+        var seed = new Option<int?>("--seed") { Description = "Seeds the game's random numbers, for a repeatable game.", HelpName = "n" };
+
+        var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
+        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, seed }) root.Options.Add(option);
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(after) != null && result.GetResult(screenshot) == null)
+                result.AddError("--screenshot-after needs --screenshot <file.png>.");
+        });
+        root.SetAction(parsed => run(new LaunchOptions
+        {
+            DataFolder = DiskFiles.DefaultFolder(parsed.GetValue(data)),
+            Debug = parsed.GetValue(debug),
+            Window = parsed.GetValue(window),
+            ScreenshotPath = parsed.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
+            ScreenshotAfterSeconds = parsed.GetValue(after),
+            FreeEdition = parsed.GetValue(free),
+            Seed = parsed.GetValue(seed),
+        }));
+        return root;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Chipline.Desktop;
+
+/// <summary>
+/// Where each picture sits in the card atlas: the 52 faces by card value, then the back and the
+/// edge of a pile, in cells with a clear margin so the smaller mipmaps of neighbours never mix.
+/// </summary>
+internal sealed class CardAtlasLayout
+{
+    public const int CardWidth = 192;
+    public const int CardHeight = 288;
+    public const int Margin = 4;
+    public const int Columns = 9;
+    public const int Rows = 6;
+    public const int CellWidth = CardWidth + 2 * Margin;
+    public const int CellHeight = CardHeight + 2 * Margin;
+    public const int Width = Columns * CellWidth;
+    public const int Height = Rows * CellHeight;
+    public const int BackSlot = 52;
+    public const int PileEdgeSlot = 53;
+
+    private readonly AtlasRect[] _rects = new AtlasRect[Columns * Rows];
+
+    public CardAtlasLayout()
+    {
+        for (var slot = 0; slot < _rects.Length; slot++)
+        {
+            var (x, y) = CardOrigin(slot);
+            _rects[slot] = new AtlasRect(
+                (float)x / Width,
+                (float)y / Height,
+                (float)(x + CardWidth) / Width,
+                (float)(y + CardHeight) / Height);
+        }
+    }
+
+    /// <summary>The top-left pixel of a slot's card, rows counted from the top.</summary>
+    public static (int X, int Y) CardOrigin(int slot) =>
+        (slot % Columns * CellWidth + Margin, slot / Columns * CellHeight + Margin);
+
+    /// <summary>The face of a card value 1 to 52 (13 × suit + rank); anything else shows the back.</summary>
+    public AtlasRect Face(int cardValue) => cardValue is >= 1 and <= 52 ? _rects[cardValue - 1] : Back;
+
+    public AtlasRect Back => _rects[BackSlot];
+    public AtlasRect PileEdge => _rects[PileEdgeSlot];
+}

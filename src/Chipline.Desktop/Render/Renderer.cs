@@ -1,0 +1,46 @@
+using Chipline.Engine;
+using Raylib_cs;
+
+namespace Chipline.Desktop;
+
+/// <summary>Everything drawn, uploaded at start-up and drawn in one place: the felt, the world, the control layer.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
+    private readonly CardAtlas _atlas;
+    private readonly TableFelt _felt;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    public Renderer(PreparedArt art)
+    {
+        _atlas = CardAtlas.Upload(art.AtlasMipChain);
+        _regular = FontFace.Upload(art.Regular);
+        _bold = art.Bold != null ? FontFace.Upload(art.Bold) : _regular;
+        _felt = new TableFelt();
+        _world = new WorldRenderer(_atlas);
+        _ui = new UiRenderer(_regular, _bold, _atlas);
+    }
+
+    /// <summary>Whether the texts are set in a system font; false means raylib's own.</summary>
+    public bool HasSystemFont => _regular.IsSystemFont;
+
+    /// <summary>Draws a frame between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Scene scene, UiNode? pressed, int width, int height)
+    {
+        Raylib.ClearBackground(Color.Black);
+        _felt.Draw(width, height);
+        _world.Draw(scene);
+        _ui.Draw(scene.Canvas, pressed);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _felt.Dispose();
+        if (_bold != _regular) _bold.Dispose();
+        _regular.Dispose();
+        _atlas.Dispose();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Chipline.Desktop;
+
+/// <summary>The GLSL of the two shaders of our own; everything else uses raylib's default shader.</summary>
+internal static class Shaders
+{
+    /// <summary>Cards: raylib's default vertex stage.</summary>
+    public const string CardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Cards: the rounded corners are transparent in the atlas. They are cut away rather than blended,
+    /// so they write no depth and the felt or the card filter shows through them.
+    /// </summary>
+    public const string CardFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (texel.a < 0.5) discard;
+            finalColor = vec4(texel.rgb, 1.0);
+        }
+        """;
+
+    /// <summary>Chips: one mesh, drawn once per colour with a transform per chip.</summary>
+    public const string ChipVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ChipFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+}
