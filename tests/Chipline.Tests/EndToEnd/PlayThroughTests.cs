@@ -1,0 +1,97 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+/// <summary>
+/// The real desktop program under Xvfb, driven with real clicks from the intro through the settings
+/// panel to a whole turn pair. A headless twin with the same seed says where to click.
+/// </summary>
+public class PlayThroughTests
+{
+    private const int Seed = 5;
+
+    private sealed record Plan(Vector2 Play, Vector2 Deal, Vector2 HandCard, Vector2 Cell, Camera Camera);
+
+    private static Plan MakePlan()
+    {
+        using var twin = new TestGame(random: new SeededRandom(Seed), load: false);
+        twin.Load(IntroScene.Name);
+        var play = Centre(twin, "Play");
+        twin.Backend.Click(twin.Scene.Canvas.Find("Play")!);
+        twin.FinishOpening();
+        var deal = Centre(twin, "Accept");
+        twin.Backend.Click(twin.Scene.Canvas.Find("Accept")!);
+        twin.Backend.Until(() => twin.Main.cardFilter.RendererEnabled);
+        for (var slot = 0; slot < 7; slot++)
+        {
+            var button = twin.Scene.Canvas.Find("Hand Button" + (slot + 1))!;
+            twin.Backend.Click(button);
+            var cell = Enumerable.Range(0, 100).FirstOrDefault(c => Math.Abs(twin.Main.card[c].Position.Y) < 0.02f, -1);
+            if (cell < 0) continue;
+            return new Plan(play, deal, button.Placement.Center, twin.Scene.Camera.WorldToScreen(twin.Main.card[cell].Position), twin.Scene.Camera);
+        }
+        throw new InvalidOperationException("The seeded deal has no playable card.");
+    }
+
+    private static Vector2 Centre(TestGame game, string control)
+    {
+        game.Scene.Canvas.Layout();
+        return game.Scene.Canvas.Find(control)!.Placement.Center;
+    }
+
+    private static string At(Vector2 p) => $"{(int)MathF.Round(p.X)} {(int)MathF.Round(p.Y)}";
+
+    [SkippableFact]
+    public void A_player_starts_a_game_with_real_clicks_and_sees_both_counters_land()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var plan = MakePlan();
+        var data = Directory.CreateTempSubdirectory("chipline-e2e-").FullName;
+        var screenshot = Path.Combine(data, "turn.png");
+        var log = Path.Combine(data, "log.txt");
+        var script = $$"""
+            set -u
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed}} --debug --screenshot '{{screenshot}}' --screenshot-after 30 2>/dev/null &
+            program=$!
+            window=$(xdotool search --sync --name '^Chipline$' | head -1)
+            click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
+            await() { for i in $(seq 1 300); do grep -q "$1" '{{log}}' 2>/dev/null && return 0; sleep 0.1; done; echo "never logged: $1"; return 1; }
+            sleep 1.5; click {{At(plan.Play)}}
+            sleep 5; click {{At(plan.Deal)}}
+            await 'Start of human player turn' || exit 3
+            sleep 0.5; click {{At(plan.HandCard)}}
+            sleep 0.5; click {{At(plan.Cell)}}
+            await 'Computer played card' || exit 4
+            wait $program
+            """;
+        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
+        Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
+
+        var lines = File.ReadAllLines(log);
+        var human = Square(lines, "Human played card ");
+        var computer = Square(lines, "Computer played card ");
+        var image = PngImage.Load(screenshot);
+        Assert.True(CountNear(image, plan.Camera, human, p => p.B > p.R + 60 && p.B > p.G + 20) > 20, $"no blue counter on cell {human}");
+        Assert.True(CountNear(image, plan.Camera, computer, p => p.R > p.B + 60 && p.R > p.G + 60) > 20, $"no red counter on cell {computer}");
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static int Square(string[] lines, string prefix)
+    {
+        var line = lines.First(l => l.StartsWith(prefix));
+        return int.Parse(Regex.Match(line, @"at square (\d+)$").Groups[1].Value);
+    }
+
+    private static int CountNear(PngImage image, Camera camera, int cell, Func<(byte R, byte G, byte B), bool> colour)
+    {
+        var centre = camera.WorldToScreen(new Vector3(-2.925f + cell % 10 * 0.65f, 0, 1.1f + 2.925f - cell / 10 * 0.65f));
+        var count = 0;
+        for (var dy = -8; dy <= 8; dy++)
+            for (var dx = -8; dx <= 8; dx++)
+                if (colour(image[(int)centre.X + dx, (int)centre.Y + dy])) count++;
+        return count;
+    }
+}
