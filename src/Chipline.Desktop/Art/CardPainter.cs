@@ -18,7 +18,7 @@ internal static class CardPainter
     private static readonly Rgba32 Gold = new(226, 190, 104);
     private static readonly Rgba32 PileEdge = new(234, 230, 218);
 
-    public const string Ranks = "A234567890JQK";
+    public const string Ranks = "A2345678910JQK";
     private static readonly string[] RankText = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 
     /// <summary>Clubs, diamonds, hearts, spades: the order of the card values.</summary>

@@ -29,7 +29,7 @@ internal static class DesktopApp
     private static int RunGame(LaunchOptions options, Log log)
     {
         var clock = new LaunchClock();
-        var art = PreparedArt.Start(FontFiles.Find());
+        Task<PreparedArt>? art = PreparedArt.Start(FontFiles.Find());
         using var window = GameWindow.Open(options.Window, options.Debug, out var problem);
         if (window == null)
         {
@@ -40,6 +40,9 @@ internal static class DesktopApp
         try
         {
             using var renderer = new Renderer(art.GetAwaiter().GetResult());
+            // The art's buffers are in the graphics driver now.
+            art = null;
+            StartUpMemory.Release();
             if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
             GameHost? host = null;
             var shell = new DesktopShell(log, () => host?.RequestQuit());
@@ -48,7 +51,8 @@ internal static class DesktopApp
             var settings = new GameSettings { FreeVersion = options.FreeEdition, Debug = options.Debug };
             host = ChiplineGame.CreateHost(platform, settings);
             host.LoadScene(ChiplineGame.FirstScene);
-            return new MainLoop(host, renderer, new DesktopInput(), clock, options, log).Run();
+            using var input = new DesktopInput(RawButtons.Open());
+            return new MainLoop(host, renderer, input, clock, options, log).Run();
         }
         finally
         {

@@ -15,8 +15,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 {
     // Cards that lie exactly level with each other (the stacked quarter panels before the board
     // opens) would flicker between each other; each object is lifted by a hair in drawing order.
-    private const float LevelNudge = 5e-5f;
-    private const float DepthRange = 25f;
+    // A hundred and more hairs stay well under the thinnest chip lying on a card, and each is a few
+    // steps of the depth buffer over the near-to-far range below.
+    private const float LevelNudge = 1e-5f;
+    private const float DepthRange = 12f;
     private static readonly Color FilterColor = new(4, 14, 10, 150);
     private static readonly Vector3[] FilterCorners =
     [

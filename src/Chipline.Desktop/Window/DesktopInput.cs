@@ -4,15 +4,18 @@ using Raylib_cs;
 namespace Chipline.Desktop;
 
 /// <summary>
-/// Turns raylib's input into the engine's input state before each frame. raylib keeps only the
-/// button's state at each poll, so a press and release that arrive together (a quick tap, or
-/// xdotool's click) would leave no trace; raylib's gesture detector still sees the press as a tap,
-/// and that counts as a release too. A keypad key tapped between two frames counts as held for one.
+/// Turns raylib's input into the engine's input state before each frame. Where the X server gives
+/// the button's events one by one (<see cref="RawButtons"/>), a release counts when it happens over
+/// the window, however quickly it followed the press; elsewhere raylib's polled state serves. Raw
+/// events are used a frame after they are read: by then raylib has polled the same moment's
+/// pointer motion, so the release lands where the pointer was. A keypad key tapped between two
+/// frames counts as held for one.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(RawButtons? raw) : IDisposable
 {
     private const int KeypadKeys = 10;
     private readonly bool[] _tapped = new bool[KeypadKeys];
+    private (int Presses, int Releases, bool Down) _rawBefore;
 
     /// <summary>The control under the pointer when its button went down, while the button is held.</summary>
     public UiNode? Pressed { get; private set; }
@@ -23,14 +26,26 @@ internal sealed class DesktopInput
         input.PointerMoved = position != input.Pointer;
         input.Pointer = position;
 
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var gesture = Raylib.GetGestureDetected();
-        var tapped = !pressed && !released && !down && gesture is Gesture.Tap or Gesture.DoubleTap;
-        input.PointerReleased = released || tapped;
+        bool pressed, released, down;
+        if (raw != null)
+        {
+            var (presses, releases, rawDown) = _rawBefore;
+            var (newPresses, newReleases) = raw.Read();
+            _rawBefore = (newPresses, newReleases, raw.Down);
+            var over = Raylib.IsCursorOnScreen();
+            pressed = presses > 0 && over;
+            released = releases > 0 && over;
+            down = rawDown;
+        }
+        else
+        {
+            pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        input.PointerReleased = released;
 
-        if (pressed && canvas != null)
+        if (pressed && down && canvas != null)
         {
             var hit = canvas.HitTest(position);
             Pressed = hit is UiButton { Interactable: true } or UiToggle ? hit : null;
@@ -43,4 +58,6 @@ internal sealed class DesktopInput
         for (var digit = 0; digit < KeypadKeys; digit++)
             input.SetKeypad(digit, _tapped[digit] || Raylib.IsKeyDown(KeyboardKey.Kp0 + digit));
     }
+
+    public void Dispose() => raw?.Dispose();
 }
