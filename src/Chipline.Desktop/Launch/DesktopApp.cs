@@ -48,7 +48,12 @@ internal static class DesktopApp
             var shell = new DesktopShell(log, () => host?.RequestQuit());
             var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
             var platform = new Platform(log, random, new DiskFiles(options.DataFolder), shell, audio);
-            var settings = new GameSettings { FreeVersion = options.FreeEdition, Debug = options.Debug };
+            var settings = new GameSettings
+            {
+                FreeVersion = options.FreeEdition,
+                Debug = options.Debug,
+                Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
+            };
             host = ChiplineGame.CreateHost(platform, settings);
             host.LoadScene(ChiplineGame.FirstScene);
             using var input = new DesktopInput(RawButtons.Open());

@@ -48,14 +48,22 @@ internal static class LaunchCommand
             if (!(seconds >= 0 && seconds <= 3600)) result.AddError("--screenshot-after takes from 0 to 3600 seconds.");
         });
         var free = new Option<bool>("--free-edition") { Description = "The edition with adverts." };
+        var adFailures = new Option<string[]>("--ad-failure")
+        {
+            Description = "Makes a simulated ad network fail, for trying the edition with adverts: " + string.Join(", ", SimulatedAdFailures.Names) + ". May be given more than once.",
+            HelpName = "network:what",
+        };
+        adFailures.AcceptOnlyFromAmong([.. SimulatedAdFailures.Names]);
         var seed = new Option<int?>("--seed") { Description = "Seeds the game's random numbers, for a repeatable game.", HelpName = "n" };
 
         var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
-        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, seed }) root.Options.Add(option);
+        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, seed }) root.Options.Add(option);
         root.Validators.Add(result =>
         {
             if (result.GetResult(after) != null && result.GetResult(screenshot) == null)
                 result.AddError("--screenshot-after needs --screenshot <file.png>.");
+            if (result.GetResult(adFailures) != null && !result.GetValue(free))
+                result.AddError("--ad-failure needs --free-edition: only the edition with adverts has ad networks.");
         });
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -65,6 +73,7 @@ internal static class LaunchCommand
             ScreenshotPath = parsed.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
             ScreenshotAfterSeconds = parsed.GetValue(after),
             FreeEdition = parsed.GetValue(free),
+            AdFailures = parsed.GetValue(adFailures) ?? [],
             Seed = parsed.GetValue(seed),
         }));
         return root;

@@ -9,5 +9,6 @@ internal sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; }
     public bool FreeEdition { get; init; }
+    public IReadOnlyList<string> AdFailures { get; init; } = [];
     public int? Seed { get; init; }
 }

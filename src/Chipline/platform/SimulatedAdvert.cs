@@ -44,7 +44,7 @@ public sealed class SimulatedAdvert
         sheet.Clicked += TakeClick;
 
         var body = _overlay.Add(new UiButton(BodyName) { Fill = content.Colour });
-        body.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
+        body.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 350));
         body.Clicked += () =>
         {
             TakeClick();
