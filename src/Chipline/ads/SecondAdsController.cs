@@ -43,8 +43,6 @@ public sealed class SecondAdsController
         APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
     }
 
-    public string NetworkName => _settings.Name;
-
     public ISecondAdsSdk Sdk => _sdk;
 
     /// <summary>The wall clock an app-open advert's expiry goes by.</summary>

@@ -33,8 +33,7 @@ public sealed class SimulatedFirstAdsSdk : IFirstAdsSdk
     /// <summary>What the game asked of the network, in order.</summary>
     public IReadOnlyList<string> Calls => _calls;
 
-    /// <summary>The advert on screen, if any.</summary>
-    public SimulatedAdvert? Showing => _showing is { IsOpen: true } ? _showing : null;
+    private SimulatedAdvert? Showing => _showing is { IsOpen: true } ? _showing : null;
 
     public void WaitForCallbacks() => _delivery.WaitForCallbacks();
 

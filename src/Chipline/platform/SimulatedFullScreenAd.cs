@@ -22,11 +22,8 @@ internal abstract class SimulatedFullScreenAd
     }
 
     protected SimulatedSecondAdsSdk Sdk { get; }
-    public string AdUnitId { get; }
+    protected string AdUnitId { get; }
     public bool IsDestroyed => Volatile.Read(ref _destroyed) == 1;
-
-    /// <summary>The advert on screen, if any.</summary>
-    public SimulatedAdvert? Showing => _advert is { IsOpen: true } ? _advert : null;
 
     protected void Raise(Action callback) => Sdk.Delivery.Raise(callback);
 
