@@ -14,18 +14,25 @@ internal sealed class GameWindow : IDisposable
     {
         // raylib's own lines are for developers; players see ours.
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (OperatingSystem.IsLinux())
         {
-            problem = "Chipline needs a graphical display, and none is set (DISPLAY is empty): start it from a desktop session.";
-            return null;
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                problem = "Chipline needs a graphical display, and none is set (DISPLAY is empty): start it from a desktop session.";
+                return null;
+            }
+            if (!Xlib.CanConnect())
+            {
+                problem = $"Chipline could not reach the display \"{display}\": is it running, and may this user draw on it?";
+                return null;
+            }
         }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            problem = $"Chipline could not open a window on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\": is the display running and may this user draw on it?";
+            problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
             return null;
         }
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);

@@ -11,7 +11,6 @@ namespace Chipline.Desktop;
 /// </summary>
 internal sealed unsafe partial class RawButtons : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     private const int XiRawButtonPress = 15;
@@ -37,20 +36,20 @@ internal sealed unsafe partial class RawButtons : IDisposable
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(0);
+            var display = Xlib.XOpenDisplay(0);
             if (display == 0) return null;
             int major = 2, minor = 2;
-            if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
+            if (!Xlib.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                Xlib.XCloseDisplay(display);
                 return null;
             }
             var bits = stackalloc byte[4];
             bits[XiRawButtonPress >> 3] |= 1 << (XiRawButtonPress & 7);
             bits[XiRawButtonRelease >> 3] |= 1 << (XiRawButtonRelease & 7);
             var mask = new EventMask { DeviceId = XiAllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-            XFlush(display);
+            XISelectEvents(display, Xlib.XDefaultRootWindow(display), &mask, 1);
+            Xlib.XFlush(display);
             return new RawButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -64,23 +63,23 @@ internal sealed unsafe partial class RawButtons : IDisposable
     {
         int presses = 0, releases = 0;
         var ev = stackalloc byte[192];
-        while (XPending(_display) > 0)
+        while (Xlib.XPending(_display) > 0)
         {
-            XNextEvent(_display, ev);
-            var cookie = (EventCookie*)ev;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || !XGetEventData(_display, cookie)) continue;
+            Xlib.XNextEvent(_display, ev);
+            var cookie = (Xlib.EventCookie*)ev;
+            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || !Xlib.XGetEventData(_display, cookie)) continue;
             var raw = (RawEvent*)cookie->Data;
             if (raw->Detail == PrimaryButton)
             {
                 if (cookie->EventType == XiRawButtonPress) { presses++; Down = true; }
                 else if (cookie->EventType == XiRawButtonRelease) { releases++; Down = false; }
             }
-            XFreeEventData(_display, cookie);
+            Xlib.XFreeEventData(_display, cookie);
         }
         return (presses, releases);
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => Xlib.XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
@@ -88,19 +87,6 @@ internal sealed unsafe partial class RawButtons : IDisposable
         public int DeviceId;
         public int MaskLength;
         public byte* Mask;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
-        public uint Cookie;
-        public void* Data;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -118,19 +104,6 @@ internal sealed unsafe partial class RawButtons : IDisposable
         public int Detail;
     }
 
-    [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
-    [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
-    [LibraryImport(X11)] private static partial nuint XDefaultRootWindow(nint display);
-    [LibraryImport(X11)] private static partial int XFlush(nint display);
-    [LibraryImport(X11)] private static partial int XPending(nint display);
-    [LibraryImport(X11)] private static partial int XNextEvent(nint display, byte* ev);
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-    [LibraryImport(X11)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XGetEventData(nint display, EventCookie* cookie);
-    [LibraryImport(X11)] private static partial void XFreeEventData(nint display, EventCookie* cookie);
     [LibraryImport(Xi)] private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
     [LibraryImport(Xi)] private static partial int XISelectEvents(nint display, nuint window, EventMask* masks, int count);
 }
