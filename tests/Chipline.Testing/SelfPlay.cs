@@ -33,6 +33,8 @@ public sealed class SelfPlay(TestGame game, int seed)
     /// <summary>Sets up a game on the settings panel as a player would and plays it to its end.</summary>
     public GameOutcome PlayGame(int sequencesToWin = 2, bool computerFirst = false, int level = 2)
     {
+        // The review prompt of the last game covers the board until it is answered.
+        if (Main.reviewPanel.LocalScale != System.Numerics.Vector3.Zero) Click("Review No");
         if (Main.settingsPanel.LocalScale == System.Numerics.Vector3.Zero) Click("Menu New Game");
         Click(computerFirst ? "Computer Toggle" : "Human Toggle");
         Click(sequencesToWin switch { 1 => "One Toggle", 3 => "Three Toggle", _ => "Two Toggle" });

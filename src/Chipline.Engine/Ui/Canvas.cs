@@ -115,7 +115,11 @@ public sealed class Canvas
         return (node.Interactive || node.BlocksInput) && node.Placement.Contains(screen) ? node : null;
     }
 
-    /// <summary>Routes this frame's pointer to the controls: hover, and a click on release.</summary>
+    /// <summary>
+    /// Routes this frame's pointer to the controls: hover, and a click on release. A release over
+    /// a control or a panel that blocks input is used up here, so it never also lands on the world
+    /// beneath the control layer.
+    /// </summary>
     public void Dispatch(InputState input)
     {
         if (!input.PointerMoved && !input.PointerReleased) return;
@@ -126,6 +130,8 @@ public sealed class Canvas
             Hovered = hovered;
             Version++;
         }
-        if (input.PointerReleased && hovered != null) hovered.OnClick();
+        if (!input.PointerReleased || hit == null) return;
+        input.PointerReleased = false;
+        hovered?.OnClick();
     }
 }

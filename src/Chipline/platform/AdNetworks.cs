@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Chipline.Engine;
 
 namespace Chipline;
@@ -9,12 +8,10 @@ namespace Chipline;
 /// </summary>
 public sealed class AdNetworks(IFirstAdsSdk first, ISecondAdsSdk second)
 {
-    private static readonly ConditionalWeakTable<GameHost, AdNetworks> OfHost = new();
-
     public IFirstAdsSdk First { get; } = first;
     public ISecondAdsSdk Second { get; } = second;
 
-    /// <summary>The networks of this run of the game: the simulated ones, made when the first main scene asks.</summary>
-    public static AdNetworks Of(GameHost host, AdSettings settings) =>
-        OfHost.GetValue(host, h => new AdNetworks(new SimulatedFirstAdsSdk(h, settings.First), new SimulatedSecondAdsSdk(h, settings.Second)));
+    /// <summary>The simulated networks, drawing their adverts over the host's scenes.</summary>
+    public static AdNetworks Simulated(GameHost host, AdSettings settings) =>
+        new(new SimulatedFirstAdsSdk(host, settings.First), new SimulatedSecondAdsSdk(host, settings.Second));
 }

@@ -20,13 +20,11 @@ public sealed class SimulatedAdvert
     private static readonly Rgba Ink = new(246, 244, 236);
     private static readonly Rgba CloseFill = new(70, 70, 78);
 
-    private readonly GameHost _host;
     private readonly UiNode _overlay;
     private readonly Action _closed;
 
     private SimulatedAdvert(GameHost host, AdvertContent content, Action? clicked, Action closed)
     {
-        _host = host;
         _closed = closed;
         var scene = host.Current ?? throw new InvalidOperationException("An advert needs a scene to cover.");
         OpenedAt = host.Time;
@@ -34,22 +32,15 @@ public sealed class SimulatedAdvert
         _overlay = new UiNode(NodeName);
         _overlay.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
 
-        // Larger than any window's shape, so nothing of the game shows round its edges; an unseen
-        // button over it takes the clicks that miss the advert.
+        // Larger than any window's shape, so nothing of the game shows round its edges; it also
+        // stops the clicks that miss the advert.
         var cover = new Vector2(8000, 8000);
         _overlay.Add(new UiPanel("Advert Sheet") { Fill = Sheet, CornerRadius = 0f, BlocksInput = true })
             .At(new Vector2(0.5f, 0.5f), Vector2.Zero, cover);
-        var sheet = _overlay.Add(new UiButton("Advert Sheet Catch") { Style = ButtonStyle.HotSpot });
-        sheet.At(new Vector2(0.5f, 0.5f), Vector2.Zero, cover);
-        sheet.Clicked += TakeClick;
 
         var body = _overlay.Add(new UiButton(BodyName) { Fill = content.Colour });
         body.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 350));
-        body.Clicked += () =>
-        {
-            TakeClick();
-            clicked?.Invoke();
-        };
+        body.Clicked += () => clicked?.Invoke();
         AddText(body, "Advertisement", 18, 24);
         AddText(body, content.Network, 56, 64);
         AddText(body, content.Kind + (content.Test ? " (test advert)" : ""), 24, 150);
@@ -59,7 +50,6 @@ public sealed class SimulatedAdvert
         close.At(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(130, 48), new Vector2(1f, 0f));
         close.Clicked += () =>
         {
-            TakeClick();
             Close();
             _closed();
         };
@@ -91,10 +81,6 @@ public sealed class SimulatedAdvert
         IsOpen = false;
         _overlay.Parent?.Remove(_overlay);
     }
-
-    // The board reads the pointer's release after the controls have had it; taking the release here
-    // keeps a tap on the advert from also landing on a card beneath it.
-    private void TakeClick() => _host.Input.PointerReleased = false;
 
     private static void AddText(UiNode body, string text, float size, float top)
     {

@@ -9,10 +9,12 @@ public static class ChiplineGame
 
     public static GameHost CreateHost(Platform platform, GameSettings settings)
     {
+        // The ad networks live as long as the application, so every main scene talks to the same two.
+        AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>
         {
             [IntroScene.Name] = scene => IntroScene.Build(scene, settings),
-            [MainScene.Name] = scene => MainScene.Build(scene, settings),
+            [MainScene.Name] = scene => MainScene.Build(scene, settings, adNetworks ??= AdNetworks.Simulated(scene.Host, settings.Ads)),
             [HelpScene.Name] = scene => HelpScene.Build(scene),
         };
         return new GameHost(platform, GameResources.Create(), scenes);

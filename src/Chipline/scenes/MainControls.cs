@@ -13,6 +13,9 @@ public static class MainControls
     /// <summary>A hand card's footprint in world units, for the buttons laid over the cards.</summary>
     public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
 
+    /// <summary>The group of controls that test mode shows.</summary>
+    public const string TestControlsName = "Test Controls";
+
     public static void Build(Scene scene, MainScript main)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
@@ -51,10 +54,30 @@ public static class MainControls
             button.Clicked += menu[i].OnClick;
         }
 
-        var test = layer.Add(new UiButton("Test Button", "Test: win") { Fill = Palette.ButtonQuiet, FontSize = 16 });
-        test.At(new Vector2(0f, 1f), new Vector2(40, -24), new Vector2(120, 32), new Vector2(0f, 1f));
-        test.Clicked += main.OnButton9_click;
-        test.SetActive(false);
+        BuildTestControls(layer, main);
+    }
+
+    /// <summary>
+    /// Controls for testers, shown only in test mode: a win for the human and, in the edition with
+    /// ads, the second network's app-open advert and its ad inspector.
+    /// </summary>
+    private static void BuildTestControls(UiNode layer, MainScript main)
+    {
+        var controls = layer.Add(new UiNode(TestControlsName));
+        controls.At(new Vector2(0f, 1f), new Vector2(40, -24), new Vector2(380, 32), new Vector2(0f, 1f));
+        controls.SetActive(false);
+        var buttons = new List<(string Name, string Caption, Action OnClick)> { ("Test Button", "Test: win", main.OnButton9_click) };
+        if (main.isFreeVersion)
+        {
+            buttons.Add(("Test App Open Ad", "App-open ad", () => main.secondAds.RequestAndLoadAppOpenAd()));
+            buttons.Add(("Test Ad Inspector", "Ad inspector", () => main.secondAds.OpenAdInspector()));
+        }
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = controls.Add(new UiButton(buttons[i].Name, buttons[i].Caption) { Fill = Palette.ButtonQuiet, FontSize = 16 });
+            button.At(new Vector2(0f, 0f), new Vector2(i * 128, 0), new Vector2(120, 32), Vector2.Zero);
+            button.Clicked += buttons[i].OnClick;
+        }
     }
 
     private static void BuildHandButtons(UiNode layer, MainScript main)

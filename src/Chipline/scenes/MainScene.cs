@@ -21,7 +21,7 @@ public static class MainScene
     /// <summary>Centred on the board and both hands.</summary>
     public static readonly Vector3 CameraCentre = new(0f, 50f, -0.55f);
 
-    public static MainScript Build(Scene scene, GameSettings settings)
+    public static MainScript Build(Scene scene, GameSettings settings, AdNetworks adNetworks)
     {
         var world = scene.World;
         scene.Camera.Position = CameraCentre;
@@ -54,7 +54,6 @@ public static class MainScene
             secondAdsPercentage = settings.SecondAdsPercentage,
         };
         MainControls.Build(scene, main);
-        var adNetworks = AdNetworks.Of(scene.Host, settings.Ads);
         main.ad = new AdsManagerScript(scene, settings.Ads.First, adNetworks.First);
         main.secondAds = new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second);
         return scene.AddScript(main);

@@ -15,7 +15,7 @@ public sealed partial class MainScript
         var folder = Platform.Files.DataFolder;
         path = folder + "/" + TestConfigFileName;
         if (Platform.Files.Exists(path)) ReadTestConfiguration();
-        _scene.Canvas.Find("Test Button")?.SetActive(testMode2);
+        _scene.Canvas.Find(MainControls.TestControlsName)!.SetActive(testMode2);
 
         reviewPanelScale = reviewPanel.LocalScale;
         reviewPanel.LocalScale = Vector3.Zero;

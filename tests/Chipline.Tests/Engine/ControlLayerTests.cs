@@ -32,20 +32,26 @@ public class ControlLayerTests
         button.At(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero);
         var clicks = 0;
         button.Clicked += () => clicks++;
-        var input = new InputState { Pointer = new Vector2(120, 110), PointerReleased = true };
+        InputState Release() => new() { Pointer = new Vector2(120, 110), PointerReleased = true };
 
+        var input = Release();
         canvas.Dispatch(input);
         Assert.Equal(1, clicks);
+        Assert.False(input.PointerReleased); // used up: it does not also land on the board
 
         layer.LocalScale = Vector3.Zero;
+        input = Release();
         canvas.Dispatch(input);
         Assert.Equal(1, clicks);
+        Assert.True(input.PointerReleased);
 
         layer.LocalScale = Vector3.One;
         var cover = layer.Add(new UiPanel("cover") { BlocksInput = true });
         cover.At(new Vector2(0f, 0f), Vector2.Zero, new Vector2(400, 400), Vector2.Zero);
+        input = Release();
         canvas.Dispatch(input);
         Assert.Equal(1, clicks);
+        Assert.False(input.PointerReleased);
     }
 
     [Fact]
