@@ -38,6 +38,18 @@ public class AppOpenAdTests
     }
 
     [Fact]
+    public void In_test_mode_the_app_open_button_loads_the_advert_that_a_return_shows()
+    {
+        using var ads = new AdGame(secondAdsPercentage: 100);
+        ads.Game.FinishOpening();
+        ads.Click("Test App Open Ad");
+        ads.Backend.Seconds(2.5);
+        ads.LeaveAndReturn();
+        Assert.True(ads.Main.secondAds.isShowingAppOpenAd);
+        Assert.Single(ads.Adverts);
+    }
+
+    [Fact]
     public void Returning_with_no_app_open_advert_loaded_shows_nothing()
     {
         using var ads = new AdGame(secondAdsPercentage: 100);
