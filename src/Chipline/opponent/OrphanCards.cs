@@ -6,8 +6,6 @@ namespace Chipline;
 public sealed partial class MainScript
 {
     private const float OrphanDepth = -2f;
-    private static readonly Vector3 OrphanDiscardTarget = new(DiscardX, 0.1f, HumanRowZ);
-    private static readonly Vector3 HumanDiscardRest = new(DiscardX, 0f, HumanRowZ);
 
     private TaskHandle? _orphanExchange;
 
@@ -69,12 +67,12 @@ public sealed partial class MainScript
         StartPopUp(oldCardName + " is an orphan card and is being changed");
         yield return new Wait(2.0);
 
-        foreach (var wait in Flight(playerCard[cardToChange, 0]!, OrphanDiscardTarget, 15, turn: false)) yield return wait;
+        foreach (var wait in Flight(playerCard[cardToChange, 0]!, PlayedTarget(0), 15, turn: false)) yield return wait;
 
-        playerCard[cardToChange, 0]!.Position = OrphanDiscardTarget;
+        playerCard[cardToChange, 0]!.Position = PlayedTarget(0);
         World.Destroy(playerCard[cardToChange, 0]);
         World.Destroy(humanDiscardCard);
-        humanDiscardCard = MakeFace(playerCardValue[cardToChange, 0], HumanDiscardRest);
+        humanDiscardCard = MakeFace(playerCardValue[cardToChange, 0], DiscardSpot(0));
 
         playerCardValue[cardToChange, 0] = TopCard;
         if (debug)

@@ -24,6 +24,57 @@ public sealed partial class MainScript
         }
     }
 
+    /// <summary>
+    /// A played card flies to its player's discard pile and lies there face up, in place of the
+    /// previous top card; the counter sound follows.
+    /// </summary>
+    private IEnumerable<Wait> ShowPlayedCard(int who, int slot, int cardValue, bool turn)
+    {
+        var played = playerCard[slot, who]!;
+        foreach (var wait in Flight(played, PlayedTarget(who), 15, turn)) yield return wait;
+        World.Destroy(played);
+        var discard = MakeFace(cardValue, DiscardSpot(who));
+        if (who == 0)
+        {
+            World.Destroy(humanDiscardCard);
+            humanDiscardCard = discard;
+        }
+        else
+        {
+            World.Destroy(computerDiscardCard);
+            computerDiscardCard = discard;
+        }
+        PlayClip(counterPlaceClip);
+    }
+
+    /// <summary>
+    /// The counter of a move: a one-eyed jack's cell gives up the opponent's counter, which flies
+    /// back to the opponent's supply; any other card's counter flies from the player's supply onto
+    /// the cell.
+    /// </summary>
+    private IEnumerable<Wait> ShowCounter(int who, int cardValue, int cell, int placeSteps)
+    {
+        var opponent = 1 - who;
+        if (Cards.IsOneEyedJack(cardValue))
+        {
+            boardCounter[cell, opponent].RendererEnabled = false;
+            tempCounter = MakeFlyingCounter(ChipResource(opponent), card[cell].Position);
+            foreach (var wait in Flight(tempCounter, Supply(opponent).Position, 15, turn: false)) yield return wait;
+            World.Destroy(tempCounter);
+        }
+        else
+        {
+            tempCounter = MakeFlyingCounter(ChipResource(who), Supply(who).Position);
+            foreach (var wait in Flight(tempCounter, card[cell].Position, placeSteps, turn: false)) yield return wait;
+            World.Destroy(tempCounter);
+            boardCounter[cell, who].RendererEnabled = true;
+        }
+    }
+
+    private static string ChipResource(int who) => who == 0 ? GameResources.BlueChip : GameResources.RedChip;
+
+    private SceneObject Supply(int who) => who == 0 ? humanCounters : computerCounters;
+
     /// <summary>A card face made for the table: at a world position, at the hand and discard scale.</summary>
     private SceneObject MakeFace(int cardValue, Vector3 position)
     {

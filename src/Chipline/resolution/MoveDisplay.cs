@@ -5,10 +5,6 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
-    private static readonly Vector3 HumanDiscardSpot = new(DiscardX, 0f, HumanRowZ);
-    private static readonly Vector3 ComputerDiscardSpot = new(DiscardX, 0f, ComputerRowZ);
-    private static readonly Vector3 HumanPlayedTarget = new(DiscardX, 0.1f, HumanRowZ);
-    private static readonly Vector3 ComputerPlayedTarget = new(DiscardX, 0.1f, ComputerRowZ);
     private const string SequenceMessage = "<SIZE=48>SEQUENCE!";
 
     /// <summary>
@@ -29,27 +25,8 @@ public sealed partial class MainScript
         {
             // The human's move
             var s = humanSelectedCardNumber;
-            var played = playerCard[s, 0]!;
-            foreach (var wait in Flight(played, HumanPlayedTarget, 15, turn: false)) yield return wait;
-            World.Destroy(played);
-            World.Destroy(humanDiscardCard);
-            humanDiscardCard = MakeFace(playerCardValue[s, 0], HumanDiscardSpot);
-            PlayClip(counterPlaceClip);
-
-            if (Cards.IsOneEyedJack(humanSelectedCardValue))
-            {
-                boardCounter[humanSelectedCell, 1].RendererEnabled = false;
-                tempCounter = MakeFlyingCounter(GameResources.RedChip, card[humanSelectedCell].Position);
-                foreach (var wait in Flight(tempCounter, computerCounters.Position, 15, turn: false)) yield return wait;
-                World.Destroy(tempCounter);
-            }
-            else
-            {
-                tempCounter = MakeFlyingCounter(GameResources.BlueChip, humanCounters.Position);
-                foreach (var wait in Flight(tempCounter, card[humanSelectedCell].Position, 30, turn: false)) yield return wait;
-                World.Destroy(tempCounter);
-                boardCounter[humanSelectedCell, 0].RendererEnabled = true;
-            }
+            foreach (var wait in ShowPlayedCard(0, s, playerCardValue[s, 0], turn: false)) yield return wait;
+            foreach (var wait in ShowCounter(0, humanSelectedCardValue, humanSelectedCell, placeSteps: 30)) yield return wait;
 
             if (nLastSequences[0] != nSequences[0])
             {
@@ -90,11 +67,11 @@ public sealed partial class MainScript
                 StartPopUp("Computer's card " + cardName[computerOrphanCardValue] + " is an orphan card and is being changed");
                 yield return new Wait(2.0);
                 var dead = playerCard[o, 1]!;
-                foreach (var wait in Flight(dead, ComputerDiscardSpot, 15, turn: true)) yield return wait;
+                foreach (var wait in Flight(dead, DiscardSpot(1), 15, turn: true)) yield return wait;
                 World.Destroy(dead);
                 World.Destroy(computerDiscardCard);
-                computerDiscardCard = MakeFace(computerOrphanCardValue, ComputerDiscardSpot);
-                var fresh = MakeFace(playerCardValue[o, 1], ComputerDiscardSpot);
+                computerDiscardCard = MakeFace(computerOrphanCardValue, DiscardSpot(1));
+                var fresh = MakeFace(playerCardValue[o, 1], DiscardSpot(1));
                 fresh.SetEulerAngles(new Vector3(0f, 0f, 180f));
                 playerCard[o, 1] = fresh;
                 foreach (var wait in Flight(fresh, HandSlot(o, 1), 15, turn: false)) yield return wait;
@@ -106,27 +83,8 @@ public sealed partial class MainScript
             if (!ComputerPasses)
             {
                 CommitComputerMove();
-                var played = playerCard[t, 1]!;
-                foreach (var wait in Flight(played, ComputerPlayedTarget, 15, turn: true)) yield return wait;
-                World.Destroy(played);
-                World.Destroy(computerDiscardCard);
-                computerDiscardCard = MakeFace(computerSelectedCardValue, ComputerDiscardSpot);
-                PlayClip(counterPlaceClip);
-
-                if (Cards.IsOneEyedJack(computerSelectedCardValue))
-                {
-                    boardCounter[computerSelectedCell, 0].RendererEnabled = false;
-                    tempCounter = MakeFlyingCounter(GameResources.BlueChip, card[computerSelectedCell].Position);
-                    foreach (var wait in Flight(tempCounter, humanCounters.Position, 15, turn: false)) yield return wait;
-                    World.Destroy(tempCounter);
-                }
-                else
-                {
-                    tempCounter = MakeFlyingCounter(GameResources.RedChip, computerCounters.Position);
-                    foreach (var wait in Flight(tempCounter, card[computerSelectedCell].Position, 15, turn: false)) yield return wait;
-                    World.Destroy(tempCounter);
-                    boardCounter[computerSelectedCell, 1].RendererEnabled = true;
-                }
+                foreach (var wait in ShowPlayedCard(1, t, computerSelectedCardValue, turn: true)) yield return wait;
+                foreach (var wait in ShowCounter(1, computerSelectedCardValue, computerSelectedCell, placeSteps: 15)) yield return wait;
             }
 
             checkForSequences(1);

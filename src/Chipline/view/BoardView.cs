@@ -52,21 +52,21 @@ public sealed partial class MainScript
 
         _scene.Tasks.Start(animateBoardOpening());
 
-        humanDiscardBack = World.Instantiate(GameResources.Deck);
-        humanDiscardBack.Position = new Vector3(PileX, 0f, HumanRowZ);
-        humanDiscardBack.LocalScale = CardFaceScale;
-        humanCounters = World.Instantiate(GameResources.BlueChip);
-        humanDiscardBack.Name = "Discard Back";
-        humanCounters.Position = new Vector3(SupplyX, 0.2f, HumanRowZ);
-        humanCounters.LocalScale = SupplyScale;
+        (humanDiscardBack, humanCounters) = MakePileAndSupply(GameResources.BlueChip, HumanRowZ);
+        (computerDiscardBack, computerCounters) = MakePileAndSupply(GameResources.RedChip, ComputerRowZ);
+    }
 
-        computerDiscardBack = World.Instantiate(GameResources.Deck);
-        computerDiscardBack.Position = new Vector3(PileX, 0f, ComputerRowZ);
-        computerDiscardBack.LocalScale = CardFaceScale;
-        computerCounters = World.Instantiate(GameResources.RedChip);
-        computerDiscardBack.Name = "Discard Back";
-        computerCounters.Position = new Vector3(SupplyX, 0.2f, ComputerRowZ);
-        computerCounters.LocalScale = SupplyScale;
+    /// <summary>A player's discard pile and counter supply beside the hand row at <paramref name="z"/>.</summary>
+    private (SceneObject Pile, SceneObject Supply) MakePileAndSupply(string chip, float z)
+    {
+        var pile = World.Instantiate(GameResources.Deck);
+        pile.Position = new Vector3(PileX, 0f, z);
+        pile.LocalScale = CardFaceScale;
+        var supply = World.Instantiate(chip);
+        pile.Name = "Discard Back";
+        supply.Position = new Vector3(SupplyX, 0.2f, z);
+        supply.LocalScale = SupplyScale;
+        return (pile, supply);
     }
 
     /// <summary>

@@ -20,6 +20,12 @@ public sealed partial class MainScript
 
     private Vector3 HandSlot(int slot, int player) => HandSlotPosition(xPos, slot, player);
 
+    /// <summary>Where a player's face-up discard card lies.</summary>
+    private static Vector3 DiscardSpot(int who) => new(DiscardX, 0f, who == 0 ? HumanRowZ : ComputerRowZ);
+
+    /// <summary>Where a card played or thrown away flies to, just above the discard pile.</summary>
+    private static Vector3 PlayedTarget(int who) => new(DiscardX, 0.1f, who == 0 ? HumanRowZ : ComputerRowZ);
+
     /// <summary>One step of a flight: a fraction of the remaining distance, per coordinate.</summary>
     private static void MoveToward(SceneObject obj, Vector3 target, float fraction)
     {
