@@ -1,0 +1,84 @@
+using Chipline.Desktop;
+
+namespace Chipline.Tests.Desktop;
+
+/// <summary>
+/// The painted faces, with the system's bold font and with the stand-ins a system without fonts
+/// gets. A face must be readable when squeezed into a 34-pixel board cell: one large rank and one
+/// large suit, red for diamonds and hearts, black for clubs and spades.
+/// </summary>
+public class CardArtTests
+{
+    private static readonly Lazy<string?> BoldFont = new(() => FontFiles.Find().Bold);
+
+    private static readonly Lazy<PixelCanvas> WithFont = new(() =>
+    {
+        var file = BoldFont.Value ?? throw new InvalidOperationException("fc-match found no font with the suits");
+        var codepoints = CardPainter.Ranks.Select(c => (int)c).Concat(CardPainter.SuitCodepoints).ToArray();
+        var glyphs = TrueTypeGlyphs.Load(file, 200, codepoints)!;
+        return CardPainter.Paint(glyphs, glyphs);
+    });
+
+    private static readonly Lazy<PixelCanvas> WithStandIns = new(() => CardPainter.Paint(new BuiltInGlyphs(), null));
+
+    public static TheoryData<bool> Sources() => [true, false];
+
+    private static PixelCanvas Atlas(bool font)
+    {
+        if (font) Skip.If(BoldFont.Value == null, "no system font has the suit symbols");
+        return font ? WithFont.Value : WithStandIns.Value;
+    }
+
+    private static (int Red, int Black, int Paper) Count(PixelCanvas atlas, int slot, int top, int bottom)
+    {
+        var (x0, y0) = CardAtlasLayout.CardOrigin(slot);
+        int red = 0, black = 0, paper = 0;
+        for (var y = y0 + top; y < y0 + bottom; y++)
+            for (var x = x0; x < x0 + CardAtlasLayout.CardWidth; x++)
+            {
+                var p = atlas[x, y];
+                if (p.R > 170 && p.G < 80 && p.B < 90) red++;
+                else if (p.R < 70 && p.G < 70 && p.B < 80) black++;
+                else if (p.R > 240 && p.G > 240 && p.B > 235) paper++;
+            }
+        return (red, black, paper);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Sources))]
+    public void Every_face_has_a_large_rank_above_a_large_suit_in_its_colour(bool font)
+    {
+        var atlas = Atlas(font);
+        var area = CardAtlasLayout.CardWidth * 140;
+        for (var value = 1; value <= 52; value++)
+        {
+            var red = CardPainter.IsRed(value);
+            var rank = Count(atlas, value - 1, 0, 150);
+            var suit = Count(atlas, value - 1, 150, CardAtlasLayout.CardHeight);
+            var (rankInk, rankWrong) = red ? (rank.Red, rank.Black) : (rank.Black, rank.Red);
+            var (suitInk, suitWrong) = red ? (suit.Red, suit.Black) : (suit.Black, suit.Red);
+            Assert.True(rankInk > area / 12, $"card {value}: the rank covers only {rankInk} pixels");
+            Assert.True(suitInk > area / 8, $"card {value}: the suit covers only {suitInk} pixels");
+            Assert.Equal(0, rankWrong + suitWrong);
+            Assert.True(rank.Paper + suit.Paper > area / 2, $"card {value}: too little white paper");
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Sources))]
+    public void No_two_pictures_of_the_atlas_are_alike_and_corners_are_cut_round(bool font)
+    {
+        var atlas = Atlas(font);
+        var pictures = Enumerable.Range(0, 54).Select(slot =>
+        {
+            var (x0, y0) = CardAtlasLayout.CardOrigin(slot);
+            var hash = new HashCode();
+            for (var y = y0; y < y0 + CardAtlasLayout.CardHeight; y += 2)
+                for (var x = x0; x < x0 + CardAtlasLayout.CardWidth; x += 2) hash.Add(atlas[x, y]);
+            Assert.Equal(0, atlas[x0, y0].A);
+            Assert.Equal(255, atlas[x0 + CardAtlasLayout.CardWidth / 2, y0 + CardAtlasLayout.CardHeight / 2].A);
+            return hash.ToHashCode();
+        }).ToList();
+        Assert.Equal(54, pictures.Distinct().Count());
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline.Tests.Desktop;
+
+/// <summary>
+/// xvfb-run -a takes the first free display number, so two runs starting together can pick the
+/// same one and one of them fails: these tests run on their own, after the parallel ones.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class OwnDisplayCollection
+{
+    public const string Name = "Own display";
+}
+
+/// <summary>The built desktop program itself: what it draws under Xvfb, and how it fails with no display.</summary>
+[Collection(OwnDisplayCollection.Name)]
+public class DesktopProgramTests
+{
+    [SkippableFact]
+    public void After_the_opening_the_window_shows_the_board_of_printed_cards_on_the_felt()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        using var twin = new TestGame(load: false);
+        twin.Load(IntroScene.Name);
+        twin.Scene.Canvas.Layout();
+        var play = twin.Scene.Canvas.Find("Play")!.Placement.Center;
+        twin.Backend.Click(play);
+        twin.Backend.Frames(1);
+        var camera = twin.Scene.Camera;
+        var topLeft = camera.WorldToScreen(new Vector3(-3.2f, 0f, 1.1f + 3.2f));
+        var bottomRight = camera.WorldToScreen(new Vector3(3.2f, 0f, 1.1f - 3.2f));
+
+        var data = Directory.CreateTempSubdirectory("chipline-window-").FullName;
+        var screenshot = Path.Combine(data, "board.png");
+        // xdotool's click sends the press and the release together: the quickest tap a player can make.
+        var script = $"""
+            dotnet '{DesktopProgram.Dll}' --data '{data}' --screenshot '{screenshot}' --screenshot-after 7 &
+            program=$!
+            window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+            sleep 1
+            xdotool mousemove --window "$window" {(int)play.X} {(int)play.Y} click 1
+            xdotool mousemove --window "$window" 1270 790
+            wait $program
+            """;
+        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
+
+        var image = PngImage.Load(screenshot);
+        Assert.Equal((1280, 800), (image.Width, image.Height));
+        int board = 0, paper = 0, red = 0, black = 0, felt = 0, outside = 0;
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var p = image[x, y];
+                colours.Add(p);
+                if (x > topLeft.X && x < bottomRight.X && y > topLeft.Y && y < bottomRight.Y)
+                {
+                    board++;
+                    if (p.R > 235 && p.G > 235 && p.B > 230) paper++;
+                    else if (p.R > 170 && p.G < 80 && p.B < 90) red++;
+                    else if (p.R < 60 && p.G < 60 && p.B < 70) black++;
+                }
+                else if (y > 740)
+                {
+                    outside++;
+                    if (p.G > p.R + 10 && p.G > p.B) felt++;
+                }
+            }
+        }
+        Assert.True(colours.Count > 500, $"only {colours.Count} colours: the window looks blank");
+        Assert.True(paper > board / 3, $"{paper} of {board} board pixels are card white");
+        Assert.True(red > board / 40 && black > board / 40, $"the board shows {red} red and {black} black ink pixels");
+        Assert.True(felt > outside * 9 / 10, $"{felt} of {outside} pixels below the hands are green felt");
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":93")]
+    public async Task With_no_display_to_reach_the_program_says_so_in_one_line_and_fails(string? display)
+    {
+        var data = Directory.CreateTempSubdirectory("chipline-nodisplay-").FullName;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { DesktopProgram.Dll, "--data", data }) start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) start.Environment.Remove("DISPLAY"); else start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await process.WaitForExitAsync(patience.Token);
+
+        Assert.NotEqual(0, process.ExitCode);
+        var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("display", line);
+        Assert.DoesNotContain(" at ", line);
+        Assert.Equal("", await output);
+        Assert.Equal(line, File.ReadAllText(Path.Combine(data, "log.txt")).Trim());
+        Directory.Delete(data, recursive: true);
+    }
+}

@@ -1,0 +1,87 @@
+using Chipline.Desktop;
+
+namespace Chipline.Tests.Desktop;
+
+public class LaunchCommandTests
+{
+    /// <summary>Parses a command line as the program does; the options it would run with, or null and the exit code when it would not run.</summary>
+    private static (LaunchOptions? Options, int ExitCode, string Errors) Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var command = LaunchCommand.Create(options =>
+        {
+            seen = options;
+            return 0;
+        });
+        var errors = new StringWriter();
+        var parsed = command.Parse(args);
+        var code = parsed.Invoke(new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
+        return (seen, code, errors.ToString());
+    }
+
+    [Fact]
+    public void With_no_options_the_game_opens_a_1280_by_800_window_with_a_random_seed()
+    {
+        var (options, code, _) = Parse("--data", "/tmp/chipline-data");
+        Assert.Equal(0, code);
+        Assert.Equal(new WindowSize(1280, 800), options!.Window);
+        Assert.Equal("/tmp/chipline-data", options.DataFolder);
+        Assert.Null(options.Seed);
+        Assert.Null(options.ScreenshotPath);
+        Assert.False(options.Debug || options.FreeEdition);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_game()
+    {
+        var (options, code, _) = Parse("--data", "relative/folder", "--debug", "--window", "1600x1000", "--screenshot", "shot.png",
+            "--screenshot-after", "4.5", "--free-edition", "--seed", "42");
+        Assert.Equal(0, code);
+        Assert.Equal(Path.GetFullPath("relative/folder"), options!.DataFolder);
+        Assert.True(options.Debug && options.FreeEdition);
+        Assert.Equal(new WindowSize(1600, 1000), options.Window);
+        Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
+        Assert.Equal(4.5, options.ScreenshotAfterSeconds);
+        Assert.Equal(42, options.Seed);
+    }
+
+    [Theory]
+    [InlineData("--window 1280", "not a window size")]
+    [InlineData("--window 20x10", "out of range")]
+    [InlineData("--screenshot-after 3", "needs --screenshot")]
+    [InlineData("--screenshot shot.jpg", "should end in .png")]
+    [InlineData("--screenshot shot.png --screenshot-after -1", "from 0 to 3600")]
+    [InlineData("--seed many", "many")]
+    public void A_bad_command_line_is_refused_with_a_reason_before_any_window_opens(string args, string reason)
+    {
+        var (options, code, errors) = Parse(args.Split(' '));
+        Assert.Null(options);
+        Assert.NotEqual(0, code);
+        Assert.Contains(reason, errors);
+    }
+
+    [Theory]
+    [InlineData("1280x800", 1280, 800)]
+    [InlineData("1600X1000", 1600, 1000)]
+    [InlineData(" 800×600 ", 800, 600)]
+    [InlineData("640x400", 640, 400)]
+    public void Window_sizes_read_in_the_usual_spellings(string text, int width, int height)
+    {
+        Assert.True(WindowSize.TryParse(text, out var size, out _));
+        Assert.Equal(new WindowSize(width, height), size);
+    }
+
+    [Theory]
+    [InlineData("639x400")]
+    [InlineData("1280x")]
+    [InlineData("x800")]
+    [InlineData("-1280x800")]
+    [InlineData("1e3x800")]
+    [InlineData("1280x800x2")]
+    [InlineData("99999x800")]
+    public void Window_sizes_that_cannot_be_a_window_are_refused(string text)
+    {
+        Assert.False(WindowSize.TryParse(text, out _, out var error));
+        Assert.NotEmpty(error);
+    }
+}
