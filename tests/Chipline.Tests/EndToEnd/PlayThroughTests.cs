@@ -8,6 +8,7 @@ namespace Chipline.Tests;
 /// The real desktop program under Xvfb, driven with real clicks from the intro through the settings
 /// panel to a whole turn pair. A headless twin with the same seed says where to click.
 /// </summary>
+[Collection(Desktop.OwnDisplayCollection.Name)]
 public class PlayThroughTests
 {
     private const int Seed = 5;
