@@ -56,7 +56,7 @@ internal static class DesktopApp
             };
             host = ChiplineGame.CreateHost(platform, settings);
             host.LoadScene(ChiplineGame.FirstScene);
-            using var input = new DesktopInput(RawButtons.Open());
+            using var input = new DesktopInput(XEvents.Open(GameWindow.Title));
             return new MainLoop(host, renderer, input, clock, options, log).Run();
         }
         finally

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Chipline.Desktop;
 
 /// <summary>
-/// A raylib font with its glyph table read once: advances for layout, ink bounds for fitting a
-/// rank onto a card, the baseline, and drawing glyph by glyph. raylib's own font, used when the
-/// system has none, puts a gap of a tenth of the size between letters; a real font needs none.
+/// A raylib font with its glyph table read once: advances for layout, the baseline, and drawing
+/// glyph by glyph. raylib's own font, used when the system has none, puts a gap of a tenth of the
+/// size between letters; a real font needs none.
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 {
@@ -47,25 +47,6 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         var i = Index(codepoint);
         var advance = Font.Glyphs[i].AdvanceX != 0 ? Font.Glyphs[i].AdvanceX : Font.Recs[i].Width;
         return advance * size / Font.BaseSize + _spacing * size;
-    }
-
-    /// <summary>The box the glyphs' ink covers when the text is drawn at (0, 0), top-left of its line.</summary>
-    public (float Left, float Top, float Right, float Bottom) Ink(string text, float size)
-    {
-        var k = size / Font.BaseSize;
-        float pen = 0, left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var i = Index(rune.Value);
-            var glyph = Font.Glyphs[i];
-            var rec = Font.Recs[i];
-            left = MathF.Min(left, pen + glyph.OffsetX * k);
-            right = MathF.Max(right, pen + (glyph.OffsetX + rec.Width) * k);
-            top = MathF.Min(top, glyph.OffsetY * k);
-            bottom = MathF.Max(bottom, (glyph.OffsetY + rec.Height) * k);
-            pen += Advance(rune.Value, size);
-        }
-        return (left, top, right, bottom);
     }
 
     /// <summary>Draws text with its line's top-left corner at <paramref name="position"/>.</summary>

@@ -5,17 +5,23 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// Turns raylib's input into the engine's input state before each frame. Where the X server gives
-/// the button's events one by one (<see cref="RawButtons"/>), a release counts when it happens over
+/// the button's events one by one (<see cref="XEvents"/>), a release counts when it happens over
 /// the window, however quickly it followed the press; elsewhere raylib's polled state serves. Raw
 /// events are used a frame after they are read: by then raylib has polled the same moment's
 /// pointer motion, so the release lands where the pointer was. A keypad key tapped between two
 /// frames counts as held for one.
 /// </summary>
-internal sealed class DesktopInput(RawButtons? raw) : IDisposable
+internal sealed class DesktopInput(XEvents? x11) : IDisposable
 {
     private const int KeypadKeys = 10;
     private readonly bool[] _tapped = new bool[KeypadKeys];
     private (int Presses, int Releases, bool Down) _rawBefore;
+
+    /// <summary>Whether the window's uncovering is reported; without it the window has to be redrawn now and then.</summary>
+    public bool SeesExposure => x11?.WatchesWindow == true;
+
+    /// <summary>Whether the window was uncovered since the last frame, so the picture must be drawn again.</summary>
+    public bool Exposed { get; private set; }
 
     /// <summary>The control under the pointer when its button went down, while the button is held.</summary>
     public UiNode? Pressed { get; private set; }
@@ -27,11 +33,12 @@ internal sealed class DesktopInput(RawButtons? raw) : IDisposable
         input.Pointer = position;
 
         bool pressed, released, down;
-        if (raw != null)
+        if (x11 != null)
         {
             var (presses, releases, rawDown) = _rawBefore;
-            var (newPresses, newReleases) = raw.Read();
-            _rawBefore = (newPresses, newReleases, raw.Down);
+            var (newPresses, newReleases, exposed) = x11.Read();
+            _rawBefore = (newPresses, newReleases, x11.Down);
+            Exposed = exposed;
             var over = Raylib.IsCursorOnScreen();
             pressed = presses > 0 && over;
             released = releases > 0 && over;
@@ -59,5 +66,5 @@ internal sealed class DesktopInput(RawButtons? raw) : IDisposable
             input.SetKeypad(digit, _tapped[digit] || Raylib.IsKeyDown(KeyboardKey.Kp0 + digit));
     }
 
-    public void Dispose() => raw?.Dispose();
+    public void Dispose() => x11?.Dispose();
 }

@@ -16,7 +16,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     private const double LongestStep = 0.1;
 
     // Without a compositor an uncovered window shows whatever lay on top of it until it is drawn
-    // again; an idle window is therefore redrawn now and then as well.
+    // again. Where the X server's word on that cannot be had, an idle window is redrawn now and then.
     private const double IdleRedrawSeconds = 2.0;
 
     private DrawnState _drawn;
@@ -51,14 +51,10 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             scene.Canvas.Layout();
             var state = new DrawnState(scene, scene.World.Version, scene.Canvas.Version, width, height, input.Pressed, focused);
             var shoot = options.ScreenshotPath != null && clock.Seconds >= options.ScreenshotAfterSeconds;
-            if (shoot || state != _drawn || now - _lastDraw >= IdleRedrawSeconds)
+            var stale = input.SeesExposure ? input.Exposed : now - _lastDraw >= IdleRedrawSeconds;
+            if (shoot || stale || state != _drawn)
             {
                 var saved = Draw(scene, state, shoot ? options.ScreenshotPath : null);
-                if (!_firstFrameDrawn)
-                {
-                    _firstFrameDrawn = true;
-                    if (options.Debug) log.Write($"First frame drawn {clock.Seconds:F2} s after launch.");
-                }
                 if (shoot) return saved ? ExitCodes.Ok : ExitCodes.Failure;
             }
             else
@@ -87,6 +83,11 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         renderer.Draw(scene, state.Pressed, state.Width, state.Height);
         var saved = screenshotPath != null && SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            if (options.Debug) log.Write($"First frame drawn {clock.Seconds:F2} s after launch.");
+        }
         _drawn = state;
         _lastDraw = clock.Seconds;
         _statistics?.Drawn(_lastDraw - started);
