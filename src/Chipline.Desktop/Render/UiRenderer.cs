@@ -97,10 +97,10 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
         if (hovered) background = background with { A = (byte)(background.A + 30) };
         Fill(rect, 8f, background);
         if (toggle.IsOn) Outline(rect, 8f, 2f, Gold);
-        var centre = new Vector2(rect.X + 20f * _scale, rect.Y + rect.Height / 2f);
+        var centre = new Vector2(rect.X + 17f * _scale, rect.Y + rect.Height / 2f);
         Raylib.DrawRing(centre, 7.5f * _scale, 10f * _scale, 0f, 360f, 24, toggle.IsOn ? Gold : new Color(200, 206, 196, 255));
         if (toggle.IsOn) Raylib.DrawCircleV(centre, 5f * _scale, Gold);
-        var caption = rect with { X = rect.X + 36f * _scale, Width = rect.Width - 40f * _scale };
+        var caption = rect with { X = rect.X + 32f * _scale, Width = rect.Width - 34f * _scale };
         DrawText(toggle.Caption, toggle.FontSize, CaptionColor, TextAlign.Left, false, caption, middle: true);
     }
 
