@@ -8,6 +8,12 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options)
     {
         using var log = new Log(Console.Error, Path.Combine(options.DataFolder, "log.txt"));
+        // A failure on another thread (an ad network's callback, say) ends the game the same way.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            log.Write(e.ExceptionObject is Exception error ? Describe(error) : "Chipline stopped on an unexpected error.");
+            Environment.Exit(ExitCodes.Failure);
+        };
         try
         {
             return RunGame(options, log);
