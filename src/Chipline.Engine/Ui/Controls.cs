@@ -60,7 +60,8 @@ public class UiButton(string name, string caption = "") : UiNode(name)
 
     internal override void OnClick()
     {
-        Canvas?.Focus(this);
+        // A hot spot stands for an object of the world, which may fly away: it takes no focus ring.
+        if (Style == ButtonStyle.Filled) Canvas?.Focus(this);
         Clicked?.Invoke();
     }
 
