@@ -32,16 +32,7 @@ internal sealed unsafe class FontPixels
 
     public static FontPixels? Load(string? file, int size, IReadOnlyList<int> codepoints)
     {
-        if (file == null) return null;
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (FontFiles.ReadBytes(file) is not { } data) return null;
         var points = codepoints.Distinct().ToArray();
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

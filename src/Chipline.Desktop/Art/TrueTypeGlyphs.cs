@@ -23,16 +23,7 @@ internal sealed unsafe class TrueTypeGlyphs : IGlyphSource
     /// <summary>The characters that the font really has, or null when the file cannot be read as a font.</summary>
     public static TrueTypeGlyphs? Load(string? file, int size, IReadOnlyList<int> codepoints)
     {
-        if (file == null) return null;
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (FontFiles.ReadBytes(file) is not { } data) return null;
         var points = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

@@ -28,6 +28,20 @@ internal sealed class FontFiles
 
     public string? Bold => _bold.Result ?? Regular;
 
+    /// <summary>A font file's bytes, or null when there is no file or it cannot be read.</summary>
+    public static byte[]? ReadBytes(string? file)
+    {
+        if (file == null) return null;
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static string? Match(string pattern)
     {
         try

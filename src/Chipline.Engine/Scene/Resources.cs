@@ -10,8 +10,6 @@ public sealed class Resources
     /// <summary>Registers a resource; its instances start at <paramref name="position"/> (local to their parent, if any).</summary>
     public void Register(string name, Visual visual, Vector3 position = default) => _byName[name] = (visual, position);
 
-    public bool Contains(string name) => _byName.ContainsKey(name);
-
     public (Visual Visual, Vector3 Position) Get(string name) =>
         _byName.TryGetValue(name, out var resource)
             ? resource

@@ -19,7 +19,6 @@ public enum ChipColor
 
 public readonly record struct Visual(VisualKind Kind, int CardValue = 0, ChipColor Chip = ChipColor.Blue)
 {
-    public static readonly Visual None = new(VisualKind.None);
     public static Visual Face(int cardValue) => new(VisualKind.CardFace, cardValue);
     public static readonly Visual Back = new(VisualKind.CardBack);
     public static readonly Visual DeckPile = new(VisualKind.Deck);

@@ -32,9 +32,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text without its mark-up.</summary>
-    public static string Plain(string text) => string.Concat(Parse(text, 0).Select(r => r.Text));
-
     private static bool TryTag(string text, int at, float baseSize, out int end, out float size)
     {
         end = 0;

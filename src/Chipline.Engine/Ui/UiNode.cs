@@ -51,9 +51,6 @@ public class UiNode
     public bool ActiveInHierarchy => _active && (Parent?.ActiveInHierarchy ?? true);
     public void SetActive(bool active) { _active = active; Changed(); }
 
-    /// <summary>True when the node is active and no scale on the way to the root is zero.</summary>
-    public bool IsShown => ActiveInHierarchy && Placement.Scale.X != 0f && Placement.Scale.Y != 0f;
-
     /// <summary>A panel that stops clicks from reaching what lies beneath it.</summary>
     public bool BlocksInput { get; set; }
 
