@@ -61,7 +61,7 @@ public class PlayThroughTests
             click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
             await() { for i in $(seq 1 300); do grep -q "$1" '{{log}}' 2>/dev/null && return 0; sleep 0.1; done; echo "never logged: $1"; return 1; }
             sleep 1.5; click {{At(plan.Play)}}
-            sleep 5; click {{At(plan.Deal)}}
+            sleep 7; click {{At(plan.Deal)}}
             await 'Start of human player turn' || exit 3
             sleep 0.5; click {{At(plan.HandCard)}}
             sleep 0.5; click {{At(plan.Cell)}}
