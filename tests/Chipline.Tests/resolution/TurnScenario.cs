@@ -33,7 +33,7 @@ public sealed class TurnScenario : IDisposable
 
     public void Click(string control) => Game.Backend.Click(Game.Scene.Canvas.Find(control)!);
 
-    /// <summary>Gives a player these cards in slots 0 onward; the rest of the hand becomes cards that match no free cell's trouble.</summary>
+    /// <summary>Gives a player these cards in slots 0 onward; the other slots keep what was dealt.</summary>
     public void SetHand(int who, params int[] cards)
     {
         for (var s = 0; s < cards.Length; s++) Main.playerCardValue[s, who] = cards[s];
