@@ -70,40 +70,25 @@ public sealed class HeadlessBackend
     }
 
     /// <summary>A press and release at a screen point, delivered in the next frame, which then runs.</summary>
-    public void Click(Vector2 screen)
-    {
-        Host.Input.Pointer = screen;
-        Host.Input.PointerMoved = true;
-        Host.Input.PointerPressed = true;
-        Host.Input.PointerReleased = true;
-        Frame();
-    }
+    public void Click(Vector2 screen) => Pointer(screen, pressed: true, held: false, released: true);
 
     /// <summary>The pointer's button goes down at a screen point and stays down; one frame runs.</summary>
-    public void Press(Vector2 screen)
-    {
-        Host.Input.Pointer = screen;
-        Host.Input.PointerMoved = true;
-        Host.Input.PointerPressed = true;
-        Host.Input.PointerHeld = true;
-        Frame();
-    }
+    public void Press(Vector2 screen) => Pointer(screen, pressed: true, held: true, released: false);
 
     /// <summary>The pointer moves to a screen point, its button as it was; one frame runs.</summary>
-    public void MoveTo(Vector2 screen)
-    {
-        Host.Input.Pointer = screen;
-        Host.Input.PointerMoved = true;
-        Frame();
-    }
+    public void MoveTo(Vector2 screen) => Pointer(screen, pressed: false, held: Host.Input.PointerHeld, released: false);
 
     /// <summary>The held button is let go at a screen point; one frame runs.</summary>
-    public void Release(Vector2 screen)
+    public void Release(Vector2 screen) => Pointer(screen, pressed: false, held: false, released: true);
+
+    private void Pointer(Vector2 screen, bool pressed, bool held, bool released)
     {
-        Host.Input.Pointer = screen;
-        Host.Input.PointerMoved = true;
-        Host.Input.PointerHeld = false;
-        Host.Input.PointerReleased = true;
+        var input = Host.Input;
+        input.Pointer = screen;
+        input.PointerMoved = true;
+        input.PointerPressed = pressed;
+        input.PointerHeld = held;
+        input.PointerReleased = released;
         Frame();
     }
 
