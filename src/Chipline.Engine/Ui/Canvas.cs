@@ -7,7 +7,7 @@ namespace Chipline.Engine;
 /// scaled to the window, lays its nodes out when something changed, routes pointer releases to the
 /// topmost control under the pointer and keeps the input focus.
 /// </summary>
-public sealed class Canvas
+public sealed partial class Canvas
 {
     public static readonly Vector2 ReferenceSize = new(1280, 800);
 
@@ -45,10 +45,12 @@ public sealed class Canvas
         Version++;
     }
 
+    /// <summary>Gives a control the input focus, as a click or a program does; the keys then still press the default button.</summary>
     public void Focus(UiNode node)
     {
         if (Focused == node) return;
         Focused = node;
+        FocusFromKeys = false;
         MarkChanged();
     }
 

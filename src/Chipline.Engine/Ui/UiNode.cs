@@ -58,6 +58,18 @@ public class UiNode
     /// <summary>A panel that stops clicks from reaching what lies beneath it.</summary>
     public bool BlocksInput { get; set; }
 
+    /// <summary>While shown, the keys reach only this node's controls: Tab goes round them alone.</summary>
+    public bool Modal { get; set; }
+
+    /// <summary>The button that Return or Space presses while this node is shown and no control has the keyboard's focus.</summary>
+    public UiButton? DefaultButton { get; set; }
+
+    /// <summary>The button that Escape presses while this node is shown.</summary>
+    public UiButton? CancelButton { get; set; }
+
+    /// <summary>Whether the node is active and not hidden by a scale of zero, as it was last laid out.</summary>
+    public bool Shown => ActiveInHierarchy && Placement.Scale.X != 0f && Placement.Scale.Y != 0f && Canvas != null;
+
     public T Add<T>(T child) where T : UiNode
     {
         child.Parent?._children.Remove(child);

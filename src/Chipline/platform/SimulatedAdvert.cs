@@ -58,6 +58,9 @@ public sealed class SimulatedAdvert
             _closed();
         };
 
+        _overlay.Modal = true;
+        _overlay.DefaultButton = close;
+        _overlay.CancelButton = close;
         scene.Canvas.Add(_overlay);
         IsOpen = true;
         // The advert goes with its scene; whoever opened it hears that it closed.

@@ -124,6 +124,9 @@ public static class MainControls
         var no = panel.Add(new UiButton("Review No", "Not now") { Fill = Palette.ButtonQuiet });
         no.At(new Vector2(0.5f, 1f), new Vector2(110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
         no.Clicked += main.ReviewNo_click;
+        panel.Modal = true;
+        panel.DefaultButton = yes;
+        panel.CancelButton = no;
         return panel;
     }
 

@@ -38,6 +38,7 @@ public static class SettingsPanel
         var accept = panel.Add(new UiButton("Accept", "Deal") { Fill = Palette.Button, FontSize = 26 });
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));
         accept.Clicked += main.Accept_click;
+        panel.DefaultButton = accept;
         return panel;
     }
 
