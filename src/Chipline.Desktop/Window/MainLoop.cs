@@ -52,7 +52,9 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             var state = new DrawnState(scene, scene.World.Version, scene.Canvas.Version, width, height, input.Pressed, focused);
             var shoot = options.ScreenshotPath != null && clock.Seconds >= options.ScreenshotAfterSeconds;
             var stale = input.SeesExposure ? input.Exposed : now - _lastDraw >= IdleRedrawSeconds;
-            if (shoot || stale || state != _drawn)
+            // Between the steps of a flight the objects are drawn at in-between poses: each frame anew.
+            var moving = scene.World.MovingUntil > host.Time;
+            if (shoot || stale || moving || state != _drawn)
             {
                 var saved = Draw(scene, state, shoot ? options.ScreenshotPath : null);
                 if (shoot) return saved ? ExitCodes.Ok : ExitCodes.Failure;
@@ -90,7 +92,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
         _drawn = state;
         _lastDraw = clock.Seconds;
-        _statistics?.Drawn(_lastDraw - started);
+        _statistics?.Drawn(_lastDraw - started, renderer.WorldMoved);
         return saved;
     }
 
@@ -120,17 +122,22 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
     }
 
-    /// <summary>With --debug, a line a second while frames are drawn: how many ran, how many were drawn, the slowest draw.</summary>
+    /// <summary>
+    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn and
+    /// in how many a card or chip stood somewhere new, and the slowest draw.
+    /// </summary>
     private sealed class FrameStatistics(ILog log)
     {
         private double _since = -1;
         private int _frames;
         private int _drawn;
+        private int _moved;
         private double _slowest;
 
-        public void Drawn(double seconds)
+        public void Drawn(double seconds, bool moved)
         {
             _drawn++;
+            if (moved) _moved++;
             _slowest = Math.Max(_slowest, seconds);
         }
 
@@ -139,9 +146,9 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             if (_since < 0) _since = now;
             _frames++;
             if (now - _since < 1.0) return;
-            if (_drawn > 0) log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, slowest draw {_slowest * 1000:F1} ms.");
+            if (_drawn > 0) log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, {_moved} with a card or chip in a new place, slowest draw {_slowest * 1000:F1} ms.");
             _since = now;
-            _frames = _drawn = 0;
+            _frames = _drawn = _moved = 0;
             _slowest = 0;
         }
     }
