@@ -1,0 +1,100 @@
+namespace Chipline;
+
+/// <summary>
+/// How good a board is for the player whose counters are positive: the sequences made, and every
+/// line of five that either player could still complete, weighted by the counters already in it.
+/// </summary>
+public static class PositionValue
+{
+    public const int Win = 1_000_000;
+    public const int Sequence = 2_000;
+
+    /// <summary>What a line of five still open to a player is worth by the counters it holds (corners count).</summary>
+    private static ReadOnlySpan<int> LineWeights => [0, 1, 6, 40, 300];
+
+    /// <summary>Every line of five on the board: its first cell, the step between its cells, and its direction code.</summary>
+    private static readonly (int First, int Step, int Code)[] Lines = BuildLines();
+
+    private static (int, int, int)[] BuildLines()
+    {
+        var lines = new List<(int, int, int)>();
+        for (var y = 0; y < 10; y++)
+        for (var x = 0; x < 10; x++)
+            foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (0, 1), (1, 1), (1, -1)])
+            {
+                var endX = x + 4 * dx;
+                var endY = y + 4 * dy;
+                if (endX is < 0 or > 9 || endY is < 0 or > 9) continue;
+                lines.Add((y * 10 + x, dy * 10 + dx, Sequences.DirectionCode(dx, dy)));
+            }
+        return lines.ToArray();
+    }
+
+    /// <summary>
+    /// The value of the board, and in <paramref name="finishing"/> the cells where one more counter
+    /// of the positive player would complete a line of five.
+    /// </summary>
+    public static int Of(int[] occupancy, int ownSequences, int opponentSequences, int sequencesToWin, out UInt128 finishing)
+    {
+        finishing = 0;
+        if (opponentSequences >= sequencesToWin) return -Win;
+        if (ownSequences >= sequencesToWin) return Win;
+
+        var value = (ownSequences - opponentSequences) * Sequence;
+        foreach (var (first, step, code) in Lines)
+        {
+            int own = 0, other = 0, empty = -1;
+            bool ownBlocked = false, otherBlocked = false;
+            for (var i = 0; i < 5; i++)
+            {
+                var cell = first + i * step;
+                var v = occupancy[cell];
+                if (v == 0) empty = cell;
+                else if (v == MainScript.Corner) { own++; other++; }
+                else if (v > 0)
+                {
+                    otherBlocked = true;
+                    if (v == code) ownBlocked = true; else own++;
+                }
+                else
+                {
+                    ownBlocked = true;
+                    if (v == -code) otherBlocked = true; else other++;
+                }
+            }
+            if (!ownBlocked)
+            {
+                value += LineWeights[Math.Min(own, 4)];
+                if (own == 4 && empty >= 0) finishing |= UInt128.One << empty;
+            }
+            if (!otherBlocked) value -= LineWeights[Math.Min(other, 4)];
+        }
+        return value;
+    }
+
+    /// <summary>
+    /// True when a counter of <paramref name="playerCode"/> just put on <paramref name="cell"/>
+    /// lies in a line of five that is not yet a sequence: the scan will find one.
+    /// </summary>
+    public static bool Completes(int[] occupancy, int cell, int playerCode)
+    {
+        var row = cell / 10;
+        var col = cell % 10;
+        foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (0, 1), (1, 1), (1, -1)])
+        {
+            var same = playerCode * Sequences.DirectionCode(dx, dy);
+            var run = 1;
+            for (int r = row - dy, c = col - dx, n = 0; n < 4 && Counts(occupancy, r, c, playerCode, same); r -= dy, c -= dx, n++) run++;
+            for (int r = row + dy, c = col + dx, n = 0; n < 4 && Counts(occupancy, r, c, playerCode, same); r += dy, c += dx, n++) run++;
+            if (run >= 5) return true;
+        }
+        return false;
+    }
+
+    private static bool Counts(int[] occupancy, int r, int c, int playerCode, int same)
+    {
+        if (r is < 0 or > 9 || c is < 0 or > 9) return false;
+        var v = occupancy[r * 10 + c];
+        return v != 0 && v != same && !Sequences.IsOpponents(v, playerCode);
+    }
+}
