@@ -9,14 +9,14 @@ namespace Chipline;
 public sealed class ExpertSearch
 {
     /// <summary>How many of the moves that look best at first sight are looked at more deeply.</summary>
-    private const int Candidates = 10;
+    private static readonly int Candidates = Tune.Get("K", 10);
 
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
-    private const int Samples = 160;
+    private static readonly int Samples = Tune.Get("S", 160);
 
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
-    private const int TwoEyedJackValue = 400;
-    private const int OneEyedJackValue = 250;
+    private static readonly int TwoEyedJackValue = Tune.Get("J2", 400);
+    private static readonly int OneEyedJackValue = Tune.Get("J1", 250);
 
     private const int Own = 1;
     private const int Other = -1;
@@ -28,6 +28,11 @@ public sealed class ExpertSearch
     private readonly int[] _scores = new int[MainScript.MaxMoves];
     private readonly int[] _board1 = new int[100];
     private readonly int[] _board2 = new int[100];
+    private readonly int[] _board3 = new int[100];
+    private readonly int[] _sequenceThreat = new int[100];
+    private readonly int[] _winningThreat = new int[100];
+    private static readonly int ThreatPct = Tune.Get("THREAT", 50);
+    private static readonly int WinThreatPct = Tune.Get("WINTHREAT", 200);
     private readonly int[] _placeValue = new int[100];
     private readonly int[] _removeValue = new int[100];
     private readonly int[] _candidateMove = new int[Candidates];
@@ -60,6 +65,7 @@ public sealed class ExpertSearch
         if (winning >= 0) return (_cells[winning], _slots[winning]);
 
         SampleHands(position, new Random(seed));
+        WeighThreats(position);
         var best = -1;
         var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
@@ -83,7 +89,7 @@ public sealed class ExpertSearch
         {
             if (IsRepeat(position, m)) continue;
             var own = Apply(position, _board1, m);
-            var value = PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _);
+            var value = PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out _);
             if (value == PositionValue.Win) { winning = m; return 0; }
             value -= JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             // The line scoring's own first choice stays in the running.
@@ -197,23 +203,107 @@ public sealed class ExpertSearch
     }
 
     /// <summary>
-    /// A board with the player to move again: its value, and more when a card still in the hand
-    /// can complete a line of five at once.
+    /// A board with the player to move again: the best value its own remaining cards can reach
+    /// with one more move, less what the other player's lines that lack one counter threaten then.
+    /// A two-eyed jack is tried where a line of five is one counter from done, for either player;
+    /// a one-eyed jack when the other player has such a line.
     /// </summary>
     private int Leaf(int[] occupancy, int own, int theirs, VisiblePosition position, int kept)
     {
-        var value = PositionValue.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing);
-        if (finishing == 0 || Math.Abs(value) == PositionValue.Win) return value;
+        var value = PositionValue.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing, out var threats);
+        if (Math.Abs(value) == PositionValue.Win) return value;
+        var danger = theirs + 1 >= position.SequencesToWin ? _winningThreat : _sequenceThreat;
+        var threatened = Threatened(threats, danger);
+        var best = value - threatened;
         for (var s = 0; s < kept; s++)
         {
             var card = _rest[s];
-            var can = Cards.IsTwoEyedJack(card);
-            if (!can && !Cards.IsOneEyedJack(card))
+            if (Cards.IsTwoEyedJack(card))
+            {
+                var open = finishing | threats;
+                for (var cell = 0; open != 0 && cell < 100; cell++, open >>= 1)
+                    if ((open & UInt128.One) != 0)
+                        best = Math.Max(best, AfterOwnPlacement(occupancy, cell, value, own, theirs, position, threats, threatened, danger) - TwoEyedJackValue);
+            }
+            else if (Cards.IsOneEyedJack(card))
+            {
+                if (threats == 0) continue;
+                var worst = 0;
+                for (var cell = 0; cell < 100; cell++)
+                    if (((threats >> cell) & UInt128.One) != 0) worst = Math.Max(worst, danger[cell]);
+                for (var cell = 0; cell < 100; cell++)
+                    if (occupancy[cell] == Other)
+                        best = Math.Max(best, value + PositionValue.Change(occupancy, cell, 0) - threatened + worst - OneEyedJackValue);
+            }
+            else
+            {
                 foreach (var cell in _cellsOfCard[card])
-                    if ((finishing >> cell & UInt128.One) != 0) can = true;
-            if (can) return value + (own + 1 >= position.SequencesToWin ? PositionValue.Win / 2 : PositionValue.Sequence * 3 / 4);
+                    if (occupancy[cell] == 0)
+                        best = Math.Max(best, AfterOwnPlacement(occupancy, cell, value, own, theirs, position, threats, threatened, danger));
+            }
         }
-        return value;
+        return best;
+    }
+
+    private static int Threatened(UInt128 threats, int[] danger)
+    {
+        var sum = 0;
+        for (var cell = 0; threats != 0 && cell < 100; cell++, threats >>= 1)
+            if ((threats & UInt128.One) != 0) sum += danger[cell];
+        return sum;
+    }
+
+    private int AfterOwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position,
+        UInt128 threats, int threatened, int[] danger)
+    {
+        var after = OwnPlacement(occupancy, cell, value, own, theirs, position);
+        if (after == PositionValue.Win) return after;
+        var blocked = ((threats >> cell) & UInt128.One) != 0 ? danger[cell] : 0;
+        return after - threatened + blocked;
+    }
+
+    /// <summary>
+    /// What a line of the other player that lacks only the counter on each cell is worth to it,
+    /// by the chance that it holds a card for that cell, and by whether completing it wins.
+    /// </summary>
+    private void WeighThreats(VisiblePosition position)
+    {
+        var pool = 0;
+        for (var v = 1; v <= 52; v++) pool += position.Unseen[v];
+        var jacks = position.Unseen[Cards.JackOfClubs] + position.Unseen[Cards.JackOfDiamonds];
+        var heldJack = position.OpponentHolds[Cards.JackOfClubs] + position.OpponentHolds[Cards.JackOfDiamonds] > 0;
+        var held = 0;
+        for (var v = 1; v <= 52; v++) held += position.OpponentHolds[v];
+        var drawn = Math.Max(0, VisiblePosition.HandSize - held);
+        for (var cell = 0; cell < 100; cell++)
+        {
+            var card = _board[cell];
+            double chance;
+            if (card <= 0) chance = 0;
+            else if (heldJack || position.OpponentHolds[card] > 0) chance = 1;
+            else
+            {
+                var ways = position.Unseen[card] + jacks;
+                var miss = 1.0;
+                for (var i = 0; i < drawn; i++) miss *= Math.Max(0, pool - ways - i) / (double)Math.Max(1, pool - i);
+                chance = 1 - miss;
+            }
+            _sequenceThreat[cell] = (int)(chance * PositionValue.Sequence * ThreatPct / 100);
+            _winningThreat[cell] = (int)(chance * PositionValue.Sequence * WinThreatPct / 100);
+        }
+    }
+
+    /// <summary>The value once the player has put a counter on <paramref name="cell"/> of a board worth <paramref name="value"/>.</summary>
+    private int OwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position)
+    {
+        occupancy[cell] = Own;
+        var completes = PositionValue.Completes(occupancy, cell, Own);
+        occupancy[cell] = 0;
+        if (!completes) return value + PositionValue.Change(occupancy, cell, Own);
+        occupancy.CopyTo(_board3, 0);
+        _board3[cell] = Own;
+        var made = own + Sequences.Scan(_board3, Own, SilentLog.Instance);
+        return PositionValue.Of(_board3, made, theirs, position.SequencesToWin, out _, out _);
     }
 
     private static int JackCost(int card, int cell, int[] occupancy) =>

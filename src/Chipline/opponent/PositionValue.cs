@@ -6,11 +6,12 @@ namespace Chipline;
 /// </summary>
 public static class PositionValue
 {
-    public const int Win = 1_000_000;
-    public const int Sequence = 2_000;
+    public static readonly int Win = Tune.Get("WINV", 1_000_000);
+    public static readonly int Sequence = Tune.Get("SEQ", 2000);
 
     /// <summary>What a line of five still open to a player is worth by the counters it holds (corners count).</summary>
-    private static ReadOnlySpan<int> LineWeights => [0, 1, 6, 40, 300];
+    private static readonly int[] LineWeights = [0, Tune.Get("W1", 1), Tune.Get("W2", 6), Tune.Get("W3", 40), Tune.Get("W4", 300)];
+    private static readonly int OtherPct = Tune.Get("OTHER", 100);
 
     /// <summary>Every line of five on the board: its first cell, the step between its cells, and its direction code.</summary>
     private static readonly (int First, int Step, int Code)[] Lines = BuildLines();
@@ -30,44 +31,80 @@ public static class PositionValue
         return lines.ToArray();
     }
 
+    /// <summary>The lines of five through each cell.</summary>
+    private static readonly int[][] LinesThrough = BuildLinesThrough();
+
+    private static int[][] BuildLinesThrough()
+    {
+        var through = new List<int>[100];
+        for (var c = 0; c < 100; c++) through[c] = [];
+        for (var l = 0; l < Lines.Length; l++)
+            for (var i = 0; i < 5; i++) through[Lines[l].First + i * Lines[l].Step].Add(l);
+        return through.Select(t => t.ToArray()).ToArray();
+    }
+
     /// <summary>
     /// The value of the board, and in <paramref name="finishing"/> the cells where one more counter
-    /// of the positive player would complete a line of five.
+    /// of the positive player would complete a line of five, in <paramref name="threats"/> those of the other player.
     /// </summary>
-    public static int Of(int[] occupancy, int ownSequences, int opponentSequences, int sequencesToWin, out UInt128 finishing)
+    public static int Of(int[] occupancy, int ownSequences, int opponentSequences, int sequencesToWin, out UInt128 finishing, out UInt128 threats)
     {
         finishing = 0;
+        threats = 0;
         if (opponentSequences >= sequencesToWin) return -Win;
         if (ownSequences >= sequencesToWin) return Win;
 
         var value = (ownSequences - opponentSequences) * Sequence;
-        foreach (var (first, step, code) in Lines)
+        for (var l = 0; l < Lines.Length; l++) value += LineValue(occupancy, l, ref finishing, ref threats);
+        return value;
+    }
+
+    /// <summary>How much the lines change when <paramref name="cell"/> takes <paramref name="code"/>, no sequence being made.</summary>
+    public static int Change(int[] occupancy, int cell, int code)
+    {
+        UInt128 unused = 0;
+        var before = 0;
+        foreach (var l in LinesThrough[cell]) before += LineValue(occupancy, l, ref unused, ref unused);
+        var original = occupancy[cell];
+        occupancy[cell] = code;
+        var after = 0;
+        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ref unused, ref unused);
+        occupancy[cell] = original;
+        return after - before;
+    }
+
+    private static int LineValue(int[] occupancy, int line, ref UInt128 finishing, ref UInt128 threats)
+    {
+        var (first, step, code) = Lines[line];
+        int own = 0, other = 0, empty = -1;
+        bool ownBlocked = false, otherBlocked = false;
+        for (var i = 0; i < 5; i++)
         {
-            int own = 0, other = 0, empty = -1;
-            bool ownBlocked = false, otherBlocked = false;
-            for (var i = 0; i < 5; i++)
+            var cell = first + i * step;
+            var v = occupancy[cell];
+            if (v == 0) empty = cell;
+            else if (v == MainScript.Corner) { own++; other++; }
+            else if (v > 0)
             {
-                var cell = first + i * step;
-                var v = occupancy[cell];
-                if (v == 0) empty = cell;
-                else if (v == MainScript.Corner) { own++; other++; }
-                else if (v > 0)
-                {
-                    otherBlocked = true;
-                    if (v == code) ownBlocked = true; else own++;
-                }
-                else
-                {
-                    ownBlocked = true;
-                    if (v == -code) otherBlocked = true; else other++;
-                }
+                otherBlocked = true;
+                if (v == code) ownBlocked = true; else own++;
             }
-            if (!ownBlocked)
+            else
             {
-                value += LineWeights[Math.Min(own, 4)];
-                if (own == 4 && empty >= 0) finishing |= UInt128.One << empty;
+                ownBlocked = true;
+                if (v == -code) otherBlocked = true; else other++;
             }
-            if (!otherBlocked) value -= LineWeights[Math.Min(other, 4)];
+        }
+        var value = 0;
+        if (!ownBlocked)
+        {
+            value += LineWeights[Math.Min(own, 4)];
+            if (own == 4 && empty >= 0) finishing |= UInt128.One << empty;
+        }
+        if (!otherBlocked)
+        {
+            value -= LineWeights[Math.Min(other, 4)] * OtherPct / 100;
+            if (other == 4 && empty >= 0) threats |= UInt128.One << empty;
         }
         return value;
     }
