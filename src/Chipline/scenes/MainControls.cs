@@ -13,9 +13,6 @@ public static class MainControls
     /// <summary>A hand card's footprint in world units, for the buttons laid over the cards.</summary>
     public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
 
-    /// <summary>The group of controls that test mode shows.</summary>
-    public const string TestControlsName = "Test Controls";
-
     public static void Build(Scene scene, MainScript main)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
@@ -63,7 +60,7 @@ public static class MainControls
     /// </summary>
     private static void BuildTestControls(UiNode layer, MainScript main)
     {
-        var controls = layer.Add(new UiNode(TestControlsName));
+        var controls = layer.Add(new UiNode(MainScript.TestControlsName));
         controls.At(new Vector2(0f, 1f), new Vector2(40, -24), new Vector2(380, 32), new Vector2(0f, 1f));
         controls.SetActive(false);
         var buttons = new List<(string Name, string Caption, Action OnClick)> { ("Test Button", "Test: win", main.OnButton9_click) };
