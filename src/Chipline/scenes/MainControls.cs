@@ -16,7 +16,7 @@ public static class MainControls
     /// <summary>The group of controls that test mode shows.</summary>
     public const string TestControlsName = "Test Controls";
 
-    public static void Build(Scene scene, MainScript main)
+    public static void Build(Scene scene, MainScript main, SettingsFile remembered)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
         layer.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
@@ -27,7 +27,7 @@ public static class MainControls
 
         BuildLeftColumn(layer, main);
         BuildHandButtons(layer, main);
-        main.settingsPanel = SettingsPanel.Build(layer, main);
+        main.settingsPanel = SettingsPanel.Build(layer, main, remembered);
         main.reviewPanel = BuildReviewPanel(layer, main);
         BuildPopUp(layer, main);
     }
