@@ -28,7 +28,11 @@ public static class MainControls
         BuildLeftColumn(layer, main);
         BuildHandButtons(layer, main);
         main.settingsPanel = SettingsPanel.Build(layer, main, remembered);
-        main.reviewPanel = BuildReviewPanel(layer, main);
+        main.reviewPanel = Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
+            ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click));
+        main.resetPrompt = Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
+            ("Yes", main.ResetYes_click), ("No", main.ResetNo_click));
+        main.resetPrompt.SetActive(false);
         BuildPopUp(layer, main);
     }
 
@@ -43,7 +47,7 @@ public static class MainControls
         var menu = new (string Caption, Action OnClick)[]
         {
             ("New Game", main.RestartButton_click),
-            ("Reset Stats", main.ResetStats_click),
+            ("Reset Stats", main.AskResetStats_click),
             ("How to Play", main.HowToPlay_click),
             ("Exit", main.ExitButton_click),
         };
@@ -97,29 +101,6 @@ public static class MainControls
         var counter = layer.Add(new UiButton("Blue Counter Button") { Style = ButtonStyle.HotSpot });
         counter.WorldAnchor = new WorldRect(new Vector3(1.625f, 0f, -4f), new Vector2(0.55f, 0.55f));
         counter.Clicked += main.OnButton8_click;
-    }
-
-    private static UiNode BuildReviewPanel(UiNode layer, MainScript main)
-    {
-        var panel = layer.Add(new UiPanel("Review Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true });
-        panel.At(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(470, 210));
-        var question = panel.Add(new UiLabel("Review Question")
-        {
-            Text = "Enjoying Chipline?\nWould you rate it in the store?",
-            FontSize = 24,
-            Color = Palette.Text,
-        });
-        question.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(430, 90), new Vector2(0.5f, 0f));
-        var yes = panel.Add(new UiButton("Review Yes", "Rate it") { Fill = Palette.Button });
-        yes.At(new Vector2(0.5f, 1f), new Vector2(-110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
-        yes.Clicked += main.ReviewYes_click;
-        var no = panel.Add(new UiButton("Review No", "Not now") { Fill = Palette.ButtonQuiet });
-        no.At(new Vector2(0.5f, 1f), new Vector2(110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
-        no.Clicked += main.ReviewNo_click;
-        panel.Modal = true;
-        panel.DefaultButton = yes;
-        panel.CancelButton = no;
-        return panel;
     }
 
     private static void BuildPopUp(UiNode layer, MainScript main)

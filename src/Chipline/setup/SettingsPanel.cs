@@ -35,7 +35,24 @@ public static class SettingsPanel
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));
         accept.Clicked += main.Accept_click;
         panel.DefaultButton = accept;
+
+        var back = panel.Add(new UiButton(BackName, "Back to the game") { Fill = Palette.ButtonQuiet, FontSize = 20 });
+        back.At(new Vector2(0.5f, 1f), new Vector2(-88, -22), new Vector2(160, 58), new Vector2(0.5f, 1f));
+        back.Clicked += main.BackToGame_click;
+        back.SetActive(false);
+        panel.CancelButton = back;
         return panel;
+    }
+
+    public const string BackName = "Back To Game";
+
+    /// <summary>Offers the way back to a game in progress beside Deal, or leaves Deal alone in the middle.</summary>
+    public static void ShowBack(UiNode panel, bool shown)
+    {
+        panel.Find(BackName)!.SetActive(shown);
+        var accept = panel.Find("Accept")!;
+        accept.Offset = new Vector2(shown ? 88 : 0, -22);
+        accept.Size = new Vector2(shown ? 160 : 220, 58);
     }
 
     /// <summary>
