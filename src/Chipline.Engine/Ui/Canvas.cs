@@ -14,8 +14,7 @@ public sealed partial class Canvas
     private readonly Camera _camera;
     private bool _dirty = true;
     private Vector2 _laidOutScreen;
-    private Vector3 _laidOutCamera;
-    private float _laidOutCameraSize;
+    private CameraView _laidOutView;
 
     public Canvas(Camera camera)
     {
@@ -33,6 +32,12 @@ public sealed partial class Canvas
 
     /// <summary>Pixels per reference pixel.</summary>
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>
+    /// Places a scene's controls for a window size before each layout and returns the pixels per
+    /// reference pixel; without it the reference resolution is scaled to fit inside the window.
+    /// </summary>
+    public Func<Vector2, float>? Arrange { get; set; }
 
     public void MarkChanged()
     {
@@ -57,12 +62,11 @@ public sealed partial class Canvas
     public void Layout()
     {
         var screen = _camera.ScreenSize;
-        if (!_dirty && screen == _laidOutScreen && _camera.Position == _laidOutCamera && _camera.Size == _laidOutCameraSize) return;
+        if (!_dirty && screen == _laidOutScreen && _camera.View == _laidOutView) return;
+        Scale = Arrange?.Invoke(screen) ?? MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
         _laidOutScreen = screen;
-        _laidOutCamera = _camera.Position;
-        _laidOutCameraSize = _camera.Size;
+        _laidOutView = _camera.View;
         _dirty = false;
-        Scale = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
         var full = new RectangleF(0, 0, screen.X, screen.Y);
         Root.Placement = new ScreenPlacement(full, Matrix3x2.Identity, Vector2.One, 0f, Scale);
         foreach (var child in Root.Children) Place(child, full, Matrix3x2.Identity, Vector2.One, 0f);
@@ -79,6 +83,11 @@ public sealed partial class Canvas
             var size = world.Size / _camera.UnitsPerPixel;
             rect = new RectangleF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
             pivotPoint = centre;
+        }
+        else if (node.FillsParent)
+        {
+            rect = parent;
+            pivotPoint = new Vector2(parent.X + parent.Width / 2, parent.Y + parent.Height / 2);
         }
         else
         {

@@ -20,6 +20,7 @@ public class UiNode
     private Vector2 _offset;
     private Vector2 _size = new(100, 40);
     private WorldRect? _worldAnchor;
+    private bool _fillsParent;
 
     public UiNode(string name) => Name = name;
 
@@ -35,6 +36,9 @@ public class UiNode
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(); } }
     public Vector2 Offset { get => _offset; set { _offset = value; Changed(); } }
     public Vector2 Size { get => _size; set { _size = value; Changed(); } }
+
+    /// <summary>When set, the node covers its parent's whole rectangle instead of its anchored place.</summary>
+    public bool FillsParent { get => _fillsParent; set { _fillsParent = value; Changed(); } }
 
     /// <summary>When set, the node covers this rectangle of the world instead of its anchored place.</summary>
     public WorldRect? WorldAnchor { get => _worldAnchor; set { _worldAnchor = value; Changed(); } }

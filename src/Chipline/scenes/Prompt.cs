@@ -3,14 +3,13 @@ using Chipline.Engine;
 
 namespace Chipline;
 
-/// <summary>A question over the middle of the table with two answers: Return gives the first, Escape the second.</summary>
+/// <summary>A question with two answers, placed by the table's layout: Return gives the first, Escape the second.</summary>
 public static class Prompt
 {
     /// <param name="name">The prompt's controls are named after it: "Review Panel", "Review Yes", "Review No".</param>
     public static UiPanel Build(UiNode layer, string name, string question, (string Caption, Action OnClick) yes, (string Caption, Action OnClick) no)
     {
-        var panel = layer.Add(new UiPanel(name + " Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Modal = true });
-        panel.At(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(470, 210));
+        var panel = layer.Add(new UiPanel(name + " Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Modal = true, Size = new Vector2(470, 210) });
         var text = panel.Add(new UiLabel(name + " Question") { Text = question, FontSize = 24, Color = Palette.Text });
         text.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(430, 90), new Vector2(0.5f, 0f));
         panel.DefaultButton = Answer(panel, name + " Yes", yes, Palette.Button, -110);

@@ -8,8 +8,7 @@ public static class SettingsPanel
 {
     public static UiNode Build(UiNode layer, MainScript main, SettingsFile remembered)
     {
-        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true });
-        panel.At(new Vector2(1f, 0.5f), new Vector2(-36, 0), new Vector2(390, 530), new Vector2(1f, 0.5f));
+        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(390, 530) });
 
         var heading = panel.Add(new UiLabel("Settings Heading") { Text = "New Game", FontSize = 30, Color = Palette.Heading });
         heading.At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(350, 44), new Vector2(0.5f, 0f));
