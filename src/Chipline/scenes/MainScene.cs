@@ -18,7 +18,7 @@ public static class MainScene
     /// <summary>Centred on the board and both hands, until the layout fits the view to the window.</summary>
     public static readonly Vector3 CameraCentre = new(0f, 50f, -0.55f);
 
-    public static MainScript Build(Scene scene, GameSettings settings, AdNetworks adNetworks)
+    public static MainScript Build(Scene scene, GameSettings settings, SettingsFile remembered, AdNetworks adNetworks)
     {
         var world = scene.World;
         scene.Camera.Position = CameraCentre;
@@ -51,7 +51,7 @@ public static class MainScene
             debug = settings.Debug,
             secondAdsPercentage = settings.SecondAdsPercentage,
         };
-        MainControls.Build(scene, main);
+        MainControls.Build(scene, main, remembered);
         main.ad = new AdsManagerScript(scene, settings.Ads.First, adNetworks.First);
         main.secondAds = new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second);
         return scene.AddScript(main);
