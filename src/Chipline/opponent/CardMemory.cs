@@ -18,6 +18,12 @@ public sealed class CardMemory
         foreach (var view in _views) view.Reset();
     }
 
+    /// <summary>Makes this memory hold what <paramref name="other"/> holds.</summary>
+    public void CopyFrom(CardMemory other)
+    {
+        for (var who = 0; who < 2; who++) _views[who].CopyFrom(other._views[who]);
+    }
+
     /// <summary>Player <paramref name="who"/> drew <paramref name="card"/>: only that player sees it.</summary>
     public void Drawn(int who, int card) => _views[who].Take(card);
 
@@ -55,6 +61,12 @@ public sealed class CardView
     {
         for (var v = 1; v <= 52; v++) _unseen[v] = 2;
         Array.Clear(_opponentHolds);
+    }
+
+    internal void CopyFrom(CardView other)
+    {
+        other._unseen.CopyTo(_unseen, 0);
+        other._opponentHolds.CopyTo(_opponentHolds, 0);
     }
 
     internal void Take(int card)

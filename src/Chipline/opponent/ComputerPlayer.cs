@@ -36,7 +36,7 @@ public sealed class ComputerPlayer
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
         MoveList.Sort(_scores, _cells, _slots, total);
-        var range = Math.Min(MoveList.LevelRange(Level == 1, Level == 2), total);
+        var range = Math.Min(MoveList.LevelRange(Level), total);
         var pick = range > 0 ? random.Range(0, range) : 0;
         return (_cells[pick], _slots[pick]);
     }

@@ -9,14 +9,14 @@ namespace Chipline;
 public sealed class ExpertSearch
 {
     /// <summary>How many of the moves that look best at first sight are looked at more deeply.</summary>
-    private static readonly int Candidates = Tune.Get("K", 10);
+    private const int Candidates = 10;
 
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
-    private static readonly int Samples = Tune.Get("S", 160);
+    private const int Samples = 160;
 
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
-    private static readonly int TwoEyedJackValue = Tune.Get("J2", 400);
-    private static readonly int OneEyedJackValue = Tune.Get("J1", 250);
+    private const int TwoEyedJackValue = 1_500;
+    private const int OneEyedJackValue = 700;
 
     private const int Own = 1;
     private const int Other = -1;
@@ -31,15 +31,13 @@ public sealed class ExpertSearch
     private readonly int[] _board3 = new int[100];
     private readonly int[] _sequenceThreat = new int[100];
     private readonly int[] _winningThreat = new int[100];
-    private static readonly int ThreatPct = Tune.Get("THREAT", 50);
-    private static readonly int WinThreatPct = Tune.Get("WINTHREAT", 200);
     private readonly int[] _placeValue = new int[100];
     private readonly int[] _removeValue = new int[100];
     private readonly int[] _candidateMove = new int[Candidates];
     private readonly int[] _candidateFirstLook = new int[Candidates];
     private readonly int[] _rest = new int[VisiblePosition.HandSize];
     private readonly int[,] _sampledHands = new int[Samples, VisiblePosition.HandSize];
-    private readonly int[] _pool = new int[MainScript.PackSize * 2];
+    private readonly int[] _pool = new int[GameState.PackSize * 2];
     private readonly int[][] _cellsOfCard = CellsOfCards();
 
     private static int[][] CellsOfCards()
@@ -89,8 +87,8 @@ public sealed class ExpertSearch
         {
             if (IsRepeat(position, m)) continue;
             var own = Apply(position, _board1, m);
+            if (own >= position.SequencesToWin) { winning = m; return 0; }
             var value = PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out _);
-            if (value == PositionValue.Win) { winning = m; return 0; }
             value -= JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             // The line scoring's own first choice stays in the running.
             if (m == 0) value = int.MaxValue;
@@ -211,7 +209,7 @@ public sealed class ExpertSearch
     private int Leaf(int[] occupancy, int own, int theirs, VisiblePosition position, int kept)
     {
         var value = PositionValue.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing, out var threats);
-        if (Math.Abs(value) == PositionValue.Win) return value;
+        if (theirs >= position.SequencesToWin) return value;
         var danger = theirs + 1 >= position.SequencesToWin ? _winningThreat : _sequenceThreat;
         var threatened = Threatened(threats, danger);
         var best = value - threatened;
@@ -256,8 +254,8 @@ public sealed class ExpertSearch
     private int AfterOwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position,
         UInt128 threats, int threatened, int[] danger)
     {
-        var after = OwnPlacement(occupancy, cell, value, own, theirs, position);
-        if (after == PositionValue.Win) return after;
+        var after = OwnPlacement(occupancy, cell, value, own, theirs, position, out var won);
+        if (won) return after;
         var blocked = ((threats >> cell) & UInt128.One) != 0 ? danger[cell] : 0;
         return after - threatened + blocked;
     }
@@ -288,21 +286,24 @@ public sealed class ExpertSearch
                 for (var i = 0; i < drawn; i++) miss *= Math.Max(0, pool - ways - i) / (double)Math.Max(1, pool - i);
                 chance = 1 - miss;
             }
-            _sequenceThreat[cell] = (int)(chance * PositionValue.Sequence * ThreatPct / 100);
-            _winningThreat[cell] = (int)(chance * PositionValue.Sequence * WinThreatPct / 100);
+            // A line that would not yet win is worth a quarter of a sequence for each chance of it; one that would win, a whole one.
+            _sequenceThreat[cell] = (int)(chance * PositionValue.Sequence / 4);
+            _winningThreat[cell] = (int)(chance * PositionValue.Sequence);
         }
     }
 
     /// <summary>The value once the player has put a counter on <paramref name="cell"/> of a board worth <paramref name="value"/>.</summary>
-    private int OwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position)
+    private int OwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position, out bool won)
     {
         occupancy[cell] = Own;
         var completes = PositionValue.Completes(occupancy, cell, Own);
         occupancy[cell] = 0;
+        won = false;
         if (!completes) return value + PositionValue.Change(occupancy, cell, Own);
         occupancy.CopyTo(_board3, 0);
         _board3[cell] = Own;
         var made = own + Sequences.Scan(_board3, Own, SilentLog.Instance);
+        won = made >= position.SequencesToWin;
         return PositionValue.Of(_board3, made, theirs, position.SequencesToWin, out _, out _);
     }
 

@@ -15,7 +15,7 @@ public sealed class PlainGame(IRandom random)
     public readonly int[] Board = Chipline.Board.BuildTable();
     public readonly int[] Occupancy = new int[100];
     public readonly int[,] Hands = new int[HandSize, 2];
-    public readonly int[] Pile = new int[MainScript.PackSize];
+    public readonly int[] Pile = new int[GameState.PackSize];
     public readonly int[] SequencesMade = new int[2];
     public readonly CardMemory Memory = new();
 
@@ -35,7 +35,7 @@ public sealed class PlainGame(IRandom random)
     public void Start(int sequencesToWin, int firstPlayer)
     {
         Array.Clear(Occupancy);
-        foreach (var corner in Chipline.Board.Corners) Occupancy[corner] = MainScript.Corner;
+        foreach (var corner in Chipline.Board.Corners) Occupancy[corner] = Chipline.Occupancy.Corner;
         SequencesMade[0] = SequencesMade[1] = 0;
         SequencesToWin = sequencesToWin;
         ToMove = firstPlayer;
@@ -44,7 +44,7 @@ public sealed class PlainGame(IRandom random)
         Memory.NewGame();
         Chipline.Pile.Build(Pile);
         Chipline.Pile.Shuffle(Pile, random);
-        CardsInPile = MainScript.PackSize;
+        CardsInPile = GameState.PackSize;
         for (var s = 0; s < HandSize; s++)
             for (var who = 0; who < 2; who++)
             {
@@ -101,7 +101,7 @@ public sealed class PlainGame(IRandom random)
         {
             Chipline.Pile.Build(Pile);
             Chipline.Pile.Shuffle(Pile, random);
-            CardsInPile = MainScript.PackSize;
+            CardsInPile = GameState.PackSize;
             Memory.PileRebuilt();
         }
         return card;

@@ -6,12 +6,16 @@ namespace Chipline;
 /// </summary>
 public static class PositionValue
 {
-    public static readonly int Win = Tune.Get("WINV", 1_000_000);
-    public static readonly int Sequence = Tune.Get("SEQ", 2000);
+    /// <summary>A won game: worth five sequences, so that a small chance of losing is weighed, not feared at any price.</summary>
+    public const int Win = 10_000;
+
+    public const int Sequence = 2_000;
 
     /// <summary>What a line of five still open to a player is worth by the counters it holds (corners count).</summary>
-    private static readonly int[] LineWeights = [0, Tune.Get("W1", 1), Tune.Get("W2", 6), Tune.Get("W3", 40), Tune.Get("W4", 300)];
-    private static readonly int OtherPct = Tune.Get("OTHER", 100);
+    private static ReadOnlySpan<int> LineWeights => [0, 6, 18, 60, 200];
+
+    /// <summary>The other player's lines weigh this much more, in percent: it moves next once the player has moved.</summary>
+    private const int OtherWeight = 120;
 
     /// <summary>Every line of five on the board: its first cell, the step between its cells, and its direction code.</summary>
     private static readonly (int First, int Step, int Code)[] Lines = BuildLines();
@@ -83,7 +87,7 @@ public static class PositionValue
             var cell = first + i * step;
             var v = occupancy[cell];
             if (v == 0) empty = cell;
-            else if (v == MainScript.Corner) { own++; other++; }
+            else if (v == Occupancy.Corner) { own++; other++; }
             else if (v > 0)
             {
                 otherBlocked = true;
@@ -103,7 +107,7 @@ public static class PositionValue
         }
         if (!otherBlocked)
         {
-            value -= LineWeights[Math.Min(other, 4)] * OtherPct / 100;
+            value -= LineWeights[Math.Min(other, 4)] * OtherWeight / 100;
             if (other == 4 && empty >= 0) threats |= UInt128.One << empty;
         }
         return value;
@@ -132,6 +136,6 @@ public static class PositionValue
     {
         if (r is < 0 or > 9 || c is < 0 or > 9) return false;
         var v = occupancy[r * 10 + c];
-        return v != 0 && v != same && !Sequences.IsOpponents(v, playerCode);
+        return v != 0 && v != same && !Occupancy.IsOpponentsCounter(v, playerCode);
     }
 }

@@ -55,6 +55,6 @@ public sealed class VisiblePosition
     public static void Turn(int[] occupancy, int playerCode, int[] turned)
     {
         for (var i = 0; i < 100; i++)
-            turned[i] = occupancy[i] == MainScript.Corner ? MainScript.Corner : occupancy[i] * playerCode;
+            turned[i] = occupancy[i] == Chipline.Occupancy.Corner ? Chipline.Occupancy.Corner : occupancy[i] * playerCode;
     }
 }
