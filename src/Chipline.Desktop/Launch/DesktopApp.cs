@@ -36,7 +36,9 @@ internal static class DesktopApp
     {
         var clock = new LaunchClock();
         Task<PreparedArt>? art = PreparedArt.Start(FontFiles.Find());
-        using var window = GameWindow.Open(options.Window, options.Debug, out var problem);
+        var size = options.Window.AtLeastSmallest();
+        if (size != options.Window) log.Write($"A window of {options.Window} is too small for the table; it opens at {size}.");
+        using var window = GameWindow.Open(size, options.Debug, out var problem);
         if (window == null)
         {
             log.Write(problem);

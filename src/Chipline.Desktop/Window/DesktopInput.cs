@@ -8,13 +8,11 @@ namespace Chipline.Desktop;
 /// the button's events one by one (<see cref="XEvents"/>), a release counts when it happens over
 /// the window, however quickly it followed the press; elsewhere raylib's polled state serves. Raw
 /// events are used a frame after they are read: by then raylib has polled the same moment's
-/// pointer motion, so the release lands where the pointer was. A keypad key tapped between two
-/// frames counts as held for one.
+/// pointer motion, so the release lands where the pointer was. The keys are read by <see cref="DesktopKeys"/>.
 /// </summary>
 internal sealed class DesktopInput(XEvents? x11) : IDisposable
 {
-    private const int KeypadKeys = 10;
-    private readonly bool[] _tapped = new bool[KeypadKeys];
+    private readonly DesktopKeys _keys = new();
     private (int Presses, int Releases, bool Down) _rawBefore;
 
     /// <summary>Whether the window's uncovering is reported; without it the window has to be redrawn now and then.</summary>
@@ -50,6 +48,8 @@ internal sealed class DesktopInput(XEvents? x11) : IDisposable
             released = Raylib.IsMouseButtonReleased(MouseButton.Left);
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
+        input.PointerPressed = pressed;
+        input.PointerHeld = down;
         input.PointerReleased = released;
 
         if (pressed && down && canvas != null)
@@ -59,11 +59,7 @@ internal sealed class DesktopInput(XEvents? x11) : IDisposable
         }
         if (!down) Pressed = null;
 
-        Array.Clear(_tapped);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (key >= (int)KeyboardKey.Kp0 && key <= (int)KeyboardKey.Kp9) _tapped[key - (int)KeyboardKey.Kp0] = true;
-        for (var digit = 0; digit < KeypadKeys; digit++)
-            input.SetKeypad(digit, _tapped[digit] || Raylib.IsKeyDown(KeyboardKey.Kp0 + digit));
+        _keys.Fill(input);
     }
 
     public void Dispose() => x11?.Dispose();

@@ -50,6 +50,7 @@ public sealed class Scene
     internal void RunFrame()
     {
         Canvas.Dispatch(Input);
+        Canvas.DispatchKeys(Input);
         foreach (var script in _scripts)
         {
             if (Ended) return;

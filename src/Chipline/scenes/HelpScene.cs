@@ -47,6 +47,8 @@ public static class HelpScene
         var back = layer.Add(new UiButton("Back", "Back to the game") { Fill = Palette.Button, FontSize = 26 });
         back.At(new Vector2(1f, 1f), new Vector2(-70, -40), new Vector2(300, 64), new Vector2(1f, 1f));
         back.Clicked += help.Button_Click;
+        layer.DefaultButton = back;
+        layer.CancelButton = back;
         return scene.AddScript(help);
     }
 }

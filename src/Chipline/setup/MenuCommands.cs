@@ -9,6 +9,8 @@ public sealed partial class MainScript
     public void Accept_click()
     {
         StopGameTasks();
+        _backTo = null;
+        SettingsPanel.ShowBack(settingsPanel, false);
         settingsPanel.LocalScale = Vector3.Zero;
         for (var s = 0; s < nCards; s++)
         {
@@ -30,6 +32,7 @@ public sealed partial class MainScript
     /// <summary>Restart: stop input and show the settings panel again.</summary>
     public void RestartButton_click()
     {
+        KeepGameForBack();
         settingsPanel.LocalScale = settingsPanelScale;
         (sequencesPerGame switch { 2 => twoToggle, 3 => threeToggle, _ => oneToggle }).Select();
         gameStarted = false;

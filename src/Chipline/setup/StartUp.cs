@@ -89,7 +89,7 @@ public sealed partial class MainScript
         int.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     /// <summary>A line as it may be quoted in the log: control characters shown as '?', and not too long.</summary>
-    private static string Printable(string line)
+    internal static string Printable(string line)
     {
         var shown = line.Length > 40 ? line[..40] + "…" : line;
         return string.Concat(shown.Select(c => char.IsControl(c) ? '?' : c));

@@ -47,7 +47,7 @@ public class LaunchCommandTests
 
     [Theory]
     [InlineData("--window 1280", "not a window size")]
-    [InlineData("--window 20x10", "out of range")]
+    [InlineData("--window 0x10", "out of range")]
     [InlineData("--screenshot-after 3", "needs --screenshot")]
     [InlineData("--screenshot shot.jpg", "should end in .png")]
     [InlineData("--screenshot shot.png --screenshot-after -1", "from 0 to 3600")]
@@ -72,7 +72,7 @@ public class LaunchCommandTests
     }
 
     [Theory]
-    [InlineData("639x400")]
+    [InlineData("0x400")]
     [InlineData("1280x")]
     [InlineData("x800")]
     [InlineData("-1280x800")]
@@ -84,4 +84,13 @@ public class LaunchCommandTests
         Assert.False(WindowSize.TryParse(text, out _, out var error));
         Assert.NotEmpty(error);
     }
+
+    [Theory]
+    [InlineData(640, 400, 800, 600)]
+    [InlineData(1000, 500, 1000, 600)]
+    [InlineData(700, 1400, 800, 1400)]
+    [InlineData(800, 600, 800, 600)]
+    [InlineData(3840, 2160, 3840, 2160)]
+    public void A_window_smaller_than_the_table_needs_is_raised_side_by_side(int width, int height, int raisedWidth, int raisedHeight) =>
+        Assert.Equal(new WindowSize(raisedWidth, raisedHeight), new WindowSize(width, height).AtLeastSmallest());
 }
