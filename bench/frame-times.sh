@@ -11,7 +11,7 @@ duration=${1:-40}
 dll=${2:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
 size=${3:-1280x800}
 if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
+  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
 fi
 data=$(mktemp -d)
 trap 'cp "$data/log.txt" /tmp/frame-log.txt; rm -rf "$data"' EXIT
