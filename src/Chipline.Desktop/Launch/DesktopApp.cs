@@ -51,7 +51,7 @@ internal static class DesktopApp
         var audio = RaylibAudio.Open(Sounds.All, log);
         try
         {
-            using var renderer = new Renderer(art.GetAwaiter().GetResult());
+            using var renderer = new Renderer(art);
             // The art's buffers are in the graphics driver now.
             art = null;
             StartUpMemory.Release();

@@ -11,5 +11,6 @@ internal sealed record LaunchOptions
     public double ScreenshotAfterSeconds { get; init; }
     public bool FreeEdition { get; init; }
     public IReadOnlyList<string> AdFailures { get; init; } = [];
+    public bool AutoPlay { get; init; }
     public int? Seed { get; init; }
 }

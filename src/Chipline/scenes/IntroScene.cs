@@ -6,7 +6,7 @@ namespace Chipline;
 /// <summary>The intro scene: the title, a fan of cards, the play button and the advert for Quellmoor.</summary>
 public static class IntroScene
 {
-    public const string Name = "Intro";
+    public const string Name = SceneNames.Intro;
     public const string AdvertPanelName = "QuellmoorPanel";
 
     public static IntroScript Build(Scene scene, GameSettings settings)

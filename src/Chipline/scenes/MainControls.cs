@@ -14,9 +14,6 @@ public static class MainControls
     /// <summary>A hand card's footprint in world units, for the buttons laid over the cards.</summary>
     public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
 
-    /// <summary>The group of controls that test mode shows.</summary>
-    public const string TestControlsName = "Test Controls";
-
     private static readonly Vector2 MenuButtonSize = new(180, 50);
     private static readonly Vector2 TestButtonSize = new(120, 32);
 
@@ -78,7 +75,7 @@ public static class MainControls
     /// </summary>
     private static void BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
     {
-        var controls = layout.AddRow(layer.Add(new UiNode(TestControlsName)), ControlPlace.Foot, TestButtonSize);
+        var controls = layout.AddRow(layer.Add(new UiNode(MainScript.TestControlsName)), ControlPlace.Foot, TestButtonSize);
         controls.SetActive(false);
         var buttons = new List<(string Name, string Caption, Action OnClick)> { ("Test Button", "Test: win", main.OnButton9_click) };
         if (main.isFreeVersion)

@@ -48,7 +48,7 @@ public sealed partial class MainScript
         gameStarted = kept.GameStarted;
         if (selectionPhase == PhaseStart) selectionPhase = kept.SelectionPhase;
         if (!completedTransition) completedTransition = kept.CompletedTransition;
-        if (topText.Text == StatisticsLine()) topText.Text = kept.TopText;
+        if (topText.Text == StatisticsLine) topText.Text = kept.TopText;
         if (messageTMP.Text == "") messageTMP.Text = kept.Message;
     }
 
