@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Chipline;
 
 public sealed partial class MainScript
@@ -13,42 +11,32 @@ public sealed partial class MainScript
     {
         Pile.Build(packCardValue);
         Pile.Shuffle(packCardValue, Platform.Random);
-        if (debug) LogPile();
+        TracePile();
         nCardsInPack = PackSize;
     }
 
     /// <summary>The card a draw takes: the top of the pile.</summary>
     private int TopCard => packCardValue[nCardsInPack - 1];
 
-    /// <summary>Completes a draw of <see cref="TopCard"/>; the pile is rebuilt and shuffled the moment it runs out.</summary>
-    private void RemoveTopCard()
+    /// <summary>
+    /// Completes a draw of <see cref="TopCard"/> by player <paramref name="who"/>, who alone sees
+    /// the card; the pile is rebuilt and shuffled the moment it runs out.
+    /// </summary>
+    private void RemoveTopCard(int who)
     {
+        SeenCards.Drawn(who, TopCard);
         nCardsInPack--;
-        if (debug) Log("NCards = " + nCardsInPack);
-        if (nCardsInPack == 0) shuffleThePack();
+        TraceDrawsLeft();
+        if (nCardsInPack != 0) return;
+        shuffleThePack();
+        SeenCards.PileRebuilt();
     }
 
-    private void LogPile()
+    /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
+    private int TakeTopCard(int who)
     {
-        Log("Pack Cards:   packCardValue array");
-        var line = new StringBuilder();
-        for (var i = 0; i < PackSize; i++)
-        {
-            line.Append(packCardValue[i]).Append(", ");
-            if (i % 13 == 12) { Log(line.ToString()); line.Clear(); }
-        }
-    }
-
-    /// <summary>A hand as the log shows it: the short names, slot 0 first, separated by blanks.</summary>
-    private string HandText(int who)
-    {
-        var text = new StringBuilder();
-        for (var s = 0; s < nCards; s++)
-        {
-            if (s > 0) text.Append(' ');
-            text.Append(cardName[playerCardValue[s, who]]);
-        }
-        return text.ToString();
+        SeenCards.Drawn(who, TopCard);
+        return packCardValue[--nCardsInPack];
     }
 }
 

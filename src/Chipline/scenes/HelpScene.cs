@@ -6,7 +6,7 @@ namespace Chipline;
 /// <summary>The help scene: the rules of Chipline in a few paragraphs, and the way back.</summary>
 public static class HelpScene
 {
-    public const string Name = "HelpUI";
+    public const string Name = SceneNames.Help;
 
     private static readonly (string Heading, string Text)[] Sections =
     [
@@ -49,6 +49,7 @@ public static class HelpScene
         back.Clicked += help.Button_Click;
         layer.DefaultButton = back;
         layer.CancelButton = back;
+        scene.AddScript(new Shortcuts(scene, (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(help);
     }
 }

@@ -6,7 +6,7 @@ namespace Chipline;
 /// <summary>The intro scene: the title, a fan of cards, the play button and the advert for Quellmoor.</summary>
 public static class IntroScene
 {
-    public const string Name = "Intro";
+    public const string Name = SceneNames.Intro;
     public const string AdvertPanelName = "QuellmoorPanel";
 
     public static IntroScript Build(Scene scene, GameSettings settings)
@@ -55,6 +55,9 @@ public static class IntroScene
         store.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 56), new Vector2(0.5f, 1f));
         store.Clicked += intro.ReviewYes_click;
 
+        scene.AddScript(new Shortcuts(scene,
+            (Shortcuts.Help, () => scene.Host.LoadScene(HelpScene.Name)),
+            (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(intro);
     }
 }

@@ -14,13 +14,10 @@ public static class MainControls
     /// <summary>A hand card's footprint in world units, for the buttons laid over the cards.</summary>
     public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
 
-    /// <summary>The group of controls that test mode shows.</summary>
-    public const string TestControlsName = "Test Controls";
-
     private static readonly Vector2 MenuButtonSize = new(180, 50);
     private static readonly Vector2 TestButtonSize = new(120, 32);
 
-    public static void Build(Scene scene, MainScript main)
+    public static void Build(Scene scene, MainScript main, SettingsFile remembered)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
         main.canvas = layer;
@@ -42,8 +39,12 @@ public static class MainControls
         BuildMenu(layer, layout, main);
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
-        main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main), ControlPlace.Side);
-        main.reviewPanel = layout.Add(BuildReviewPanel(layer, main), ControlPlace.OverBoard);
+        main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
+        main.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
+            ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
+        main.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
+            ("Yes", main.ResetYes_click), ("No", main.ResetNo_click)), ControlPlace.OverBoard);
+        main.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
 
@@ -60,7 +61,7 @@ public static class MainControls
         var menu = new (string Caption, Action OnClick)[]
         {
             ("New Game", main.RestartButton_click),
-            ("Reset Stats", main.ResetStats_click),
+            ("Reset Stats", main.AskResetStats_click),
             ("How to Play", main.HowToPlay_click),
             ("Exit", main.ExitButton_click),
         };
@@ -77,7 +78,7 @@ public static class MainControls
     /// </summary>
     private static void BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
     {
-        var controls = layout.AddRow(layer.Add(new UiNode(TestControlsName)), ControlPlace.Foot, TestButtonSize);
+        var controls = layout.AddRow(layer.Add(new UiNode(MainScript.TestControlsName)), ControlPlace.Foot, TestButtonSize);
         controls.SetActive(false);
         var buttons = new List<(string Name, string Caption, Action OnClick)> { ("Test Button", "Test: win", main.OnButton9_click) };
         if (main.isFreeVersion)
@@ -109,28 +110,6 @@ public static class MainControls
         var counter = layer.Add(new UiButton("Blue Counter Button") { Style = ButtonStyle.HotSpot });
         counter.WorldAnchor = new WorldRect(new Vector3(1.625f, 0f, -4f), new Vector2(0.55f, 0.55f));
         counter.Clicked += main.OnButton8_click;
-    }
-
-    private static UiNode BuildReviewPanel(UiNode layer, MainScript main)
-    {
-        var panel = layer.Add(new UiPanel("Review Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(470, 210) });
-        var question = panel.Add(new UiLabel("Review Question")
-        {
-            Text = "Enjoying Chipline?\nWould you rate it in the store?",
-            FontSize = 24,
-            Color = Palette.Text,
-        });
-        question.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(430, 90), new Vector2(0.5f, 0f));
-        var yes = panel.Add(new UiButton("Review Yes", "Rate it") { Fill = Palette.Button });
-        yes.At(new Vector2(0.5f, 1f), new Vector2(-110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
-        yes.Clicked += main.ReviewYes_click;
-        var no = panel.Add(new UiButton("Review No", "Not now") { Fill = Palette.ButtonQuiet });
-        no.At(new Vector2(0.5f, 1f), new Vector2(110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
-        no.Clicked += main.ReviewNo_click;
-        panel.Modal = true;
-        panel.DefaultButton = yes;
-        panel.CancelButton = no;
-        return panel;
     }
 
     private static UiNode BuildPopUp(UiNode layer, MainScript main)

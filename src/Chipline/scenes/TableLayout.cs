@@ -156,7 +156,7 @@ public static class TableLayout
     private static Arrangement Finish(Arrangement arrangement, Vector2 screen, IReadOnlyList<GroupShape> groups)
     {
         var rects = (RectangleF[])arrangement.Groups;
-        var board = arrangement.ToScreen(MainScene.Pivot);
+        var board = arrangement.ToScreen(MainScript.BoardPivot);
         var table = arrangement.Table;
         for (var i = 0; i < groups.Count; i++)
         {

@@ -53,7 +53,7 @@ public sealed class MoveMarks : ISceneScript
         FindLastMove();
         foreach (var (cells, owner, line) in _lines)
         {
-            var landed = cells.All(c => _main.boardOccupancy[c] == MainScript.Corner || _main.boardCounter[c, owner].RendererEnabled);
+            var landed = cells.All(c => _main.boardOccupancy[c] == Occupancy.Corner || _main.boardCounter[c, owner].RendererEnabled);
             if (line.ActiveSelf != landed) line.SetActive(landed);
         }
     }
@@ -81,7 +81,7 @@ public sealed class MoveMarks : ISceneScript
         }
     }
 
-    private static bool InSequence(int code) => code != MainScript.Corner && Math.Abs(code) >= 2;
+    private static bool InSequence(int code) => code != Occupancy.Corner && Math.Abs(code) >= 2;
 
     /// <summary>Cells of one direction split into unbroken runs along it, each lengthened by a corner that completes it.</summary>
     private static IEnumerable<int[]> Runs(List<int> cells, int rows, int columns)

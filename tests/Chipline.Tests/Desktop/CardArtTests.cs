@@ -52,7 +52,7 @@ public class CardArtTests
         var area = CardAtlasLayout.CardWidth * 140;
         for (var value = 1; value <= 52; value++)
         {
-            var red = CardPainter.IsRed(value);
+            var red = Cards.IsRed(value);
             var rank = Count(atlas, value - 1, 0, 150);
             var suit = Count(atlas, value - 1, 150, CardAtlasLayout.CardHeight);
             var (rankInk, rankWrong) = red ? (rank.Red, rank.Black) : (rank.Black, rank.Red);
@@ -86,7 +86,7 @@ public class CardArtTests
     private static int InkBeside(PixelCanvas atlas, int value, int from, int to)
     {
         var (x0, y0) = CardAtlasLayout.CardOrigin(value - 1);
-        var red = CardPainter.IsRed(value);
+        var red = Cards.IsRed(value);
         var ink = 0;
         for (var y = y0 + 14; y < y0 + 146; y++)
             for (var x = x0 + from; x < x0 + to; x++)
