@@ -14,16 +14,15 @@ internal static class LaunchCommand
             HelpName = "folder",
         };
         var debug = new Option<bool>("--debug") { Description = "Writes the game's trace lines to the log." };
-        var window = new Option<WindowSize>("--window")
+        var window = new Option<WindowSize?>("--window")
         {
-            Description = "The window's size at start; the window can be resized.",
+            Description = "The window's size at start (else as it was left, at first 1280x800); the window can be resized.",
             HelpName = "WxH",
-            DefaultValueFactory = _ => WindowSize.Default,
             CustomParser = result =>
             {
                 if (WindowSize.TryParse(result.Tokens[0].Value, out var size, out var error)) return size;
                 result.AddError(error);
-                return WindowSize.Default;
+                return null;
             },
         };
         var screenshot = new Option<string?>("--screenshot")

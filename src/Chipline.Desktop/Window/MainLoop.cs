@@ -10,7 +10,7 @@ namespace Chipline.Desktop;
 /// the window's size or focus). A full redraw under a software renderer costs tens of milliseconds
 /// of processor time, so an idle table costs next to nothing.
 /// </summary>
-internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, LaunchClock clock, LaunchOptions options, ILog log)
+internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.1;
@@ -41,6 +41,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             var focused = Raylib.IsWindowFocused();
             SetScreen(width, height);
             input.Fill(host.Input, host.Current?.Canvas);
+            if (host.Input.TakeKey(Key.F11)) window.ToggleFullScreen();
             _autoPlayer?.Fill(host);
             host.SetFocus(focused);
 

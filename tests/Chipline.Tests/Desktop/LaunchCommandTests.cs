@@ -20,11 +20,11 @@ public class LaunchCommandTests
     }
 
     [Fact]
-    public void With_no_options_the_game_opens_a_1280_by_800_window_with_a_random_seed()
+    public void With_no_options_the_window_opens_as_it_was_left_and_the_seed_is_random()
     {
         var (options, code, _) = Parse("--data", "/tmp/chipline-data");
         Assert.Equal(0, code);
-        Assert.Equal(new WindowSize(1280, 800), options!.Window);
+        Assert.Null(options!.Window);
         Assert.Equal("/tmp/chipline-data", options.DataFolder);
         Assert.Null(options.Seed);
         Assert.Null(options.ScreenshotPath);
