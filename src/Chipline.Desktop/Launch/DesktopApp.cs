@@ -35,39 +35,55 @@ internal static class DesktopApp
     private static int RunGame(LaunchOptions options, Log log)
     {
         var clock = new LaunchClock();
-        Task<PreparedArt>? art = PreparedArt.Start(FontFiles.Find());
-        using var window = GameWindow.Open(options.Window, options.Debug, out var problem);
-        if (window == null)
+        var fonts = FontFiles.Find();
+        XConnection? connection = null;
+        if (OperatingSystem.IsLinux())
         {
-            log.Write(problem);
-            return ExitCodes.NoDisplay;
-        }
-        var audio = RaylibAudio.Open(Sounds.All, log);
-        try
-        {
-            using var renderer = new Renderer(art.GetAwaiter().GetResult());
-            // The art's buffers are in the graphics driver now.
-            art = null;
-            StartUpMemory.Release();
-            if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
-            GameHost? host = null;
-            var shell = new DesktopShell(log, () => host?.RequestQuit());
-            var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
-            var platform = new Platform(log, random, new DiskFiles(options.DataFolder), shell, audio);
-            var settings = new GameSettings
+            connection = XConnection.Open(out var unreachable);
+            if (connection == null)
             {
-                FreeVersion = options.FreeEdition,
-                Debug = options.Debug,
-                Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
-            };
-            host = ChiplineGame.CreateHost(platform, settings);
-            host.LoadScene(ChiplineGame.FirstScene);
-            using var input = new DesktopInput(XEvents.Open(GameWindow.Title));
-            return new MainLoop(host, renderer, input, clock, options, log).Run();
+                log.Write(unreachable);
+                return ExitCodes.NoDisplay;
+            }
         }
-        finally
+        using (connection)
         {
-            (audio as IDisposable)?.Dispose();
+            Task<PreparedArt>? art = PreparedArt.Start(fonts);
+            using var window = GameWindow.Open(connection, options.Window, options.Debug, out var problem);
+            if (window == null)
+            {
+                log.Write(problem);
+                return ExitCodes.NoDisplay;
+            }
+            var audio = RaylibAudio.Open(Sounds.All, log);
+            try
+            {
+                using var renderer = new Renderer(art.GetAwaiter().GetResult());
+                // The art's buffers are in the graphics driver now.
+                art = null;
+                StartUpMemory.Release();
+                if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
+                GameHost? host = null;
+                var shell = new DesktopShell(log, () => host?.RequestQuit());
+                var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
+                var platform = new Platform(log, random, new DiskFiles(options.DataFolder), shell, audio);
+                var settings = new GameSettings
+                {
+                    FreeVersion = options.FreeEdition,
+                    Debug = options.Debug,
+                    Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
+                };
+                host = ChiplineGame.CreateHost(platform, settings);
+                host.LoadScene(ChiplineGame.FirstScene);
+                var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
+                using var wait = x11 != null ? new EventWait(x11.Socket) : null;
+                if (wait != null) host.Posted += wait.Wake;
+                return new MainLoop(host, renderer, new DesktopInput(x11), wait, clock, options, log).Run();
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
         }
     }
 }

@@ -9,32 +9,20 @@ internal sealed class GameWindow : IDisposable
 
     private GameWindow() { }
 
-    /// <summary>Opens the window, or gives the reason in one sentence when there is no display to open it on.</summary>
-    public static GameWindow? Open(WindowSize size, bool debug, out string problem)
+    /// <summary>
+    /// Opens the window on the display that <paramref name="connection"/> reached, or gives the
+    /// reason in one sentence when that display cannot give the OpenGL 3.3 raylib draws with.
+    /// </summary>
+    public static GameWindow? Open(XConnection? connection, WindowSize size, bool debug, out string problem)
     {
+        problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
+        if (connection != null && !GlxCheck.CanMakeCore33(connection.Display)) return null;
         // raylib's own lines are for developers; players see ours.
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        if (OperatingSystem.IsLinux())
-        {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                problem = "Chipline needs a graphical display, and none is set (DISPLAY is empty): start it from a desktop session.";
-                return null;
-            }
-            if (!Xlib.CanConnect())
-            {
-                problem = $"Chipline could not reach the display \"{display}\": is it running, and may this user draw on it?";
-                return null;
-            }
-        }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The game decides itself when to wait for events; raylib would otherwise stop the loop while the window is minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
-            return null;
-        }
+        if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         problem = "";

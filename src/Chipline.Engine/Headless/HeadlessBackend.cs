@@ -73,6 +73,7 @@ public sealed class HeadlessBackend
     public void Click(Vector2 screen)
     {
         Host.Input.Pointer = screen;
+        Host.Input.PointerPressed = screen;
         Host.Input.PointerMoved = true;
         Host.Input.PointerReleased = true;
         Frame();
