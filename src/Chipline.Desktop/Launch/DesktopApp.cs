@@ -7,7 +7,8 @@ internal static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
-        using var log = new Log(Console.Error, Path.Combine(options.DataFolder, "log.txt"));
+        using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
+        foreach (var note in options.DataFolderNotes) log.Write(note);
         // A failure on another thread (an ad network's callback, say) ends the game the same way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -24,6 +25,8 @@ internal static class DesktopApp
             return ExitCodes.Failure;
         }
     }
+
+    private static IFiles Files(string? folder) => folder != null ? new DiskFiles(folder) : new MemoryFiles("(no data folder)");
 
     /// <summary>One line a player can pass on: what failed, and where.</summary>
     public static string Describe(Exception e)
@@ -66,7 +69,7 @@ internal static class DesktopApp
                 GameHost? host = null;
                 var shell = new DesktopShell(log, () => host?.RequestQuit());
                 var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
-                var platform = new Platform(log, random, new DiskFiles(options.DataFolder), shell, audio);
+                var platform = new Platform(log, random, Files(options.DataFolder), shell, audio);
                 var settings = new GameSettings
                 {
                     FreeVersion = options.FreeEdition,

@@ -38,10 +38,10 @@ internal sealed unsafe partial class EventWait : IDisposable
         _ = Write(_wake, &one, sizeof(long));
     }
 
-    /// <summary>Returns when a watched socket can be read, <see cref="Wake"/> was called, or the time is up.</summary>
-    public void Wait(TimeSpan longest)
+    /// <summary>Returns when a watched socket can be read, <see cref="Wake"/> was called, or the seconds (perhaps endless) are up.</summary>
+    public void Wait(double seconds)
     {
-        var milliseconds = (int)Math.Clamp(Math.Ceiling(longest.TotalMilliseconds), 0, int.MaxValue);
+        var milliseconds = double.IsPositiveInfinity(seconds) ? -1 : (int)Math.Clamp(Math.Ceiling(seconds * 1000), 0, int.MaxValue);
         fixed (PollFd* fds = _fds) _ = Poll(fds, (nuint)_fds.Length, milliseconds);
         if (_wake < 0) return;
         long count;

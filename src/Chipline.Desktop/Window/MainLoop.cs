@@ -98,7 +98,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         if (options.ScreenshotPath != null) quiet = Math.Min(quiet, options.ScreenshotAfterSeconds - clock.Seconds);
         if (quiet < 2 * FrameSeconds) return false;
         var before = clock.Seconds;
-        wait.Wait(TimeSpan.FromSeconds(quiet));
+        wait.Wait(quiet);
         var frames = (int)((clock.Seconds - before) / FrameSeconds);
         if (frames > MostCatchUpFrames)
         {
