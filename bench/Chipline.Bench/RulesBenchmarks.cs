@@ -13,7 +13,7 @@ public static class BenchBoards
     public static int[] Empty()
     {
         var occupancy = new int[100];
-        foreach (var corner in Board.Corners) occupancy[corner] = MainScript.Corner;
+        foreach (var corner in Board.Corners) occupancy[corner] = Occupancy.Corner;
         return occupancy;
     }
 

@@ -19,7 +19,6 @@ internal static class CardPainter
     private static readonly Rgba32 PileEdge = new(234, 230, 218);
 
     public const string Ranks = "A2345678910JQK";
-    private static readonly string[] RankText = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 
     /// <summary>Clubs, diamonds, hearts, spades: the order of the card values.</summary>
     public static readonly int[] SuitCodepoints = [0x2663, 0x2666, 0x2665, 0x2660];
@@ -31,10 +30,6 @@ internal static class CardPainter
     private static readonly (float X, float Y, float W, float H) RankBox = (10, 14, 172, 132);
     private static readonly (float X, float Y, float W, float H) SuitBox = (26, 160, 140, 112);
     private const float MostSqueeze = 0.7f;
-
-    public static bool IsRed(int cardValue) => (cardValue - 1) / 13 is 1 or 2;
-
-    public static string RankOf(int cardValue) => RankText[(cardValue - 1) % 13];
 
     /// <summary>
     /// The whole atlas. Empty pixels carry the edge colour at no opacity, so the smaller mipmaps fade
@@ -66,14 +61,14 @@ internal static class CardPainter
     private static void PaintFace(PixelCanvas canvas, Vector2 o, int value, IGlyphSource ranks, float rankScale, IGlyphSource? suits)
     {
         Blank(canvas, o, Paper);
-        var colour = IsRed(value) ? Red : Black;
+        var colour = Cards.IsRed(value) ? Red : Black;
 
         // All ranks share one size and one baseline; a rank too wide for the card ("10") is narrowed,
         // and only shrunk once narrowing would distort it.
-        var glyphs = RankOf(value).Select(c => ranks.Glyph(c)).ToArray();
+        var glyphs = Cards.RankLabel(value).Select(c => ranks.Glyph(c)).ToArray();
         if (glyphs.All(g => g != null))
         {
-            var (left, right) = InkSpan(ranks, RankOf(value));
+            var (left, right) = InkSpan(ranks, Cards.RankLabel(value));
             var scale = rankScale;
             var squeeze = MathF.Min(1f, RankBox.W / ((right - left) * scale));
             if (squeeze < MostSqueeze)
@@ -85,7 +80,7 @@ internal static class CardPainter
             var capTop = InkTop(ranks, 'K');
             var sx = scale * squeeze;
             var pen = o.X + RankBox.X + (RankBox.W - (right - left) * sx) / 2 - left * sx;
-            foreach (var c in RankOf(value))
+            foreach (var c in Cards.RankLabel(value))
             {
                 var g = ranks.Glyph(c)!;
                 canvas.Coverage(g, pen + g.OffsetX * sx, baseline - (capTop + InkHeight(ranks, 'K') - g.OffsetY) * scale, sx, scale, colour);
@@ -93,7 +88,7 @@ internal static class CardPainter
             }
         }
 
-        var suit = (value - 1) / 13;
+        var suit = Cards.Suit(value);
         var symbol = suits?.Glyph(SuitCodepoints[suit]);
         if (symbol != null)
         {

@@ -52,7 +52,13 @@ internal static class DesktopApp
         using (connection)
         {
             Task<PreparedArt>? art = PreparedArt.Start(fonts);
-            using var window = GameWindow.Open(connection, options.Window, options.Debug, out var problem);
+            var files = Files(options.DataFolder);
+            var remembered = SettingsFile.Read(files, log);
+            var place = WindowPlace.Read(remembered);
+            if (options.Window is { } asked) place = place with { Size = asked };
+            var size = place.Size.AtLeastSmallest();
+            if (size != place.Size) log.Write($"A window of {place.Size} is too small for the table; it opens at {size}.");
+            using var window = GameWindow.Open(connection, place with { Size = size }, options.Debug, out var problem);
             if (window == null)
             {
                 log.Write(problem);
@@ -61,7 +67,7 @@ internal static class DesktopApp
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
             {
-                using var renderer = new Renderer(art.GetAwaiter().GetResult());
+                using var renderer = new Renderer(art);
                 // The art's buffers are in the graphics driver now.
                 art = null;
                 StartUpMemory.Release();
@@ -69,19 +75,21 @@ internal static class DesktopApp
                 GameHost? host = null;
                 var shell = new DesktopShell(log, () => host?.RequestQuit());
                 var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
-                var platform = new Platform(log, random, Files(options.DataFolder), shell, audio);
+                var platform = new Platform(log, random, files, shell, audio);
                 var settings = new GameSettings
                 {
                     FreeVersion = options.FreeEdition,
                     Debug = options.Debug,
                     Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
                 };
-                host = ChiplineGame.CreateHost(platform, settings);
+                host = ChiplineGame.CreateHost(platform, settings, remembered);
                 host.LoadScene(ChiplineGame.FirstScene);
                 var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
                 using var wait = x11 != null ? new EventWait(x11.Socket) : null;
                 if (wait != null) host.Posted += wait.Wake;
-                return new MainLoop(host, renderer, new DesktopInput(x11), wait, clock, options, log).Run();
+                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, window, clock, options, log).Run();
+                window.Place().Save(remembered);
+                return exit;
             }
             finally
             {

@@ -44,17 +44,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Scene scene)
     {
         Collect(scene.World);
-        var view = scene.Camera;
-        var eye = new Vector3(view.Position.X, view.Position.Y, -view.Position.Z);
+        var view = scene.Camera.View;
+        var eye = new Vector3(view.Centre.X, view.Centre.Y, -view.Centre.Z);
         var camera = new Camera3D
         {
             Position = eye,
             Target = eye - Vector3.UnitY,
             Up = new Vector3(0f, 0f, -1f),
-            FovY = 2f * view.Size,
+            FovY = 2f * view.HalfHeight,
             Projection = CameraProjection.Orthographic,
         };
-        Rlgl.SetClipPlanes(Math.Max(0.01, view.Position.Y - DepthRange), view.Position.Y + DepthRange);
+        Rlgl.SetClipPlanes(Math.Max(0.01, view.Centre.Y - DepthRange), view.Centre.Y + DepthRange);
         Raylib.BeginMode3D(camera);
         Rlgl.DisableBackfaceCulling();
         Rlgl.PushMatrix();

@@ -8,13 +8,12 @@ namespace Chipline.Desktop;
 /// Turns the window's input into the engine's input state before each frame. Where the X server
 /// gives the pointer's events on the window one by one (<see cref="XEvents"/>), a press and its
 /// release count however quickly one followed the other, and only when X delivered them to this
-/// window; a release off the window clicks nothing. Elsewhere raylib's polled state serves. A
-/// keypad key tapped between two frames counts as held for one.
+/// window; a release off the window clicks nothing. Elsewhere raylib's polled state serves. The
+/// keys are read by <see cref="DesktopKeys"/>.
 /// </summary>
 internal sealed class DesktopInput(XEvents? x11)
 {
-    private const int KeypadKeys = 10;
-    private readonly bool[] _tapped = new bool[KeypadKeys];
+    private readonly DesktopKeys _keys = new();
 
     /// <summary>Whether the window's uncovering, showing and destruction are reported.</summary>
     public bool WatchesWindow => x11 != null;
@@ -28,43 +27,29 @@ internal sealed class DesktopInput(XEvents? x11)
     /// <summary>Whether the window was destroyed under the game.</summary>
     public bool Destroyed => x11?.Destroyed == true;
 
-    /// <summary>Whether a key went down since the last frame.</summary>
-    public bool KeyTapped { get; private set; }
-
     public void Fill(InputState input, Vector2 windowSize)
     {
         Vector2 position;
         if (x11 != null)
         {
             News = x11.Read();
-            position = x11.Pointer;
-            input.PointerPressed = News.Press;
-            if (News.Release is { } release)
-            {
-                position = release;
-                input.PointerReleased = true;
-            }
+            position = News.Release ?? News.Press ?? x11.Pointer;
+            input.PointerPressed = News.Press != null;
+            input.PointerReleased = News.Release != null;
+            input.PointerHeld = x11.Down;
         }
         else
         {
             position = Raylib.GetMousePosition();
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressed = position;
+            input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
             input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
         // A release off the window still ends the press, but over no control and no card.
         if (input.PointerReleased && !Within(position, windowSize)) position = new Vector2(-1, -1);
         input.PointerMoved = position != input.Pointer;
         input.Pointer = position;
-
-        Array.Clear(_tapped);
-        KeyTapped = false;
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            KeyTapped = true;
-            if (key >= (int)KeyboardKey.Kp0 && key <= (int)KeyboardKey.Kp9) _tapped[key - (int)KeyboardKey.Kp0] = true;
-        }
-        for (var digit = 0; digit < KeypadKeys; digit++)
-            input.SetKeypad(digit, _tapped[digit] || Raylib.IsKeyDown(KeyboardKey.Kp0 + digit));
+        _keys.Fill(input);
     }
 
     private static bool Within(Vector2 point, Vector2 size) => point.X >= 0 && point.Y >= 0 && point.X < size.X && point.Y < size.Y;

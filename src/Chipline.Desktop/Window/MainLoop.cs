@@ -13,7 +13,7 @@ namespace Chipline.Desktop;
 /// screenshot or an event from X or another thread, then runs the frames that would have run
 /// empty meanwhile, so a still table costs no processor time and the game's clock keeps time.
 /// </summary>
-internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, LaunchClock clock, LaunchOptions options, ILog log)
+internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.1;
@@ -30,6 +30,8 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     private double _lastDraw;
     private bool _firstFrameDrawn;
     private FrameStatistics? _statistics;
+    private readonly YoungCollections _collections = new();
+    private readonly AutoPlayer? _autoPlayer = options.AutoPlay ? new AutoPlayer(options.Seed ?? 0) : null;
 
     private readonly record struct DrawnState(Scene? Scene, long World, long Canvas, int Width, int Height, UiNode? Pressed, bool Hidden);
 
@@ -50,12 +52,15 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
                 log.Write("The window was closed from outside the game; Chipline ends.");
                 break;
             }
+            if (host.Input.TakeKey(Key.F11)) window.ToggleFullScreen();
+            _autoPlayer?.Fill(host);
             bool hidden = input.WatchesWindow ? input.Hidden : Raylib.IsWindowMinimized();
             host.SetForeground(!hidden);
 
             var now = clock.Seconds;
             host.Frame(Math.Clamp(now - last, 0, LongestStep));
             last = now;
+            _collections.AfterFrame();
             if (host.QuitRequested) break;
 
             var scene = host.Current ?? throw new InvalidOperationException("No scene is loaded.");
@@ -93,7 +98,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     /// <summary>After a frame that did nothing, sleeps until something is due and runs the frames slept through; whether it slept.</summary>
     private bool Sleep()
     {
-        if (wait == null || input.News.Any || input.KeyTapped) return false;
+        if (wait == null || _autoPlayer != null || input.News.Any) return false;
         var quiet = host.QuietSeconds(FrameSeconds);
         if (options.ScreenshotPath != null) quiet = Math.Min(quiet, options.ScreenshotAfterSeconds - clock.Seconds);
         if (quiet < 2 * FrameSeconds) return false;

@@ -70,12 +70,32 @@ public sealed class HeadlessBackend
     }
 
     /// <summary>A press and release at a screen point, delivered in the next frame, which then runs.</summary>
-    public void Click(Vector2 screen)
+    public void Click(Vector2 screen) => Pointer(screen, pressed: true, held: false, released: true);
+
+    /// <summary>The pointer's button goes down at a screen point and stays down; one frame runs.</summary>
+    public void Press(Vector2 screen) => Pointer(screen, pressed: true, held: true, released: false);
+
+    /// <summary>The pointer moves to a screen point, its button as it was; one frame runs.</summary>
+    public void MoveTo(Vector2 screen) => Pointer(screen, pressed: false, held: Host.Input.PointerHeld, released: false);
+
+    /// <summary>The held button is let go at a screen point; one frame runs.</summary>
+    public void Release(Vector2 screen) => Pointer(screen, pressed: false, held: false, released: true);
+
+    private void Pointer(Vector2 screen, bool pressed, bool held, bool released)
     {
-        Host.Input.Pointer = screen;
-        Host.Input.PointerPressed = screen;
-        Host.Input.PointerMoved = true;
-        Host.Input.PointerReleased = true;
+        var input = Host.Input;
+        input.Pointer = screen;
+        input.PointerMoved = true;
+        input.PointerPressed = pressed;
+        input.PointerHeld = held;
+        input.PointerReleased = released;
+        Frame();
+    }
+
+    /// <summary>A key pressed and let go before the next frame, which then runs.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Host.Input.PressKey(key, modifiers);
         Frame();
     }
 
@@ -88,10 +108,13 @@ public sealed class HeadlessBackend
     }
 
     /// <summary>Taps the screen point over a world point.</summary>
-    public void Tap(Vector3 world)
+    public void Tap(Vector3 world) => Click(ScreenPoint(world));
+
+    /// <summary>The screen point over a world point, with the camera as the window shows it now.</summary>
+    public Vector2 ScreenPoint(Vector3 world)
     {
         Scene.Camera.ScreenSize = ScreenSize;
-        Click(Scene.Camera.WorldToScreen(world));
+        return Scene.Camera.WorldToScreen(world);
     }
 
     public void HoldKeypad(int digit, bool held) => Host.Input.SetKeypad(digit, held);

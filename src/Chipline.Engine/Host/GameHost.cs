@@ -6,7 +6,7 @@ namespace Chipline.Engine;
 public delegate void SceneBuilder(Scene scene);
 
 /// <summary>
-/// The frame loop. Each frame: actions posted for the game thread, the control layer's clicks,
+/// The frame loop. Each frame: actions posted for the game thread, the control layer's clicks and keys,
 /// the controllers' per-frame calls, the timed tasks, the end-of-frame destroys, and a scene change
 /// if one was asked for. The backend fills <see cref="Input"/> before a frame and draws after it.
 /// </summary>
@@ -99,7 +99,7 @@ public sealed class GameHost
         Time += deltaSeconds;
         FrameCount++;
         _framesCounted = 0;
-        var quiet = !Input.HasPointerEvent;
+        var quiet = !Input.HasEvents;
         while (_mainThread.TryDequeue(out var action))
         {
             action();

@@ -51,6 +51,7 @@ public sealed class Scene
     internal bool RunFrame()
     {
         Canvas.Dispatch(Input);
+        Canvas.DispatchKeys(Input);
         foreach (var script in _scripts)
         {
             if (Ended) return true;

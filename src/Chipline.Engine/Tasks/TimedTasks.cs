@@ -68,18 +68,37 @@ public sealed class TimedTasks
         _running.Clear();
     }
 
+    /// <summary>Runs the innermost routine of the task to its next wait, entering and leaving nested routines on the way.</summary>
     private bool Step(Entry entry)
     {
-        if (entry.Done) return false;
-        if (!entry.Task.MoveNext()) { entry.Done = true; return false; }
-        // Frames land on the clock's grid; a tiny margin keeps 0.02 s from slipping a frame on rounding.
-        entry.ResumeAt = _now() + entry.Task.Current.Seconds - 1e-9;
-        return true;
+        while (!entry.Done)
+        {
+            var routine = entry.Routines.Peek();
+            if (!routine.MoveNext())
+            {
+                entry.Routines.Pop();
+                if (entry.Routines.Count == 0) entry.Done = true;
+                continue;
+            }
+            var wait = routine.Current;
+            if (wait.Routine is { } nested)
+            {
+                entry.Routines.Push(nested);
+                continue;
+            }
+            // Frames land on the clock's grid; a tiny margin keeps 0.02 s from slipping a frame on rounding.
+            entry.ResumeAt = _now() + wait.Seconds - 1e-9;
+            return true;
+        }
+        return false;
     }
 
-    internal sealed class Entry(IEnumerator<Wait> task)
+    internal sealed class Entry
     {
-        public IEnumerator<Wait> Task { get; } = task;
+        public Entry(IEnumerator<Wait> task) => Routines.Push(task);
+
+        /// <summary>The task's routine at the bottom, the one running now on top.</summary>
+        public Stack<IEnumerator<Wait>> Routines { get; } = new();
         public double ResumeAt;
         public bool Done;
     }

@@ -7,15 +7,14 @@ namespace Chipline.Engine;
 /// scaled to the window, lays its nodes out when something changed, routes pointer releases to the
 /// topmost control under the pointer and keeps the input focus.
 /// </summary>
-public sealed class Canvas
+public sealed partial class Canvas
 {
     public static readonly Vector2 ReferenceSize = new(1280, 800);
 
     private readonly Camera _camera;
     private bool _dirty = true;
     private Vector2 _laidOutScreen;
-    private Vector3 _laidOutCamera;
-    private float _laidOutCameraSize;
+    private CameraView _laidOutView;
 
     public Canvas(Camera camera)
     {
@@ -36,16 +35,24 @@ public sealed class Canvas
     /// <summary>Pixels per reference pixel.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>
+    /// Places a scene's controls for a window size before each layout and returns the pixels per
+    /// reference pixel; without it the reference resolution is scaled to fit inside the window.
+    /// </summary>
+    public Func<Vector2, float>? Arrange { get; set; }
+
     public void MarkChanged()
     {
         _dirty = true;
         Version++;
     }
 
+    /// <summary>Gives a control the input focus, as a click or a program does; the keys then still press the default button.</summary>
     public void Focus(UiNode node)
     {
         if (Focused == node) return;
         Focused = node;
+        FocusFromKeys = false;
         MarkChanged();
     }
 
@@ -57,12 +64,11 @@ public sealed class Canvas
     public void Layout()
     {
         var screen = _camera.ScreenSize;
-        if (!_dirty && screen == _laidOutScreen && _camera.Position == _laidOutCamera && _camera.Size == _laidOutCameraSize) return;
+        if (!_dirty && screen == _laidOutScreen && _camera.View == _laidOutView) return;
+        Scale = Arrange?.Invoke(screen) ?? MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
         _laidOutScreen = screen;
-        _laidOutCamera = _camera.Position;
-        _laidOutCameraSize = _camera.Size;
+        _laidOutView = _camera.View;
         _dirty = false;
-        Scale = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
         var full = new RectangleF(0, 0, screen.X, screen.Y);
         Root.Placement = new ScreenPlacement(full, Matrix3x2.Identity, Vector2.One, 0f, Scale);
         foreach (var child in Root.Children) Place(child, full, Matrix3x2.Identity, Vector2.One, 0f);
@@ -79,6 +85,11 @@ public sealed class Canvas
             var size = world.Size / _camera.UnitsPerPixel;
             rect = new RectangleF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
             pivotPoint = centre;
+        }
+        else if (node.FillsParent)
+        {
+            rect = parent;
+            pivotPoint = new Vector2(parent.X + parent.Width / 2, parent.Y + parent.Height / 2);
         }
         else
         {
@@ -126,9 +137,9 @@ public sealed class Canvas
     /// </summary>
     public void Dispatch(InputState input)
     {
-        if (input.PointerPressed is { } press)
+        if (input.PointerPressed)
         {
-            _pressHit = HitTest(press);
+            _pressHit = HitTest(input.Pointer);
             _pressedOn = _pressHit is { Interactive: true } ? _pressHit : null;
         }
         if (!input.PointerMoved && !input.PointerReleased) return;

@@ -20,6 +20,7 @@ public class UiNode
     private Vector2 _offset;
     private Vector2 _size = new(100, 40);
     private WorldRect? _worldAnchor;
+    private bool _fillsParent;
 
     public UiNode(string name) => Name = name;
 
@@ -35,6 +36,9 @@ public class UiNode
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(); } }
     public Vector2 Offset { get => _offset; set { _offset = value; Changed(); } }
     public Vector2 Size { get => _size; set { _size = value; Changed(); } }
+
+    /// <summary>When set, the node covers its parent's whole rectangle instead of its anchored place.</summary>
+    public bool FillsParent { get => _fillsParent; set { _fillsParent = value; Changed(); } }
 
     /// <summary>When set, the node covers this rectangle of the world instead of its anchored place.</summary>
     public WorldRect? WorldAnchor { get => _worldAnchor; set { _worldAnchor = value; Changed(); } }
@@ -53,6 +57,18 @@ public class UiNode
 
     /// <summary>A panel that stops clicks from reaching what lies beneath it.</summary>
     public bool BlocksInput { get; set; }
+
+    /// <summary>While shown, the keys reach only this node's controls: Tab goes round them alone.</summary>
+    public bool Modal { get; set; }
+
+    /// <summary>The button that Return or Space presses while this node is shown and no control has the keyboard's focus.</summary>
+    public UiButton? DefaultButton { get; set; }
+
+    /// <summary>The button that Escape presses while this node is shown.</summary>
+    public UiButton? CancelButton { get; set; }
+
+    /// <summary>Whether the node is active and not hidden by a scale of zero, as it was last laid out.</summary>
+    public bool Shown => ActiveInHierarchy && Placement.Scale.X != 0f && Placement.Scale.Y != 0f && Canvas != null;
 
     public T Add<T>(T child) where T : UiNode
     {

@@ -20,7 +20,7 @@ public static class GameResources
     public static Resources Create()
     {
         var resources = new Resources();
-        for (var v = 1; v <= 52; v++) resources.Register(MainScript.FaceResourceName(v), Visual.Face(v), OffTable);
+        for (var v = 1; v <= 52; v++) resources.Register(Cards.FaceResourceName(v), Visual.Face(v), OffTable);
         resources.Register(CardBack, Visual.Back);
         resources.Register(Deck, Visual.DeckPile);
         resources.Register(BlueChip, Visual.ChipOf(ChipColor.Blue));

@@ -3,19 +3,59 @@ using Chipline.Engine;
 
 namespace Chipline;
 
+// Where to find the main scene's operations. The folders call downward only:
+// scenes, setup -> turn -> opponent -> resolution -> view -> game.
+//
+//  game/        the game's state and pure rules
+//    MainScript.cs      this file: the controller's fields; the game itself is `State`
+//    GameState.cs       the state of a game as one value; GameStateText.cs writes and reads it
+//    Occupancy.cs       what a cell's code means and which card may take which cell
+//    Cards.cs           card values, names and faces; CardNames.cs  generateCardName
+//    Board.cs           the printed board
+//    Pile.cs            shuffleThePack, the draw (TopCard, RemoveTopCard), the pile's rules
+//    TurnModel.cs       the changes a move makes: CommitHumanMove, CommitComputerMove, win and line records
+//    Texts.cs           every text the player reads; TraceLines.cs every trace line of the log
+//    Sounds.cs          the clips; SoundPlayer.cs  PlayClip
+//    GameTasks.cs       StartTask: the timed tasks a new game stops
+//  view/        what the player sees of the state
+//    TableObjects.cs    hand slots, card and counter factories, flights, depths
+//    Motion.cs          the flight table and the named waits
+//    BoardView.cs       openTheBoard, animateBoardOpening
+//    DealAnimation.cs   animateDeal
+//    TableRebuild.cs    HideAllCounters
+//    Palette.cs         the colours of the controls
+//  resolution/  showing a turn pair
+//    MoveDisplay.cs     updateBoardWithSelectedMove and its halves, announcements and the game end
+//    SequenceDetection.cs  checkForSequences, Sequences.Scan, checkALine
+//    PopUp.cs           displayPopUpMessage; OccupancyCheck.cs  checkForOccupancyDiscrepency
+//  opponent/    the computer and dead cards
+//    ComputerMoves.cs   doComputerMove, sortMoves; MoveList.cs, LineScoring.cs  the scoring
+//    OrphanCards.cs     checkForComputerOrphanCards, checkForHumanOrphanCards, highlightHumanOrphanCards, OrphanBoardUpdate
+//  turn/        the human's turn
+//    TurnController.cs  onFrame, getMouseInput
+//    HandButtons.cs     OnButton1_click to OnButton8_click; Highlighting.cs  highlightValidCards, highlightAllValidCards
+//  setup/       starting and ending games, files and commands
+//    StartUp.cs         startUp; StatisticsFile.cs  readDataFromFile, writeDataToFile, OnButton9_click
+//    NewGame.cs         startNewGame, dealCards; MenuCommands.cs  Accept_click and the menu; AdChoice.cs
+//  scenes/      the scenes' authored content and the intro and help controllers
+
 /// <summary>
-/// The controller of the main scene. All state of the scene and of the game in progress lives in
-/// these fields; the operations are spread over the subsystem folders as parts of this class.
+/// The controller of the main scene. The game in progress is <see cref="State"/>; the fields here
+/// named after it (boardOccupancy, playerCardValue, player, ...) are that state seen under the
+/// game's own names. The rest are the scene's objects, the move being decided and the statistics.
 /// </summary>
 public sealed partial class MainScript : ISceneScript
 {
     // ---- constants -------------------------------------------------------------------------
 
-    public const int Corner = 99;
-    public const int PackSize = 104;
+    public const int PackSize = GameState.PackSize;
     public const int MaxMoves = 1000;
     public const string PhaseStart = "Start";
     public const string PhaseSelected = "Selected Player Card";
+
+    // The two values of adSource: which network serves the game in progress.
+    public const string FirstAdNetwork = "first";
+    public const string SecondAdNetwork = "second";
 
     // ---- the engine ------------------------------------------------------------------------
 
@@ -23,22 +63,35 @@ public sealed partial class MainScript : ISceneScript
     private World World => _scene.World;
     private Platform Platform => _scene.Platform;
 
-    // ---- tables and arrays, made at construction -------------------------------------------
+    // ---- the game in progress --------------------------------------------------------------
 
-    public readonly SceneObject[] card = new SceneObject[100];
-    public readonly SceneObject[,] boardCounter = new SceneObject[100, 2];
-    public readonly SceneObject?[,] playerCard = new SceneObject?[7, 2];
+    /// <summary>The one owner of the game's state; the view is drawn from it.</summary>
+    public GameState State { get; } = new();
+
+    public int[] boardOccupancy => State.Occupancy;
+    public int[,] playerCardValue => State.Hands;
+    public int[] packCardValue => State.Pile;
+    public int[] nSequences => State.Sequences;
+    public int[] nLastSequences => State.AnnouncedSequences;
+    public int nCardsInPack { get => State.CardsInPack; set => State.CardsInPack = value; }
+    public int player { get => State.Player; set => State.Player = value; }
+    public string selectionPhase { get => State.SelectionPhase; set => State.SelectionPhase = value; }
+    public bool computerStart { get => State.ComputerStart; set => State.ComputerStart = value; }
+    public bool humanWin { get => State.HumanWin; set => State.HumanWin = value; }
+    public bool computerWin { get => State.ComputerWin; set => State.ComputerWin = value; }
+    public int sequencesPerGame { get => State.SequencesPerGame; set => State.SequencesPerGame = value; }
+
+    // ---- constant tables -------------------------------------------------------------------
+
     public readonly int[] playerID = [-1, 1];
-    public readonly int[] packCardValue = new int[PackSize];
+    public readonly string[] cardName = Cards.BuildShortNames();
+    public readonly int[] board = Board.BuildTable();
+
+    // ---- the computer's move list ----------------------------------------------------------
+
     public readonly int[] matchingCells = new int[MaxMoves];
     public readonly int[] matchingCards = new int[MaxMoves];
     public readonly int[] totalScore = new int[MaxMoves];
-    public readonly int[] nSequences = new int[2];
-    public readonly int[] nLastSequences = new int[2];
-    public readonly string[] cardName = Cards.BuildShortNames();
-    public readonly int[,] playerCardValue = new int[7, 2];
-    public readonly int[] board = Board.BuildTable();
-    public readonly int[] boardOccupancy = new int[100];
 
     // ---- set with the scene ----------------------------------------------------------------
 
@@ -80,6 +133,9 @@ public sealed partial class MainScript : ISceneScript
 
     // ---- scene objects made by the program ----------------------------------------------------
 
+    public readonly SceneObject[] card = new SceneObject[100];
+    public readonly SceneObject[,] boardCounter = new SceneObject[100, 2];
+    public readonly SceneObject?[,] playerCard = new SceneObject?[7, 2];
     public SceneObject humanDiscardBack = null!;
     public SceneObject computerDiscardBack = null!;
     public SceneObject humanCounters = null!;
@@ -89,19 +145,12 @@ public sealed partial class MainScript : ISceneScript
     public SceneObject? tempCounter;
     public SceneObject cardFilter = null!;
 
-    // ---- scalars and flags ------------------------------------------------------------------
+    // ---- the turn being played and shown ------------------------------------------------------
 
-    public int player;
     public int nCards;
-    public int nCardsInPack;
-    public int sequencesPerGame;
     public int ticks;
-    public string selectionPhase = "";
     public bool completedTransition;
     public bool gameStarted;
-    public bool computerStart;
-    public bool humanWin;
-    public bool computerWin;
     public int humanSelectedCardNumber;
     public int humanSelectedCardValue;
     public int humanSelectedCell;
@@ -114,12 +163,12 @@ public sealed partial class MainScript : ISceneScript
     public int computerOrphanCardNumber;
     public int computerOrphanCardValue;
     public int cardToChange;
-    public int row;
-    public int col;
-    public int score;
     public int bestMove;
     public int nMatches;
     public int nMatches2;
+
+    // ---- statistics and the scene's saved values ------------------------------------------------
+
     public int cumulativeHumanWins;
     public int cumulativeComputerWins;
     public int cumulativeHumanSequences;
@@ -127,7 +176,6 @@ public sealed partial class MainScript : ISceneScript
     public float xPos;
     public float selectedDepth;
     public float unselectedDepth;
-    public Vector3 touchEndedPosition;
     public Vector3 popUpButtonScale;
     public Vector3 settingsPanelScale;
     public Vector3 canvasScale;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Chipline;
 
 public sealed partial class MainScript
@@ -13,7 +11,7 @@ public sealed partial class MainScript
     {
         Pile.Build(packCardValue);
         Pile.Shuffle(packCardValue, Platform.Random);
-        if (debug) LogPile();
+        TracePile();
         nCardsInPack = PackSize;
     }
 
@@ -24,32 +22,12 @@ public sealed partial class MainScript
     private void RemoveTopCard()
     {
         nCardsInPack--;
-        if (debug) Log("NCards = " + nCardsInPack);
+        TraceDrawsLeft();
         if (nCardsInPack == 0) shuffleThePack();
     }
 
-    private void LogPile()
-    {
-        Log("Pack Cards:   packCardValue array");
-        var line = new StringBuilder();
-        for (var i = 0; i < PackSize; i++)
-        {
-            line.Append(packCardValue[i]).Append(", ");
-            if (i % 13 == 12) { Log(line.ToString()); line.Clear(); }
-        }
-    }
-
-    /// <summary>A hand as the log shows it: the short names, slot 0 first, separated by blanks.</summary>
-    private string HandText(int who)
-    {
-        var text = new StringBuilder();
-        for (var s = 0; s < nCards; s++)
-        {
-            if (s > 0) text.Append(' ');
-            text.Append(cardName[playerCardValue[s, who]]);
-        }
-        return text.ToString();
-    }
+    /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
+    private int TakeTopCard() => packCardValue[--nCardsInPack];
 }
 
 /// <summary>The draw pile's rules on a plain array, for the game and for tests.</summary>

@@ -10,6 +10,8 @@ public sealed partial class MainScript
     /// </summary>
     public void doComputerMove()
     {
+        // The level toggles are read when the computer moves.
+        State.Level = ChosenLevel;
         (nMatches, nMatches2) = MoveList.Build(board, boardOccupancy, playerCardValue, player, nCards,
             matchingCells, matchingCards, totalScore);
         nMatches = nMatches2;
@@ -25,7 +27,7 @@ public sealed partial class MainScript
             return;
         }
 
-        var range = Math.Min(MoveList.LevelRange(l1Toggle.IsOn, l2Toggle.IsOn), nMatches);
+        var range = Math.Min(MoveList.LevelRange(State.Level), nMatches);
         bestMove = range > 0 ? Platform.Random.Range(0, range) : 0;
         computerSelectedCell = matchingCells[bestMove];
         computerSelectedCardNumber = matchingCards[bestMove];
@@ -40,13 +42,6 @@ public sealed partial class MainScript
     public void sortMoves()
     {
         MoveList.Sort(totalScore, matchingCells, matchingCards, nMatches);
-        if (debug) LogSortedMoves();
-    }
-
-    private void LogSortedMoves()
-    {
-        Log("Post Sort");
-        for (var m = 0; m < nMatches; m++)
-            Log(cardName[playerCardValue[matchingCards[m], 1]] + " " + matchingCells[m] + " " + totalScore[m]);
+        TraceSortedMoves();
     }
 }

@@ -52,7 +52,7 @@ public static class LineScoring
     {
         if (r is < 0 or > 9 || c is < 0 or > 9) return false;
         var v = occupancy[r * 10 + c];
-        return v != sameOrientation && !Sequences.IsOpponents(v, playerCode);
+        return v != sameOrientation && !Occupancy.IsOpponentsCounter(v, playerCode);
     }
 
     private static int Filled(int code) => code != 0 ? 1 : 0;

@@ -27,11 +27,9 @@ public static class MoveList
         var placements = 0;
         for (var i = 0; i < 100; i++)
         {
-            if (occupancy[i] != 0) continue;
             for (var j = 0; j < nCards; j++)
             {
-                var v = hands[j, who];
-                if (v != board[i] && !Cards.IsTwoEyedJack(v)) continue;
+                if (!Occupancy.MayPlace(board, occupancy, hands[j, who], i)) continue;
                 cells[placements] = i;
                 slots[placements] = j;
                 placements++;
@@ -42,10 +40,9 @@ public static class MoveList
         var total = placements;
         for (var i = 0; i < 100; i++)
         {
-            if (occupancy[i] != HumanCode) continue;
             for (var j = 0; j < nCards; j++)
             {
-                if (!Cards.IsOneEyedJack(hands[j, who])) continue;
+                if (!Occupancy.MayRemove(occupancy, hands[j, who], i, ComputerCode)) continue;
                 cells[total] = i;
                 slots[total] = j;
                 total++;
@@ -132,5 +129,5 @@ public static class MoveList
     }
 
     /// <summary>How many of the best moves the level picks from at random: five at the first level, three at the second, only the best at the third.</summary>
-    public static int LevelRange(bool level1, bool level2) => level1 ? 5 : level2 ? 3 : 0;
+    public static int LevelRange(int level) => level switch { 1 => 5, 2 => 3, _ => 0 };
 }

@@ -5,8 +5,6 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
-    private const float OrphanDepth = -2f;
-
     private TaskHandle? _orphanExchange;
 
     /// <summary>True while the human's dead-card exchange is being shown.</summary>
@@ -24,25 +22,33 @@ public sealed partial class MainScript
             computerOrphanFlag = true;
             computerOrphanCardNumber = s;
             computerOrphanCardValue = old;
-            playerCardValue[s, 1] = TopCard;
-            if (debug) Log("*******Computer drew card " + cardName[playerCardValue[s, 1]] + " to replace orphan card " + cardName[old]);
-            RemoveTopCard();
-            if (debug) Log("Computer player holds " + HandText(1));
+            ExchangeOrphan(1, s);
             return;
         }
     }
 
+    /// <summary>A dead card goes onto its player's discard pile and the top of the pile takes its slot.</summary>
+    private void ExchangeOrphan(int who, int slot)
+    {
+        var old = playerCardValue[slot, who];
+        State.DiscardTop[who] = old;
+        playerCardValue[slot, who] = TopCard;
+        TraceOrphanDrawn(who, playerCardValue[slot, who], old);
+        if (who == 0) TraceHolds(0);
+        RemoveTopCard();
+        if (who == 1) TraceHolds(1);
+    }
+
     /// <summary>
     /// Sinks the human's dead cards below the filter. The card just played is left alone: it is on
-    /// its way to the discard pile, and its value leaves the hand when the new card is dealt.
+    /// its way to the discard pile, and its slot's new card comes when the move display deals it.
     /// </summary>
     public void highlightHumanOrphanCards()
     {
         for (var s = 0; s < nCards; s++)
         {
             if (!completedTransition && s == humanSelectedCardNumber) continue;
-            if (!Orphans.IsOrphan(board, boardOccupancy, playerCardValue[s, 0])) continue;
-            SetDepth(playerCard[s, 0]!, OrphanDepth);
+            if (Orphans.IsOrphan(board, boardOccupancy, playerCardValue[s, 0])) SinkAsOrphan(s);
         }
     }
 
@@ -52,43 +58,31 @@ public sealed partial class MainScript
         var s = humanSelectedCardNumber;
         if (!Orphans.IsOrphan(board, boardOccupancy, playerCardValue[s, 0])) return;
         cardToChange = s;
-        var rest = HandSlot(s, 0);
-        playerCard[s, 0]!.Position = rest with { Y = OrphanDepth };
+        playerCard[s, 0]!.Position = HandSlot(s, 0) with { Y = OrphanDepth };
         _orphanExchange = StartTask(OrphanBoardUpdate());
     }
 
     /// <summary>
     /// The human's exchange: the dead card is announced, flies onto the discard pile and stays there
-    /// face up; the new card comes off the pile and turns face up on its way into the slot.
+    /// face up; the card drawn for it comes off the pile and turns face up on its way into the slot.
     /// </summary>
     public IEnumerator<Wait> OrphanBoardUpdate()
     {
-        var oldCardName = cardName[playerCardValue[cardToChange, 0]];
-        StartPopUp(oldCardName + " is an orphan card and is being changed");
-        yield return new Wait(2.0);
+        var slot = cardToChange;
+        var dead = playerCard[slot, 0]!;
+        var deadCard = playerCardValue[slot, 0];
+        StartPopUp(Texts.Orphan(0, cardName[deadCard]));
+        yield return new Wait(Motion.DeadCardNotice);
 
-        foreach (var wait in Flight(playerCard[cardToChange, 0]!, PlayedTarget(0), 15, turn: false)) yield return wait;
+        yield return Wait.For(Flight(dead, PlayedTarget(0), Motion.HumanDeadCard));
+        World.Destroy(dead);
+        ShowDiscard(0, deadCard);
+        ExchangeOrphan(0, slot);
 
-        playerCard[cardToChange, 0]!.Position = PlayedTarget(0);
-        World.Destroy(playerCard[cardToChange, 0]);
-        World.Destroy(humanDiscardCard);
-        humanDiscardCard = MakeFace(playerCardValue[cardToChange, 0], DiscardSpot(0));
-
-        playerCardValue[cardToChange, 0] = TopCard;
-        if (debug)
-        {
-            Log("*****Human player drew card " + cardName[playerCardValue[cardToChange, 0]] + " to replace orphan card " + oldCardName);
-            Log("Human player holds " + HandText(0));
-        }
-        RemoveTopCard();
-
-        var fresh = MakeFace(playerCardValue[cardToChange, 0], humanDiscardBack.Position);
-        fresh.Name = "Human Card" + cardToChange;
-        fresh.Rotate(new Vector3(0f, 0f, 180f));
-        playerCard[cardToChange, 0] = fresh;
-        foreach (var wait in Flight(fresh, HandSlot(cardToChange, 0), 15, turn: true, fraction: 0.1f)) yield return wait;
-
-        fresh.Position = HandSlot(cardToChange, 0);
+        var rest = HandSlot(slot, 0);
+        var fresh = MakeHandCard(0, slot, playerCardValue[slot, 0], humanDiscardBack.Position, faceDown: true);
+        yield return Wait.For(Flight(fresh, rest, Motion.HumanCardForDead));
+        fresh.Position = rest;
         fresh.LocalRotation = Quaternion.Identity;
     }
 }
@@ -96,12 +90,12 @@ public sealed partial class MainScript
 /// <summary>The dead-card rule on plain arrays.</summary>
 public static class Orphans
 {
-    /// <summary>A card that is no jack and whose printed cells are all taken, by either player: it can never be played.</summary>
+    /// <summary>A card that is no jack and that no cell printed with it can take: it can never be played.</summary>
     public static bool IsOrphan(int[] board, int[] occupancy, int card)
     {
         if (Cards.IsJack(card)) return false;
-        for (var i = 0; i < 100; i++)
-            if (board[i] == card && occupancy[i] == 0) return false;
+        for (var i = 0; i < GameState.Cells; i++)
+            if (Occupancy.MayPlace(board, occupancy, card, i)) return false;
         return true;
     }
 }

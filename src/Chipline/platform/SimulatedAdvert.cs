@@ -16,6 +16,9 @@ public sealed class SimulatedAdvert
     public const string BodyName = "Advert Body";
     public const string CloseName = "Advert Close";
 
+    private const float LinesTop = 210;
+    private const float LineHeight = 30;
+
     private static readonly Rgba Sheet = new(6, 8, 12, 238);
     private static readonly Rgba Ink = new(246, 244, 236);
     private static readonly Rgba CloseFill = new(70, 70, 78);
@@ -29,8 +32,7 @@ public sealed class SimulatedAdvert
         var scene = host.Current ?? throw new InvalidOperationException("An advert needs a scene to cover.");
         OpenedAt = host.Time;
 
-        _overlay = new UiNode(NodeName);
-        _overlay.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
+        _overlay = new UiNode(NodeName) { FillsParent = true };
 
         // Larger than any window's shape, so nothing of the game shows round its edges; it also
         // stops the clicks that miss the advert.
@@ -38,13 +40,15 @@ public sealed class SimulatedAdvert
         _overlay.Add(new UiPanel("Advert Sheet") { Fill = Sheet, CornerRadius = 0f, BlocksInput = true })
             .At(new Vector2(0.5f, 0.5f), Vector2.Zero, cover);
 
+        // Tall enough for every line: the ad inspector lists more than an advert says.
+        var height = MathF.Max(350, LinesTop + content.Lines.Count * LineHeight + 20);
         var body = _overlay.Add(new UiButton(BodyName) { Fill = content.Colour });
-        body.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 350));
+        body.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, height));
         body.Clicked += () => clicked?.Invoke();
         AddText(body, "Advertisement", 18, 24);
         AddText(body, content.Network, 56, 64);
         AddText(body, content.Kind + (content.Test ? " (test advert)" : ""), 24, 150);
-        for (var i = 0; i < content.Lines.Count; i++) AddText(body, content.Lines[i], 20, 210 + i * 30);
+        for (var i = 0; i < content.Lines.Count; i++) AddText(body, content.Lines[i], 20, LinesTop + i * LineHeight);
 
         var close = _overlay.Add(new UiButton(CloseName, "Close") { Fill = CloseFill });
         close.At(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(130, 48), new Vector2(1f, 0f));
@@ -54,6 +58,9 @@ public sealed class SimulatedAdvert
             _closed();
         };
 
+        _overlay.Modal = true;
+        _overlay.DefaultButton = close;
+        _overlay.CancelButton = close;
         scene.Canvas.Add(_overlay);
         IsOpen = true;
         // The advert goes with its scene; whoever opened it hears that it closed.

@@ -1,176 +1,172 @@
-using System.Numerics;
 using Chipline.Engine;
 
 namespace Chipline;
 
 public sealed partial class MainScript
 {
-    private const string SequenceMessage = "<SIZE=48>SEQUENCE!";
+    /// <summary>
+    /// What a turn pair's display shows, read once when it starts: the human's move and new card,
+    /// the computer's dead-card exchange, and the computer's move and new card.
+    /// </summary>
+    private readonly record struct TurnPair(
+        bool Opening,
+        int HumanSlot, int HumanCard, int HumanCell, int HumanNewCard,
+        bool ComputerExchanges, int DeadSlot, int DeadCard, int CardForDead,
+        bool ComputerPasses, int ComputerSlot, int ComputerCard, int ComputerCell, int ComputerNewCard);
+
+    private TurnPair ReadTurnPair()
+    {
+        var opening = computerStart;
+        return new TurnPair(
+            opening,
+            humanSelectedCardNumber, humanSelectedCardValue, humanSelectedCell, humanReplacementCardValue,
+            !opening && computerOrphanFlag, computerOrphanCardNumber, computerOrphanCardValue, playerCardValue[computerOrphanCardNumber, 1],
+            ComputerPasses, computerSelectedCardNumber, computerSelectedCardValue, computerSelectedCell, computerReplacementCardValue);
+    }
 
     /// <summary>
-    /// Shows a turn pair that the model has already decided: the human's card and counter, a human
-    /// sequence, the human's new card; then the computer's dead-card exchange, its move (committed to
-    /// the table here), a computer sequence and its new card; or the end of the game.
+    /// Shows a turn pair that the turn controller has decided: the human's half, the computer's
+    /// dead-card exchange and its half, and the end of the game when a side has won. A game the
+    /// computer opens shows only the computer's half.
     /// </summary>
     public IEnumerator<Wait> updateBoardWithSelectedMove()
     {
-        // Opening
+        var move = ReadTurnPair();
+        BeginDisplay();
+        if (!move.Opening) yield return Wait.For(ShowHumanHalf(move));
+        if (!humanWin)
+        {
+            if (move.ComputerExchanges) yield return Wait.For(ShowComputerExchange(move));
+            yield return new Wait(Motion.ComputerThinks);
+            yield return Wait.For(ShowComputerHalf(move));
+        }
+        if (computerWin) yield return Wait.For(EndGame(1));
+        if (humanWin) yield return Wait.For(EndGame(0));
+    }
+
+    /// <summary>Input stops, the message line clears and every cell is raised above the filter.</summary>
+    private void BeginDisplay()
+    {
         completedTransition = false;
         messageString = "";
         messageTMP.Text = "";
-        for (var cell = 0; cell < 100; cell++) SetDepth(card[cell], selectedDepth);
-        var openingMove = computerStart;
-
-        if (!openingMove)
-        {
-            // The human's move
-            var s = humanSelectedCardNumber;
-            foreach (var wait in ShowPlayedCard(0, s, playerCardValue[s, 0], turn: false)) yield return wait;
-            foreach (var wait in ShowCounter(0, humanSelectedCardValue, humanSelectedCell, placeSteps: 30)) yield return wait;
-
-            if (nLastSequences[0] != nSequences[0])
-            {
-                topText.Text = ScoreLine("  ");
-                nLastSequences[0] = nSequences[0];
-                if (nSequences[0] >= sequencesPerGame) humanWin = true;
-                else if (!humanWin)
-                {
-                    PlayClip(humanSequenceClip);
-                    StartPopUp(SequenceMessage);
-                    yield return new Wait(3.0);
-                }
-            }
-
-            if (!humanWin)
-            {
-                EnlargeSequenceCounters(0);
-                playerCardValue[s, 0] = humanReplacementCardValue;
-                var dealt = World.Instantiate(generateCardName(humanReplacementCardValue));
-                dealt.Name = "Human Card" + s;
-                dealt.Position = humanDiscardBack.Position;
-                dealt.LocalScale = CardFaceScale;
-                dealt.Rotate(new Vector3(0f, 0f, 180f));
-                playerCard[s, 0] = dealt;
-                foreach (var wait in Flight(dealt, HandSlot(s, 0), 15, turn: true)) yield return wait;
-                dealt.Position = HandSlot(s, 0);
-                CommitComputerMove();
-            }
-        }
-
-        // The computer's move
-        computerStart = false;
-        if (!humanWin)
-        {
-            if (!openingMove && computerOrphanFlag)
-            {
-                var o = computerOrphanCardNumber;
-                StartPopUp("Computer's card " + cardName[computerOrphanCardValue] + " is an orphan card and is being changed");
-                yield return new Wait(2.0);
-                var dead = playerCard[o, 1]!;
-                foreach (var wait in Flight(dead, DiscardSpot(1), 15, turn: true)) yield return wait;
-                World.Destroy(dead);
-                World.Destroy(computerDiscardCard);
-                computerDiscardCard = MakeFace(computerOrphanCardValue, DiscardSpot(1));
-                var fresh = MakeFace(playerCardValue[o, 1], DiscardSpot(1));
-                fresh.SetEulerAngles(new Vector3(0f, 0f, 180f));
-                playerCard[o, 1] = fresh;
-                foreach (var wait in Flight(fresh, HandSlot(o, 1), 15, turn: false)) yield return wait;
-            }
-            playerCard[computerOrphanCardNumber, 1]!.Position = HandSlot(computerOrphanCardNumber, 1);
-            yield return new Wait(1.0);
-
-            var t = computerSelectedCardNumber;
-            if (!ComputerPasses)
-            {
-                CommitComputerMove();
-                foreach (var wait in ShowPlayedCard(1, t, computerSelectedCardValue, turn: true)) yield return wait;
-                foreach (var wait in ShowCounter(1, computerSelectedCardValue, computerSelectedCell, placeSteps: 15)) yield return wait;
-            }
-
-            checkForSequences(1);
-            if (nLastSequences[1] != nSequences[1])
-            {
-                nLastSequences[1] = nSequences[1];
-                if (nSequences[1] >= sequencesPerGame) computerWin = true;
-                topText.Text = ScoreLine("       ");
-                if (!computerWin)
-                {
-                    PlayClip(computerSequenceClip);
-                    StartPopUp(SequenceMessage);
-                    yield return new Wait(1.0);
-                }
-            }
-
-            if (!computerWin)
-            {
-                EnlargeSequenceCounters(1);
-                if (!ComputerPasses)
-                {
-                    var dealt = MakeFace(computerReplacementCardValue, computerDiscardBack.Position);
-                    dealt.Name = "Computer Card" + t;
-                    dealt.Rotate(new Vector3(0f, 0f, 180f));
-                    playerCard[t, 1] = dealt;
-                    foreach (var wait in Flight(dealt, HandSlot(t, 1), 15, turn: false)) yield return wait;
-                    dealt.Position = HandSlot(t, 1);
-                }
-                completedTransition = true;
-                ticks = 0;
-                checkForOccupancyDiscrepency();
-                messageString = ComputerPasses
-                    ? "Computer passed: none of its cards can be played"
-                    : "Computer played " + cardName[computerSelectedCardValue] + " & placed counter on "
-                      + cardName[board[computerSelectedCell]] + " at cell " + (computerSelectedCell + 1);
-                messageTMP.Text = messageString;
-            }
-        }
-
-        // Game end
-        if (computerWin)
-        {
-            cumulativeComputerWins++;
-            cumulativeHumanSequences += nSequences[0];
-            cumulativeComputerSequences += nSequences[1];
-            writeDataToFile();
-            PlayClip(computerWinClip);
-            EnlargeSequenceCounters(1);
-            StartPopUp("<size=32>COMPUTER\r\n PLAYER WON");
-            yield return new Wait(5.0);
-            CloseGame();
-        }
-        if (humanWin)
-        {
-            cumulativeHumanWins++;
-            cumulativeHumanSequences += nSequences[0];
-            cumulativeComputerSequences += nSequences[1];
-            writeDataToFile();
-            PlayClip(humanWinClip);
-            EnlargeSequenceCounters(0);
-            StartPopUp("<size=32>HUMAN PLAYER WON");
-            yield return new Wait(5.0);
-            CloseGame();
-        }
+        for (var cell = 0; cell < GameState.Cells; cell++) SetDepth(card[cell], selectedDepth);
     }
 
-    /// <summary>Writes the computer's counter into the table: 1 for a placement, 0 where a one-eyed jack removed a counter.</summary>
-    private void CommitComputerMove()
+    /// <summary>The human's card and counter, a new line, and the human's new card unless the move won.</summary>
+    private IEnumerator<Wait> ShowHumanHalf(TurnPair move)
     {
-        if (ComputerPasses) return;
-        boardOccupancy[computerSelectedCell] = Cards.IsOneEyedJack(computerSelectedCardValue) ? 0 : playerID[1];
+        yield return Wait.For(ShowPlayedCard(0, move.HumanSlot, move.HumanCard));
+        yield return Wait.For(ShowCounter(0, move.HumanCard, move.HumanCell));
+        yield return Wait.For(AnnounceSequence(0));
+        if (humanWin) yield break;
+        EnlargeSequenceCounters(0);
+        yield return Wait.For(ShowNewCard(0, move.HumanSlot, move.HumanNewCard));
     }
 
-    /// <summary>The closing steps of a game: the prompt for a new one, the advert, and now and then the review prompt.</summary>
-    private void CloseGame()
+    /// <summary>The computer's dead card is announced, flies face down onto its discard pile, and the card drawn for it comes into the slot.</summary>
+    private IEnumerator<Wait> ShowComputerExchange(TurnPair move)
     {
-        selectionPhase = "";
-        messageTMP.Text = "<SIZE=24>Press New Game Button";
-        if (isFreeVersion) ShowEndOfGameAd();
-        completedTransition = false;
-        if ((cumulativeHumanWins + cumulativeComputerWins) % 10 == 5) reviewPanel.LocalScale = reviewPanelScale;
+        StartPopUp(Texts.Orphan(1, cardName[move.DeadCard]));
+        yield return new Wait(Motion.DeadCardNotice);
+        var dead = playerCard[move.DeadSlot, 1]!;
+        yield return Wait.For(Flight(dead, DiscardSpot(1), Motion.ComputerDeadCard));
+        World.Destroy(dead);
+        ShowDiscard(1, move.DeadCard);
+        var fresh = MakeHandCard(1, move.DeadSlot, move.CardForDead, DiscardSpot(1), faceDown: true);
+        var rest = HandSlot(move.DeadSlot, 1);
+        yield return Wait.For(Flight(fresh, rest, Motion.ComputerCardForDead));
+        fresh.Position = rest;
     }
 
-    private static void SetDepth(SceneObject obj, float depth)
+    /// <summary>The computer's move goes into the table and is shown, then a new line, then its new card and the end of the turn pair.</summary>
+    private IEnumerator<Wait> ShowComputerHalf(TurnPair move)
     {
-        var p = obj.Position;
-        obj.Position = new Vector3(p.X, depth, p.Z);
+        if (!move.ComputerPasses)
+        {
+            CommitComputerMove();
+            yield return Wait.For(ShowPlayedCard(1, move.ComputerSlot, move.ComputerCard));
+            yield return Wait.For(ShowCounter(1, move.ComputerCard, move.ComputerCell));
+        }
+        checkForSequences(1);
+        yield return Wait.For(AnnounceSequence(1));
+        if (computerWin) yield break;
+        EnlargeSequenceCounters(1);
+        if (!move.ComputerPasses) yield return Wait.For(ShowNewCard(1, move.ComputerSlot, move.ComputerNewCard));
+        EndTurnPair(move);
     }
+
+    /// <summary>
+    /// A player's lines not yet announced: the score line shows them; unless they win the game, the
+    /// sequence sound and pop-up follow and the display holds a moment while the pop-up shows.
+    /// </summary>
+    private IEnumerator<Wait> AnnounceSequence(int who)
+    {
+        if (nLastSequences[who] == nSequences[who]) yield break;
+        topText.Text = Texts.ScoreLine(nSequences, Texts.ScoreGap[who]);
+        RecordAnnounced(who);
+        if (HasWon(who)) yield break;
+        PlayClip(who == 0 ? humanSequenceClip : computerSequenceClip);
+        StartPopUp(Texts.Sequence);
+        yield return new Wait(Motion.SequenceHold[who]);
+    }
+
+    /// <summary>A played card flies to its player's discard pile and lies there face up; the counter sound follows.</summary>
+    private IEnumerator<Wait> ShowPlayedCard(int who, int slot, int cardValue)
+    {
+        var played = playerCard[slot, who]!;
+        yield return Wait.For(Flight(played, PlayedTarget(who), Motion.PlayedCard[who]));
+        World.Destroy(played);
+        ShowDiscard(who, cardValue);
+        PlayClip(counterPlaceClip);
+    }
+
+    /// <summary>
+    /// The counter of a move: a one-eyed jack's cell gives up the opponent's counter, which flies
+    /// back to the opponent's supply; any other card's counter flies from the player's supply onto
+    /// the cell.
+    /// </summary>
+    private IEnumerator<Wait> ShowCounter(int who, int cardValue, int cell)
+    {
+        var opponent = 1 - who;
+        if (Cards.IsOneEyedJack(cardValue))
+        {
+            boardCounter[cell, opponent].RendererEnabled = false;
+            tempCounter = MakeFlyingCounter(opponent, card[cell].Position);
+            yield return Wait.For(Flight(tempCounter, Supply(opponent).Position, Motion.CounterRemoved[who]));
+            World.Destroy(tempCounter);
+        }
+        else
+        {
+            tempCounter = MakeFlyingCounter(who, Supply(who).Position);
+            yield return Wait.For(Flight(tempCounter, card[cell].Position, Motion.CounterPlaced[who]));
+            World.Destroy(tempCounter);
+            boardCounter[cell, who].RendererEnabled = true;
+        }
+    }
+
+    /// <summary>A player's new card comes face down off the player's pile into the slot; the human's turns face up on the way.</summary>
+    private IEnumerator<Wait> ShowNewCard(int who, int slot, int cardValue)
+    {
+        var dealt = MakeHandCard(who, slot, cardValue, DiscardBack(who).Position, faceDown: true);
+        var rest = HandSlot(slot, who);
+        yield return Wait.For(Flight(dealt, rest, Motion.NewCard[who]));
+        dealt.Position = rest;
+    }
+
+    /// <summary>The turn pair has been shown: input opens again, the table is checked against the view and the computer's move summed up.</summary>
+    private void EndTurnPair(TurnPair move)
+    {
+        completedTransition = true;
+        ticks = 0;
+        checkForOccupancyDiscrepency();
+        messageString = move.ComputerPasses
+            ? Texts.ComputerPassed
+            : Texts.ComputerPlayed(cardName[move.ComputerCard], cardName[board[move.ComputerCell]], move.ComputerCell);
+        messageTMP.Text = messageString;
+        TurnPairShown();
+    }
+
+    /// <summary>Called when a turn pair has been shown to its end; start-up connects it to the saved game.</summary>
+    private Action TurnPairShown { get; set; } = static () => { };
 }

@@ -15,8 +15,8 @@ public sealed partial class MainScript
             var computer = boardCounter[c, 1];
             var h = human.RendererEnabled;
             var k = computer.RendererEnabled;
-            var humans = code < 0;
-            var computers = code >= 1 && code != Corner;
+            var humans = Occupancy.IsCounterOf(code, playerID[0]);
+            var computers = Occupancy.IsCounterOf(code, playerID[1]);
             var discrepancy = code == 0 && (h || k) || humans && !h || computers && !k;
             if (!discrepancy) continue;
 

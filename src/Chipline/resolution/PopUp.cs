@@ -38,4 +38,12 @@ public sealed partial class MainScript
         popUpButton.Rotation = 0f;
         _popUp = StartTask(displayPopUpMessage(message));
     }
+
+    /// <summary>Hides the pop-up frame at once, whatever it was showing.</summary>
+    private void HidePopUp()
+    {
+        popUpButton.LocalScale = Vector3.Zero;
+        popUpButton.Rotation = 0f;
+        popUpText.Text = "";
+    }
 }

@@ -57,18 +57,15 @@ public static class Sequences
         for (var i = 0; i < 5; i++)
         {
             var v = occupancy[first + i * step];
-            if (v == 0 || v == code || IsOpponents(v, playerCode)) return false;
+            if (Occupancy.IsEmpty(v) || v == code || Occupancy.IsOpponentsCounter(v, playerCode)) return false;
         }
 
         log.Write("Found a new sequence at position (" + x + "," + y + ")");
         for (var i = 0; i < 5; i++)
         {
             var cell = first + i * step;
-            if (occupancy[cell] != MainScript.Corner) occupancy[cell] = code;
+            if (occupancy[cell] != Occupancy.Corner) occupancy[cell] = code;
         }
         return true;
     }
-
-    /// <summary>A counter of the other player, plain or in a sequence; the corners belong to nobody.</summary>
-    public static bool IsOpponents(int code, int playerCode) => code != MainScript.Corner && code * playerCode < 0;
 }

@@ -7,14 +7,15 @@ public static class ChiplineGame
 {
     public const string FirstScene = IntroScene.Name;
 
-    public static GameHost CreateHost(Platform platform, GameSettings settings)
+    /// <param name="remembered">The player's settings file, if the caller has read it already; else it is read when the main scene first loads.</param>
+    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null)
     {
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>
         {
             [IntroScene.Name] = scene => IntroScene.Build(scene, settings),
-            [MainScene.Name] = scene => MainScene.Build(scene, settings, adNetworks ??= AdNetworks.Simulated(scene.Host, settings.Ads)),
+            [MainScene.Name] = scene => MainScene.Build(scene, settings, remembered ??= SettingsFile.Read(platform.Files, platform.Log), adNetworks ??= AdNetworks.Simulated(scene.Host, settings.Ads)),
             [HelpScene.Name] = scene => HelpScene.Build(scene),
         };
         return new GameHost(platform, GameResources.Create(), scenes);

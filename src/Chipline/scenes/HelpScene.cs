@@ -6,7 +6,7 @@ namespace Chipline;
 /// <summary>The help scene: the rules of Chipline in a few paragraphs, and the way back.</summary>
 public static class HelpScene
 {
-    public const string Name = "HelpUI";
+    public const string Name = SceneNames.Help;
 
     private static readonly (string Heading, string Text)[] Sections =
     [
@@ -47,6 +47,9 @@ public static class HelpScene
         var back = layer.Add(new UiButton("Back", "Back to the game") { Fill = Palette.Button, FontSize = 26 });
         back.At(new Vector2(1f, 1f), new Vector2(-70, -40), new Vector2(300, 64), new Vector2(1f, 1f));
         back.Clicked += help.Button_Click;
+        layer.DefaultButton = back;
+        layer.CancelButton = back;
+        scene.AddScript(new Shortcuts(scene, (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(help);
     }
 }

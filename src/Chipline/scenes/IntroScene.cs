@@ -6,7 +6,7 @@ namespace Chipline;
 /// <summary>The intro scene: the title, a fan of cards, the play button and the advert for Quellmoor.</summary>
 public static class IntroScene
 {
-    public const string Name = "Intro";
+    public const string Name = SceneNames.Intro;
     public const string AdvertPanelName = "QuellmoorPanel";
 
     public static IntroScript Build(Scene scene, GameSettings settings)
@@ -36,6 +36,7 @@ public static class IntroScene
         var play = layer.Add(new UiButton("Play", "Play") { Fill = Palette.Button, FontSize = 32 });
         play.At(new Vector2(0.5f, 1f), new Vector2(-200, -90), new Vector2(260, 72), new Vector2(0.5f, 1f));
         play.Clicked += intro.OnPlayGameClick;
+        layer.DefaultButton = play;
 
         var advert = layer.Add(new UiPanel(AdvertPanelName) { Fill = new Rgba(34, 28, 52, 240), Border = Palette.PanelBorder, BlocksInput = true });
         advert.At(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(340, 460), new Vector2(1f, 0.5f));
@@ -54,6 +55,9 @@ public static class IntroScene
         store.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 56), new Vector2(0.5f, 1f));
         store.Clicked += intro.ReviewYes_click;
 
+        scene.AddScript(new Shortcuts(scene,
+            (Shortcuts.Help, () => scene.Host.LoadScene(HelpScene.Name)),
+            (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(intro);
     }
 }

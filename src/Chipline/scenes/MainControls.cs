@@ -4,67 +4,78 @@ using Chipline.Engine;
 namespace Chipline;
 
 /// <summary>
-/// The control layer of the main scene, at the canvas's 1280 by 800 reference size: the board sits in
-/// the middle third, the texts and menu to its left, the settings panel to its right, so nothing
-/// covers a cell while a game is played.
+/// The control layer of the main scene as groups that <see cref="MainLayout"/> places beside, above
+/// or below the table: the texts at the head of the column, the menu at its foot, the settings panel
+/// on the table's other side, the review prompt and the pop-up over the board. Sizes are in
+/// reference pixels.
 /// </summary>
 public static class MainControls
 {
     /// <summary>A hand card's footprint in world units, for the buttons laid over the cards.</summary>
     public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
 
-    /// <summary>The group of controls that test mode shows.</summary>
-    public const string TestControlsName = "Test Controls";
+    private static readonly Vector2 MenuButtonSize = new(180, 50);
+    private static readonly Vector2 TestButtonSize = new(120, 32);
 
-    public static void Build(Scene scene, MainScript main)
+    public static void Build(Scene scene, MainScript main, SettingsFile remembered)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
-        layer.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
         main.canvas = layer;
+        var layout = new MainLayout(scene, layer);
 
+        var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
+        layout.Add(title.Sized(56), ControlPlace.Head);
         main.topText = layer.Add(new UiLabel("Top Text") { FontSize = 24, Color = Palette.Heading });
-        main.topText.At(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(1100, 40), new Vector2(0.5f, 0f));
+        layout.Add(main.topText.Sized(62), ControlPlace.Head);
+        var gameInfo = layer.Add(new UiLabel("Game Info") { FontSize = 18, Color = Palette.Muted });
+        layout.Add(gameInfo.Sized(70), ControlPlace.Head);
+        scene.AddScript(new GameInfoLine(main, gameInfo));
+        main.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
+        layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
 
-        BuildLeftColumn(layer, main);
+        BuildMenu(layer, layout, main);
+        BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
-        main.settingsPanel = SettingsPanel.Build(layer, main);
-        main.reviewPanel = BuildReviewPanel(layer, main);
-        BuildPopUp(layer, main);
+        main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
+        main.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
+            ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
+        main.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
+            ("Yes", main.ResetYes_click), ("No", main.ResetNo_click)), ControlPlace.OverBoard);
+        main.resetPrompt.SetActive(false);
+        layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
 
-    private static void BuildLeftColumn(UiNode layer, MainScript main)
+    /// <summary>A column group's height; its width is the column's.</summary>
+    private static T Sized<T>(this T node, float height) where T : UiNode
     {
-        var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
-        title.At(new Vector2(0f, 0f), new Vector2(40, 90), new Vector2(380, 60), new Vector2(0f, 0f));
+        node.Size = new Vector2(TableLayout.ColumnWidth, height);
+        return node;
+    }
 
-        main.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
-        main.messageTMP.At(new Vector2(0f, 0f), new Vector2(40, 170), new Vector2(380, 250), new Vector2(0f, 0f));
-
+    private static void BuildMenu(UiNode layer, MainLayout layout, MainScript main)
+    {
+        var row = layout.AddRow(layer.Add(new UiNode("Menu")), ControlPlace.Foot, MenuButtonSize);
         var menu = new (string Caption, Action OnClick)[]
         {
             ("New Game", main.RestartButton_click),
-            ("Reset Stats", main.ResetStats_click),
+            ("Reset Stats", main.AskResetStats_click),
             ("How to Play", main.HowToPlay_click),
             ("Exit", main.ExitButton_click),
         };
-        for (var i = 0; i < menu.Length; i++)
+        foreach (var (caption, onClick) in menu)
         {
-            var button = layer.Add(new UiButton("Menu " + menu[i].Caption, menu[i].Caption) { Fill = Palette.ButtonQuiet });
-            button.At(new Vector2(0f, 1f), new Vector2(40 + (i % 2) * 195, -150 + (i / 2) * 62), new Vector2(180, 50), new Vector2(0f, 1f));
-            button.Clicked += menu[i].OnClick;
+            var button = row.Add(new UiButton("Menu " + caption, caption) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+            button.Clicked += onClick;
         }
-
-        BuildTestControls(layer, main);
     }
 
     /// <summary>
     /// Controls for testers, shown only in test mode: a win for the human and, in the edition with
     /// ads, the second network's app-open advert and its ad inspector.
     /// </summary>
-    private static void BuildTestControls(UiNode layer, MainScript main)
+    private static void BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
     {
-        var controls = layer.Add(new UiNode(TestControlsName));
-        controls.At(new Vector2(0f, 1f), new Vector2(40, -24), new Vector2(380, 32), new Vector2(0f, 1f));
+        var controls = layout.AddRow(layer.Add(new UiNode(MainScript.TestControlsName)), ControlPlace.Foot, TestButtonSize);
         controls.SetActive(false);
         var buttons = new List<(string Name, string Caption, Action OnClick)> { ("Test Button", "Test: win", main.OnButton9_click) };
         if (main.isFreeVersion)
@@ -72,11 +83,10 @@ public static class MainControls
             buttons.Add(("Test App Open Ad", "App-open ad", () => main.secondAds.RequestAndLoadAppOpenAd()));
             buttons.Add(("Test Ad Inspector", "Ad inspector", () => main.secondAds.OpenAdInspector()));
         }
-        for (var i = 0; i < buttons.Count; i++)
+        foreach (var (name, caption, onClick) in buttons)
         {
-            var button = controls.Add(new UiButton(buttons[i].Name, buttons[i].Caption) { Fill = Palette.ButtonQuiet, FontSize = 16 });
-            button.At(new Vector2(0f, 0f), new Vector2(i * 128, 0), new Vector2(120, 32), Vector2.Zero);
-            button.Clicked += buttons[i].OnClick;
+            var button = controls.Add(new UiButton(name, caption) { Fill = Palette.ButtonQuiet, FontSize = 16, Size = TestButtonSize });
+            button.Clicked += onClick;
         }
     }
 
@@ -99,33 +109,12 @@ public static class MainControls
         counter.Clicked += main.OnButton8_click;
     }
 
-    private static UiNode BuildReviewPanel(UiNode layer, MainScript main)
+    private static UiNode BuildPopUp(UiNode layer, MainScript main)
     {
-        var panel = layer.Add(new UiPanel("Review Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true });
-        panel.At(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(470, 210));
-        var question = panel.Add(new UiLabel("Review Question")
-        {
-            Text = "Enjoying Chipline?\nWould you rate it in the store?",
-            FontSize = 24,
-            Color = Palette.Text,
-        });
-        question.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(430, 90), new Vector2(0.5f, 0f));
-        var yes = panel.Add(new UiButton("Review Yes", "Rate it") { Fill = Palette.Button });
-        yes.At(new Vector2(0.5f, 1f), new Vector2(-110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
-        yes.Clicked += main.ReviewYes_click;
-        var no = panel.Add(new UiButton("Review No", "Not now") { Fill = Palette.ButtonQuiet });
-        no.At(new Vector2(0.5f, 1f), new Vector2(110, -24), new Vector2(190, 52), new Vector2(0.5f, 1f));
-        no.Clicked += main.ReviewNo_click;
-        return panel;
-    }
-
-    private static void BuildPopUp(UiNode layer, MainScript main)
-    {
-        // Over the centre of the board: world (0, 0, 1.1) is 1.65 units above the camera's centre.
-        var frame = layer.Add(new UiPanel("Pop Up") { Fill = Palette.PopUpFill, Border = Palette.PanelBorder, CornerRadius = 18 });
-        frame.At(new Vector2(0.5f, 0.5f), new Vector2(0, -94), new Vector2(440, 170));
+        var frame = layer.Add(new UiPanel("Pop Up") { Fill = Palette.PopUpFill, Border = Palette.PanelBorder, CornerRadius = 18, Size = new Vector2(440, 170) });
         main.popUpButton = frame;
         main.popUpText = frame.Add(new UiLabel("Pop Up Text") { FontSize = 26, Color = Palette.Heading });
         main.popUpText.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(410, 150));
+        return frame;
     }
 }

@@ -10,18 +10,15 @@ namespace Chipline;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = SceneNames.Main;
 
     /// <summary>Cells are 0.65 apart: quarter panels of scale 3.25 times the 0.2 local spacing.</summary>
     public const float PanelScale = 3.25f;
 
-    /// <summary>The centre of the unfolded board, through which every fold line runs.</summary>
-    public static readonly Vector3 Pivot = new(0f, 0f, 1.1f);
-
-    /// <summary>Centred on the board and both hands.</summary>
+    /// <summary>Centred on the board and both hands, until the layout fits the view to the window.</summary>
     public static readonly Vector3 CameraCentre = new(0f, 50f, -0.55f);
 
-    public static MainScript Build(Scene scene, GameSettings settings, AdNetworks adNetworks)
+    public static MainScript Build(Scene scene, GameSettings settings, SettingsFile remembered, AdNetworks adNetworks)
     {
         var world = scene.World;
         scene.Camera.Position = CameraCentre;
@@ -35,9 +32,10 @@ public static class MainScene
         Panel(world, "Board3", QuadrantCentre(5, 0), Quaternion.Identity);
         Panel(world, "Board4", QuadrantCentre(5, 5), halfTurnUp);
 
+        // The filter dims the table's own rectangle, the one the camera fits to the window.
         var filter = world.Create("Card Filter", Visual.DimmingSheet);
-        filter.LocalPosition = new Vector3(0f, -0.5f, -0.6f);
-        filter.LocalScale = new Vector3(7.2f, 1f, 10.4f);
+        filter.LocalPosition = new Vector3(0f, -0.5f, TableLayout.WorldBottom + TableLayout.WorldHeight / 2f);
+        filter.LocalScale = new Vector3(TableLayout.WorldWidth, 1f, TableLayout.WorldHeight);
 
         var main = new MainScript(scene, settings)
         {
@@ -53,9 +51,13 @@ public static class MainScene
             debug = settings.Debug,
             secondAdsPercentage = settings.SecondAdsPercentage,
         };
-        MainControls.Build(scene, main);
+        MainControls.Build(scene, main, remembered);
         main.ad = new AdsManagerScript(scene, settings.Ads.First, adNetworks.First);
         main.secondAds = new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second);
+        scene.AddScript(new Shortcuts(scene,
+            (Shortcuts.NewGame, main.RestartButton_click),
+            (Shortcuts.Help, main.HowToPlay_click),
+            (Shortcuts.Quit, main.ExitButton_click)));
         return scene.AddScript(main);
     }
 

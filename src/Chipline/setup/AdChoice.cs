@@ -2,10 +2,6 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
-    // The two values of adSource: which network serves the game in progress.
-    public const string FirstAdNetwork = "first";
-    public const string SecondAdNetwork = "second";
-
     /// <summary>Picks the network that serves this game's advert and starts loading it.</summary>
     private void ChooseAdNetwork()
     {
@@ -20,12 +16,5 @@ public sealed partial class MainScript
             adSource = FirstAdNetwork;
             ad.LoadAd();
         }
-    }
-
-    /// <summary>Shows the chosen network's interstitial at the end of a game.</summary>
-    private void ShowEndOfGameAd()
-    {
-        if (adSource == FirstAdNetwork) ad.ShowAd();
-        else secondAds.ShowInterstitialAd();
     }
 }

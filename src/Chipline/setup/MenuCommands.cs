@@ -9,19 +9,20 @@ public sealed partial class MainScript
     public void Accept_click()
     {
         StopGameTasks();
+        _backTo = null;
+        SettingsPanel.ShowBack(settingsPanel, false);
         settingsPanel.LocalScale = Vector3.Zero;
-        for (var s = 0; s < nCards; s++)
-        {
-            if (World.IsLive(playerCard[s, 0])) World.Destroy(playerCard[s, 0]);
-            if (World.IsLive(playerCard[s, 1])) World.Destroy(playerCard[s, 1]);
-        }
+        DestroyHands();
         nCards = 7;
-        sequencesPerGame = 2;
-        if (oneToggle.IsOn) sequencesPerGame = 1;
-        if (threeToggle.IsOn) sequencesPerGame = 3;
+        sequencesPerGame = ChosenSequencesPerGame;
+        State.Level = ChosenLevel;
         gameStarted = true;
         nSequences[0] = nSequences[1] = 0;
-        topText.Text = ScoreLine("       ");
+        topText.Text = Texts.ScoreLine(nSequences, Texts.ScoreGap[1]);
+        // Nothing of the last game's turn carries over: a deal of that game that ended behind the
+        // settings panel must not leave the computer to move in this one.
+        computerStart = false;
+        player = 0;
         selectionPhase = PhaseStart;
         if (isFreeVersion) ChooseAdNetwork();
         startNewGame();
@@ -30,11 +31,12 @@ public sealed partial class MainScript
     /// <summary>Restart: stop input and show the settings panel again.</summary>
     public void RestartButton_click()
     {
+        KeepGameForBack();
         settingsPanel.LocalScale = settingsPanelScale;
         (sequencesPerGame switch { 2 => twoToggle, 3 => threeToggle, _ => oneToggle }).Select();
         gameStarted = false;
         selectionPhase = PhaseStart;
-        topText.Text = StatisticsLine();
+        topText.Text = StatisticsLine;
         messageTMP.Text = "";
         ticks = 0;
         completedTransition = false;
@@ -49,10 +51,10 @@ public sealed partial class MainScript
         cumulativeHumanSequences = 0;
         cumulativeComputerSequences = 0;
         writeDataToFile();
-        topText.Text = StatisticsLine();
+        topText.Text = StatisticsLine;
     }
 
-    public void HowToPlay_click() => _scene.Host.LoadScene(HelpScene.Name);
+    public void HowToPlay_click() => _scene.Host.LoadScene(SceneNames.Help);
 
     public void ReviewYes_click()
     {
@@ -62,9 +64,7 @@ public sealed partial class MainScript
 
     public void ReviewNo_click() => reviewPanel.LocalScale = Vector3.Zero;
 
-    /// <summary>"Sequences:   Human Player: 1  Computer Player: 0", with the given gap before "Computer".</summary>
-    private string ScoreLine(string gap) =>
-        "Sequences:   Human Player: " + nSequences[0] + gap + "Computer Player: " + nSequences[1];
+    private string StatisticsLine => Texts.StatisticsLine(cumulativeHumanWins, cumulativeComputerWins);
 
     /// <summary>
     /// Ends whatever the previous game still had running (a move display, a deal, an exchange, a
@@ -76,8 +76,6 @@ public sealed partial class MainScript
         foreach (var task in _gameTasks) task.Stop();
         _gameTasks.Clear();
         if (World.IsLive(tempCounter)) World.Destroy(tempCounter);
-        popUpButton.LocalScale = Vector3.Zero;
-        popUpButton.Rotation = 0f;
-        popUpText.Text = "";
+        HidePopUp();
     }
 }

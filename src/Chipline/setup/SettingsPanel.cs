@@ -6,48 +6,80 @@ namespace Chipline;
 /// <summary>The settings panel: who moves first, sequences to win, the computer's level, sound, and accept.</summary>
 public static class SettingsPanel
 {
-    public static UiNode Build(UiNode layer, MainScript main)
+    public static UiNode Build(UiNode layer, MainScript main, SettingsFile remembered)
     {
-        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true });
-        panel.At(new Vector2(1f, 0.5f), new Vector2(-36, 0), new Vector2(390, 530), new Vector2(1f, 0.5f));
+        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(390, 530) });
 
         var heading = panel.Add(new UiLabel("Settings Heading") { Text = "New Game", FontSize = 30, Color = Palette.Heading });
         heading.At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(350, 44), new Vector2(0.5f, 0f));
 
         var y = 70f;
-        var first = Group(panel, "Who moves first", ref y);
-        main.humanToggle = Option(panel, first, "Human", "You", true, 0, 2, y);
-        main.computerToggle = Option(panel, first, "Computer", "Computer", false, 1, 2, y);
-        y += 56;
+        var first = Choice(panel, remembered, "Who moves first", "first", 0, ref y,
+            ("Human", "You", "human"), ("Computer", "Computer", "computer"));
+        (main.humanToggle, main.computerToggle) = (first[0], first[1]);
 
-        var sequences = Group(panel, "Sequences to win", ref y);
-        main.oneToggle = Option(panel, sequences, "One", "1", false, 0, 3, y);
-        main.twoToggle = Option(panel, sequences, "Two", "2", true, 1, 3, y);
-        main.threeToggle = Option(panel, sequences, "Three", "3", false, 2, 3, y);
-        y += 56;
+        var sequences = Choice(panel, remembered, "Sequences to win", "lines", 1, ref y,
+            ("One", "1", "1"), ("Two", "2", "2"), ("Three", "3", "3"));
+        (main.oneToggle, main.twoToggle, main.threeToggle) = (sequences[0], sequences[1], sequences[2]);
 
-        var level = Group(panel, "Computer level", ref y);
-        main.l1Toggle = Option(panel, level, "Level1", "Easy", false, 0, 3, y);
-        main.l2Toggle = Option(panel, level, "Level2", "Medium", true, 1, 3, y);
-        main.l3Toggle = Option(panel, level, "Level3", "Hard", false, 2, 3, y);
-        y += 56;
+        var level = Choice(panel, remembered, "Computer level", "level", 1, ref y,
+            ("Level1", "Easy", "1"), ("Level2", "Medium", "2"), ("Level3", "Hard", "3"));
+        (main.l1Toggle, main.l2Toggle, main.l3Toggle) = (level[0], level[1], level[2]);
 
-        var sound = Group(panel, "Sound", ref y);
-        main.soundOnToggle = Option(panel, sound, "SoundOn", "On", true, 0, 2, y);
-        main.soundOffToggle = Option(panel, sound, "SoundOff", "Off", false, 1, 2, y);
+        var sound = Choice(panel, remembered, "Sound", "sound", 0, ref y,
+            ("SoundOn", "On", "on"), ("SoundOff", "Off", "off"));
+        (main.soundOnToggle, main.soundOffToggle) = (sound[0], sound[1]);
 
         var accept = panel.Add(new UiButton("Accept", "Deal") { Fill = Palette.Button, FontSize = 26 });
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));
         accept.Clicked += main.Accept_click;
+        panel.DefaultButton = accept;
+
+        var back = panel.Add(new UiButton(BackName, "Back to the game") { Fill = Palette.ButtonQuiet, FontSize = 20 });
+        back.At(new Vector2(0.5f, 1f), new Vector2(-88, -22), new Vector2(160, 58), new Vector2(0.5f, 1f));
+        back.Clicked += main.BackToGame_click;
+        back.SetActive(false);
+        panel.CancelButton = back;
         return panel;
     }
 
-    private static ToggleGroup Group(UiNode panel, string caption, ref float y)
+    public const string BackName = "Back To Game";
+
+    /// <summary>Offers the way back to a game in progress beside Deal, or leaves Deal alone in the middle.</summary>
+    public static void ShowBack(UiNode panel, bool shown)
+    {
+        panel.Find(BackName)!.SetActive(shown);
+        var accept = panel.Find("Accept")!;
+        accept.Offset = new Vector2(shown ? 88 : 0, -22);
+        accept.Size = new Vector2(shown ? 160 : 220, 58);
+    }
+
+    /// <summary>
+    /// A labelled row of toggles that exclude each other, one setting of the settings file: the
+    /// remembered value is on (else the option at <paramref name="fallback"/>), and turning an
+    /// option on remembers it.
+    /// </summary>
+    private static UiToggle[] Choice(UiNode panel, SettingsFile remembered, string caption, string setting, int fallback, ref float y,
+        params (string Name, string Caption, string Value)[] options)
     {
         var label = panel.Add(new UiLabel(caption) { Text = caption, FontSize = 20, Color = Palette.Muted, Align = TextAlign.Left });
         label.At(new Vector2(0f, 0f), new Vector2(24, y), new Vector2(340, 28), new Vector2(0f, 0f));
         y += 34;
-        return new ToggleGroup();
+        var values = options.Select(option => option.Value).ToArray();
+        var chosen = remembered.Choose(setting, values.Contains, values[fallback], "one of " + string.Join(", ", values));
+        var group = new ToggleGroup();
+        var toggles = new UiToggle[options.Length];
+        for (var i = 0; i < options.Length; i++)
+        {
+            var value = values[i];
+            toggles[i] = Option(panel, group, options[i].Name, options[i].Caption, value == chosen, i, options.Length, y);
+            toggles[i].ValueChanged += on =>
+            {
+                if (on) remembered.Set((setting, value));
+            };
+        }
+        y += 56;
+        return toggles;
     }
 
     private static UiToggle Option(UiNode panel, ToggleGroup group, string name, string caption, bool isOn, int index, int count, float y)

@@ -9,13 +9,16 @@ public sealed partial class MainScript
     public const string TestConfigFileName = "testconfig.txt";
     public const string StatisticsFileName = "stats.txt";
 
+    /// <summary>The group of controls that test mode shows.</summary>
+    public const string TestControlsName = "Test Controls";
+
     /// <summary>Runs once when the main scene has loaded, before its first frame.</summary>
     public void startUp()
     {
         var folder = Platform.Files.DataFolder;
         path = folder + "/" + TestConfigFileName;
         if (Platform.Files.Exists(path)) ReadTestConfiguration();
-        _scene.Canvas.Find(MainControls.TestControlsName)!.SetActive(testMode2);
+        _scene.Canvas.Find(TestControlsName)!.SetActive(testMode2);
 
         reviewPanelScale = reviewPanel.LocalScale;
         reviewPanel.LocalScale = Vector3.Zero;
@@ -33,6 +36,7 @@ public sealed partial class MainScript
         path = folder + "/" + StatisticsFileName;
         if (debug) Log(path);
         readDataFromFile();
+        StatisticsChanged = writeDataToFile;
 
         xPos = 0f;
         _scene.Camera.Size = 7f;
@@ -51,16 +55,12 @@ public sealed partial class MainScript
         settingsPanelScale = settingsPanel.LocalScale;
 
         gameStarted = false;
-        topText.Text = StatisticsLine();
+        topText.Text = StatisticsLine;
         selectionPhase = "";
 
         cardFilter = World.Find("Card Filter") ?? throw new InvalidOperationException("The main scene has no \"Card Filter\".");
         cardFilter.RendererEnabled = false;
     }
-
-    /// <summary>"Cumulative:  Human Wins: 3    Computer Wins: 5".</summary>
-    private string StatisticsLine() =>
-        "Cumulative:  Human Wins: " + cumulativeHumanWins + "    Computer Wins: " + cumulativeComputerWins;
 
     /// <summary>The file's presence turns test mode on; its first line, if a number, is the second network's share.</summary>
     private void ReadTestConfiguration()
@@ -89,7 +89,7 @@ public sealed partial class MainScript
         int.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     /// <summary>A line as it may be quoted in the log: control characters shown as '?', and not too long.</summary>
-    private static string Printable(string line)
+    internal static string Printable(string line)
     {
         var shown = line.Length > 40 ? line[..40] + "…" : line;
         return string.Concat(shown.Select(c => char.IsControl(c) ? '?' : c));

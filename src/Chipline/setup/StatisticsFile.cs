@@ -64,10 +64,4 @@ public sealed partial class MainScript
         humanWin = true;
         PlayClip(clickClip);
     }
-
-    private void PlayClip(Engine.AudioClip clip)
-    {
-        effectsAudioSource.Clip = clip;
-        effectsAudioSource.Play();
-    }
 }

@@ -8,12 +8,9 @@ public sealed partial class MainScript
     /// </summary>
     public void highlightValidCards()
     {
-        var v = humanSelectedCardValue;
-        for (var cell = 0; cell < 100; cell++)
+        for (var cell = 0; cell < GameState.Cells; cell++)
         {
-            var o = boardOccupancy[cell];
-            var playable = o == 0 && (board[cell] == v || Cards.IsTwoEyedJack(v))
-                           || o == playerID[1] && Cards.IsOneEyedJack(v);
+            var playable = Occupancy.MayTake(board, boardOccupancy, humanSelectedCardValue, cell, playerID[0]);
             SetDepth(card[cell], playable ? selectedDepth : unselectedDepth);
         }
     }
@@ -21,8 +18,8 @@ public sealed partial class MainScript
     /// <summary>Raises every empty cell printed with a card of the human's hand; jacks are printed nowhere and add none.</summary>
     public void highlightAllValidCards()
     {
-        for (var cell = 0; cell < 100; cell++)
-            SetDepth(card[cell], boardOccupancy[cell] == 0 && HumanHolds(board[cell]) ? selectedDepth : unselectedDepth);
+        for (var cell = 0; cell < GameState.Cells; cell++)
+            SetDepth(card[cell], Occupancy.IsEmpty(boardOccupancy[cell]) && HumanHolds(board[cell]) ? selectedDepth : unselectedDepth);
     }
 
     private bool HumanHolds(int cardValue)

@@ -1,14 +1,10 @@
 using System.Numerics;
-using Chipline.Engine;
 
 namespace Chipline;
 
 public sealed partial class MainScript
 {
     private const int IdleFrames = 500;
-    private const string HighlightedPrompt = "Select any highlighted square on the board.";
-    private const string SelectPrompt = "Select any card to see its valid moves\r\nSelect the blue counter to see all (non-Jack) moves.";
-    private const string TurnRule = " ----------------------------------------------";
 
     /// <summary>Keypad test keys in the order they are read: key, player, sequence count.</summary>
     private static readonly (int Key, int Player, int Count)[] TestKeys =
@@ -22,8 +18,8 @@ public sealed partial class MainScript
         if (ticks <= IdleFrames) _scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
-            if (completedTransition && selectionPhase == PhaseSelected) messageTMP.Text = HighlightedPrompt;
-            if (completedTransition && selectionPhase == PhaseStart) messageTMP.Text = SelectPrompt;
+            if (completedTransition && selectionPhase == PhaseSelected) messageTMP.Text = Texts.HighlightedPrompt;
+            if (completedTransition && selectionPhase == PhaseStart) messageTMP.Text = Texts.SelectPrompt;
         }
         if (selectionPhase == PhaseSelected || computerStart) getMouseInput();
     }
@@ -44,8 +40,7 @@ public sealed partial class MainScript
         if (!input.PointerReleased || !gameStarted) return;
         // A tap while the human's dead card is being exchanged could play the slot in flight.
         if (OrphanExchangeRunning) return;
-        touchEndedPosition = _scene.Camera.ScreenToWorld(input.Pointer, 100f);
-        var cell = HitCell(touchEndedPosition);
+        var cell = HitCell(_scene.Camera.ScreenToWorld(input.Pointer, 100f));
         if (cell < 0) return;
 
         if (humanSelectedCardNumber == -1)
@@ -60,20 +55,14 @@ public sealed partial class MainScript
 
         humanSelectedCell = cell;
         PlayClip(clickClip);
-        if (debug) Log("Human played card " + cardName[humanSelectedCardValue] + " and placed counter on " + BoardCardName(cell) + " at square " + cell);
-        boardOccupancy[cell] = Cards.IsOneEyedJack(humanSelectedCardValue) ? 0 : playerID[0];
+        TracePlayed(0, humanSelectedCardValue, cell);
+        CommitHumanMove(cell, humanSelectedCardValue);
         checkForSequences(0);
-
-        humanReplacementCardValue = TopCard;
-        if (debug) Log("Human player drew card " + cardName[humanReplacementCardValue]);
-        RemoveTopCard();
+        DrawHumanReplacement(humanSelectedCardNumber);
 
         player = 1;
-        if (debug)
-        {
-            Log("Start of computer player turn" + TurnRule);
-            Log("Computer player holds " + HandText(1));
-        }
+        TraceTurnStart(1);
+        TraceHolds(1);
         checkForComputerOrphanCards();
         ComputerMove();
         highlightHumanOrphanCards();
@@ -82,7 +71,7 @@ public sealed partial class MainScript
     /// <summary>The first raised cell whose card lies within the tap's tolerance, or −1.</summary>
     private int HitCell(Vector3 touch)
     {
-        for (var cell = 0; cell < 100; cell++)
+        for (var cell = 0; cell < GameState.Cells; cell++)
         {
             var p = card[cell].Position;
             if (Math.Abs((double)p.Y - selectedDepth) < 0.02
@@ -93,32 +82,22 @@ public sealed partial class MainScript
         return -1;
     }
 
-    /// <summary>The computer decides its move and the display of the turn pair starts.</summary>
+    /// <summary>The computer decides its move, the display of the turn pair starts, and the turn comes back to the human.</summary>
     private void ComputerMove()
     {
         doComputerMove();
-        if (debug)
+        if (ComputerPasses) TraceComputerPasses();
+        else
         {
-            if (ComputerPasses) Log("Computer player cannot play any card and passes");
-            else
-            {
-                Log("Computer played card " + cardName[computerSelectedCardValue] + " and placed counter on " + BoardCardName(computerSelectedCell) + " at square " + computerSelectedCell);
-                Log("Computer player drew card " + cardName[computerReplacementCardValue]);
-            }
+            TracePlayed(1, computerSelectedCardValue, computerSelectedCell);
+            TraceDrew(1, computerReplacementCardValue);
         }
         checkForSequences(1);
         StartTask(updateBoardWithSelectedMove());
+        computerStart = false;
         player = 0;
         selectionPhase = PhaseStart;
-        if (debug)
-        {
-            Log("Start of human player turn" + TurnRule);
-            Log("Human player holds " + HandText(0));
-        }
+        TraceTurnStart(0);
+        TraceHolds(0);
     }
-
-    /// <summary>True when the computer found no card it could play this turn.</summary>
-    private bool ComputerPasses => computerSelectedCell < 0;
-
-    private string BoardCardName(int cell) => board[cell] > 0 ? cardName[board[cell]] : "corner";
 }

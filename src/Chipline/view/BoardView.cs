@@ -5,6 +5,9 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
+    /// <summary>The centre of the unfolded board, through which every fold line runs.</summary>
+    public static readonly Vector3 BoardPivot = new(0f, 0f, 1.1f);
+
     private static readonly Vector3 ForwardAxis = new(0f, 0f, 1f);
     private static readonly Vector3 LeftAxis = new(-1f, 0f, 0f);
     private static readonly Vector3 CellScale = new(0.033367f, 0.1f, 0.022f);
@@ -45,10 +48,10 @@ public sealed partial class MainScript
             }
         }
 
-        board1.RotateAround(MainScene.Pivot, ForwardAxis, 180f);
-        board3.RotateAround(MainScene.Pivot, ForwardAxis, 180f);
-        board3.RotateAround(MainScene.Pivot, LeftAxis, 180f);
-        board4.RotateAround(MainScene.Pivot, LeftAxis, 180f);
+        board1.RotateAround(BoardPivot, ForwardAxis, 180f);
+        board3.RotateAround(BoardPivot, ForwardAxis, 180f);
+        board3.RotateAround(BoardPivot, LeftAxis, 180f);
+        board4.RotateAround(BoardPivot, LeftAxis, 180f);
 
         _scene.Tasks.Start(animateBoardOpening());
 
@@ -77,14 +80,14 @@ public sealed partial class MainScript
     {
         for (var step = 0; step < 60; step++)
         {
-            board3.RotateAround(MainScene.Pivot, ForwardAxis, 3f);
-            board4.RotateAround(MainScene.Pivot, ForwardAxis, 3f);
+            board3.RotateAround(BoardPivot, ForwardAxis, 3f);
+            board4.RotateAround(BoardPivot, ForwardAxis, 3f);
             yield return new Wait(0.005);
         }
         for (var step = 0; step < 60; step++)
         {
-            board1.RotateAround(MainScene.Pivot, LeftAxis, 3f);
-            board3.RotateAround(MainScene.Pivot, LeftAxis, 3f);
+            board1.RotateAround(BoardPivot, LeftAxis, 3f);
+            board3.RotateAround(BoardPivot, LeftAxis, 3f);
             yield return new Wait(0.005);
         }
         yield return new Wait(1.0);

@@ -4,6 +4,11 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
+    private TaskHandle? _deal;
+
+    /// <summary>True while the cards of a new game are being dealt.</summary>
+    private bool DealRunning => _deal is { IsRunning: true };
+
     /// <summary>The deal: slot by slot, each player's card glides from their pile into the hand; then the first turn is given.</summary>
     public IEnumerator<Wait> animateDeal()
     {
@@ -15,32 +20,33 @@ public sealed partial class MainScript
             computer.Position = computerDiscardBack.Position;
             var humanSlot = HandSlot(i, 0);
             var computerSlot = HandSlot(i, 1);
-            for (var j = 0; j < 10; j++)
+            for (var j = 0; j < Motion.DealtCard.Steps; j++)
             {
-                MoveToward(human, humanSlot, 0.2f);
-                MoveToward(computer, computerSlot, 0.2f);
-                yield return new Wait(0.02);
+                MoveToward(human, humanSlot, Motion.DealtCard.Fraction);
+                MoveToward(computer, computerSlot, Motion.DealtCard.Fraction);
+                yield return new Wait(Motion.StepSeconds);
             }
             human.Position = humanSlot;
             computer.Position = computerSlot;
         }
 
         cardFilter.RendererEnabled = true;
-        if (!computerToggle.IsOn)
+        var computerFirst = computerToggle.IsOn;
+        GiveFirstTurn(computerFirst);
+        TraceTurnStart(player);
+        if (computerFirst) TraceHolds(1);
+    }
+
+    /// <summary>Makes both hands' card objects, off the table until the deal brings them out.</summary>
+    private void MakeDealtHands()
+    {
+        for (var s = 0; s < nCards; s++)
         {
-            player = 0;
-            computerStart = false;
-            if (debug) Log("Start of human player turn" + TurnRule);
-        }
-        else
-        {
-            player = 1;
-            computerStart = true;
-            if (debug)
-            {
-                Log("Start of computer player turn" + TurnRule);
-                Log("Computer player holds " + HandText(1));
-            }
+            MakeHandCard(0, s, playerCardValue[s, 0], GameResources.OffTable, faceDown: false);
+            MakeHandCard(1, s, playerCardValue[s, 1], GameResources.OffTable, faceDown: true);
         }
     }
+
+    /// <summary>Starts the deal of the hands just made.</summary>
+    private void StartDeal() => _deal = StartTask(animateDeal());
 }

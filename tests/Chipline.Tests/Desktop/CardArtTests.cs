@@ -52,7 +52,7 @@ public class CardArtTests
         var area = CardAtlasLayout.CardWidth * 140;
         for (var value = 1; value <= 52; value++)
         {
-            var red = CardPainter.IsRed(value);
+            var red = Cards.IsRed(value);
             var rank = Count(atlas, value - 1, 0, 150);
             var suit = Count(atlas, value - 1, 150, CardAtlasLayout.CardHeight);
             var (rankInk, rankWrong) = red ? (rank.Red, rank.Black) : (rank.Black, rank.Red);

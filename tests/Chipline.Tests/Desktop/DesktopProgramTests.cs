@@ -32,6 +32,7 @@ public class DesktopProgramTests
         var camera = twin.Scene.Camera;
         var topLeft = camera.WorldToScreen(new Vector3(-3.2f, 0f, 1.1f + 3.2f));
         var bottomRight = camera.WorldToScreen(new Vector3(3.2f, 0f, 1.1f - 3.2f));
+        var belowHands = camera.WorldToScreen(new Vector3(0f, 0f, MainScript.ComputerRowZ - 0.45f)).Y;
 
         var data = Directory.CreateTempSubdirectory("chipline-window-").FullName;
         var screenshot = Path.Combine(data, "board.png");
@@ -65,7 +66,7 @@ public class DesktopProgramTests
                     else if (p.R > 170 && p.G < 80 && p.B < 90) red++;
                     else if (p.R < 60 && p.G < 60 && p.B < 70) black++;
                 }
-                else if (y > 740)
+                else if (y > belowHands && x > topLeft.X && x < bottomRight.X)
                 {
                     outside++;
                     if (p.G > p.R + 10 && p.G > p.B) felt++;

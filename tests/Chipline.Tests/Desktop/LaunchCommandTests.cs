@@ -19,25 +19,25 @@ public class LaunchCommandTests
     }
 
     [Fact]
-    public void With_no_options_the_game_opens_a_1280_by_800_window_with_a_random_seed()
+    public void With_no_options_the_window_opens_as_it_was_left_and_the_seed_is_random()
     {
         var (options, code, _) = Parse("--data", "/tmp/chipline-data");
         Assert.Equal(0, code);
-        Assert.Equal(new WindowSize(1280, 800), options!.Window);
+        Assert.Null(options!.Window);
         Assert.Equal("/tmp/chipline-data", options.DataFolder);
         Assert.Null(options.Seed);
         Assert.Null(options.ScreenshotPath);
-        Assert.False(options.Debug || options.FreeEdition);
+        Assert.False(options.Debug || options.FreeEdition || options.AutoPlay);
     }
 
     [Fact]
     public void Every_option_reaches_the_game()
     {
         var (options, code, _) = Parse("--data", "relative/folder", "--debug", "--window", "1600x1000", "--screenshot", "shot.png",
-            "--screenshot-after", "4.5", "--free-edition", "--seed", "42");
+            "--screenshot-after", "4.5", "--free-edition", "--autoplay", "--seed", "42");
         Assert.Equal(0, code);
         Assert.Equal(Path.GetFullPath("relative/folder"), options!.DataFolder);
-        Assert.True(options.Debug && options.FreeEdition);
+        Assert.True(options.Debug && options.FreeEdition && options.AutoPlay);
         Assert.Equal(new WindowSize(1600, 1000), options.Window);
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
         Assert.Equal(4.5, options.ScreenshotAfterSeconds);
@@ -46,7 +46,7 @@ public class LaunchCommandTests
 
     [Theory]
     [InlineData("--window 1280", "not a window size")]
-    [InlineData("--window 20x10", "out of range")]
+    [InlineData("--window 0x10", "out of range")]
     [InlineData("--screenshot-after 3", "needs --screenshot")]
     [InlineData("--screenshot shot.jpg", "should end in .png")]
     [InlineData("--screenshot shot.png --screenshot-after -1", "from 0 to 3600")]
@@ -78,7 +78,7 @@ public class LaunchCommandTests
     }
 
     [Theory]
-    [InlineData("639x400")]
+    [InlineData("0x400")]
     [InlineData("1280x")]
     [InlineData("x800")]
     [InlineData("-1280x800")]
@@ -90,4 +90,13 @@ public class LaunchCommandTests
         Assert.False(WindowSize.TryParse(text, out _, out var error));
         Assert.NotEmpty(error);
     }
+
+    [Theory]
+    [InlineData(640, 400, 800, 600)]
+    [InlineData(1000, 500, 1000, 600)]
+    [InlineData(700, 1400, 800, 1400)]
+    [InlineData(800, 600, 800, 600)]
+    [InlineData(3840, 2160, 3840, 2160)]
+    public void A_window_smaller_than_the_table_needs_is_raised_side_by_side(int width, int height, int raisedWidth, int raisedHeight) =>
+        Assert.Equal(new WindowSize(raisedWidth, raisedHeight), new WindowSize(width, height).AtLeastSmallest());
 }

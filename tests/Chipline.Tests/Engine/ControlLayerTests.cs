@@ -32,7 +32,7 @@ public class ControlLayerTests
         button.At(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero);
         var clicks = 0;
         button.Clicked += () => clicks++;
-        InputState Release() => new() { Pointer = new Vector2(120, 110), PointerPressed = new Vector2(120, 110), PointerReleased = true };
+        InputState Release() => new() { Pointer = new Vector2(120, 110), PointerPressed = true, PointerReleased = true };
 
         var input = Release();
         canvas.Dispatch(input);
@@ -77,7 +77,7 @@ public class ControlLayerTests
         var points = new Dictionary<string, Vector2> { ["left"] = new(120, 110), ["right"] = new(320, 110), ["board"] = new(640, 500) };
 
         // The press in one frame and the release in a later one, as a held click arrives.
-        if (pressOn != "none") canvas.Dispatch(new InputState { Pointer = points[pressOn], PointerPressed = points[pressOn], PointerMoved = true });
+        if (pressOn != "none") canvas.Dispatch(new InputState { Pointer = points[pressOn], PointerPressed = true, PointerMoved = true });
         var release = new InputState { Pointer = points[releaseOn], PointerMoved = true, PointerReleased = true };
         canvas.Dispatch(release);
 
@@ -93,7 +93,7 @@ public class ControlLayerTests
         var canvas = new Canvas(camera);
         var button = canvas.Add(new UiButton("b"));
         button.At(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero);
-        canvas.Dispatch(new InputState { Pointer = new Vector2(120, 110), PointerPressed = new Vector2(120, 110) });
+        canvas.Dispatch(new InputState { Pointer = new Vector2(120, 110), PointerPressed = true });
         Assert.Same(button, canvas.Pressed);
         canvas.Dispatch(new InputState { Pointer = new Vector2(600, 600), PointerMoved = true });
         Assert.Same(button, canvas.Pressed);

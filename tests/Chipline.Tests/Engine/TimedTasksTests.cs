@@ -66,6 +66,50 @@ public class TimedTasksTests
     }
 
     [Fact]
+    public void A_nested_routine_runs_in_place_with_its_own_waits_and_the_task_goes_on_when_it_ends()
+    {
+        var tasks = new TimedTasks(() => _now);
+        IEnumerator<Wait> Outer()
+        {
+            _trace.Add("outer start");
+            yield return Wait.For(Steps("inner", 0.02, 0.005));
+            _trace.Add("outer after inner");
+            yield return Wait.For(Steps("empty"));
+            _trace.Add("outer after empty");
+            yield return new Wait(0.005);
+            _trace.Add("outer end");
+        }
+        var handle = tasks.Start(Outer());
+        Assert.Equal(["outer start", "inner start"], _trace);
+        Frames(tasks, 1);
+        Assert.Equal("inner start", _trace[^1]);
+        Frames(tasks, 1);
+        Assert.Equal("inner after 0.02", _trace[^1]);
+        // The inner routine's last wait ends, and the outer one runs on through the empty routine to its own wait.
+        Frames(tasks, 1);
+        Assert.Equal(["inner after 0.005", "outer after inner", "empty start", "outer after empty"], _trace[^4..]);
+        Assert.True(handle.IsRunning);
+        Frames(tasks, 1);
+        Assert.Equal("outer end", _trace[^1]);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
+    public void Stopping_a_task_ends_the_routine_it_runs_in_place()
+    {
+        var tasks = new TimedTasks(() => _now);
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(Steps("inner", 0.005, 0.005));
+            _trace.Add("outer after inner");
+        }
+        var handle = tasks.Start(Outer());
+        handle.Stop();
+        Frames(tasks, 3);
+        Assert.Equal(["inner start"], _trace);
+    }
+
+    [Fact]
     public void Stopped_tasks_take_no_further_step()
     {
         var tasks = new TimedTasks(() => _now);

@@ -9,7 +9,7 @@ public static class Boards
     public static int[] Empty()
     {
         var occupancy = new int[100];
-        foreach (var corner in Board.Corners) occupancy[corner] = MainScript.Corner;
+        foreach (var corner in Board.Corners) occupancy[corner] = Occupancy.Corner;
         return occupancy;
     }
 

@@ -71,7 +71,7 @@ public class MoveListPropertyTests
         Gen.FrequencyConst((12, 0), (4, -1), (4, 1), (1, -2), (1, -3), (1, -4), (1, -5), (1, 2), (1, 3), (1, 4), (1, 5))
             .Array[100].Select(cells =>
             {
-                foreach (var corner in Board.Corners) cells[corner] = MainScript.Corner;
+                foreach (var corner in Board.Corners) cells[corner] = Occupancy.Corner;
                 return cells;
             });
 

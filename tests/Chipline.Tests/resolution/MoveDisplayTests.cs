@@ -34,6 +34,7 @@ public class MoveDisplayTests
         s.Place(-1, 40, 41, 42, 43);
         s.SetHand(0, s.Main.board[44]);
         s.SetPileTop(s.Main.board[18]);
+        var played = s.Main.playerCard[0, 0];
         s.PlayHuman(0, 44);
         Assert.Equal(1, s.Main.nSequences[0]);
 
@@ -41,7 +42,10 @@ public class MoveDisplayTests
         Assert.Equal("<SIZE=48>SEQUENCE!", s.Main.popUpText.Text);
         Assert.Equal("Sequences:   Human Player: 1  Computer Player: 0", s.Main.topText.Text);
         Assert.Contains(("humanSequence", 1f), s.Game.Audio.Played);
-        s.RunUntil(() => s.Main.playerCard[0, 0]!.Name == "Human Card0" && s.Main.playerCardValue[0, 0] == s.Main.board[18]);
+        // The new card object comes once the pop-up has held; the counters have grown by then.
+        s.RunUntil(() => s.Main.playerCard[0, 0] != played && s.Main.playerCard[0, 0]!.Name == "Human Card0");
+        Assert.Equal(Visual.Face(s.Main.board[18]), s.Main.playerCard[0, 0]!.Visual);
+        Assert.Equal(s.Main.board[18], s.Main.playerCardValue[0, 0]);
         Assert.All(new[] { 40, 41, 42, 43, 44 }, c => Assert.Equal(SequenceScale, s.Main.boardCounter[c, 0].LocalScale));
         s.RunUntil(() => s.Main.completedTransition);
         Assert.Equal(MainScript.HandSlotPosition(0, 0, 0), s.Main.playerCard[0, 0]!.Position);

@@ -113,7 +113,7 @@ public class SequenceDetectionTests
     private static readonly Gen<int[]> PlainBoards =
         Gen.FrequencyConst((3, 0), (2, Human), (2, Computer)).Array[100].Select(cells =>
         {
-            foreach (var corner in Board.Corners) cells[corner] = MainScript.Corner;
+            foreach (var corner in Board.Corners) cells[corner] = Occupancy.Corner;
             return cells;
         });
 

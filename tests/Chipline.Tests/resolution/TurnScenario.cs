@@ -9,9 +9,9 @@ namespace Chipline.Tests;
 /// </summary>
 public sealed class TurnScenario : IDisposable
 {
-    public TurnScenario(int sequencesToWin = 2, bool computerFirst = false, string? stats = null)
+    public TurnScenario(int sequencesToWin = 2, bool computerFirst = false, string? stats = null, GameSettings? settings = null)
     {
-        Game = new TestGame(load: false);
+        Game = new TestGame(settings, load: false);
         if (stats != null) Game.WriteFile("stats.txt", stats);
         Game.Load();
         Game.FinishOpening();

@@ -86,4 +86,31 @@ public class NewGameDuringTasksTests
         Assert.Equal(90, s.Main.nCardsInPack);
         Assert.False(World.IsLive(s.Main.humanDiscardCard));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_deal_that_ended_behind_the_settings_panel_the_new_game_opens_only_as_chosen(bool computerFirst)
+    {
+        using var game = new TestGame();
+        game.FinishOpening();
+        var main = game.Main;
+        void Click(string control) => game.Backend.Click(game.Scene.Canvas.Find(control)!);
+        Click("Computer Toggle");
+        Click("Accept");
+        game.Backend.Frames(20);
+        Click("Menu New Game");
+        // The old deal ends behind the panel and gives its first turn to the computer.
+        game.Backend.Seconds(2);
+        Click(computerFirst ? "Computer Toggle" : "Human Toggle");
+        Click("Accept");
+        Assert.Equal((false, 0, MainScript.PhaseStart), (main.computerStart, main.player, main.selectionPhase));
+
+        game.Backend.Frames(2);
+        Assert.Equal(90, main.nCardsInPack);
+        game.Backend.Seconds(8);
+        var computerCounters = Enumerable.Range(0, 100).Count(c => main.boardOccupancy[c] == 1);
+        Assert.Equal(computerFirst ? (1, 89) : (0, 90), (computerCounters, main.nCardsInPack));
+        Assert.True(main.completedTransition);
+    }
 }

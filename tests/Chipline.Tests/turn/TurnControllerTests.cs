@@ -168,4 +168,20 @@ public class TurnControllerTests
         game.Backend.Click(game.Scene.Canvas.Find("Hand Button1")!);
         Assert.Equal("Selected Player Card", game.Main.selectionPhase);
     }
+
+    [Fact]
+    public void The_trace_of_the_humans_hand_after_a_move_lists_the_card_drawn_in_place_of_the_one_played()
+    {
+        using var s = new TurnScenario(settings: new GameSettings { Debug = true });
+        var main = s.Main;
+        var drawn = main.board[77];
+        s.SetHand(0, main.board[18]);
+        s.SetPileTop(drawn);
+        s.PlayHuman(0, 18);
+
+        var expected = "Human player holds " + string.Join(' ', Enumerable.Range(0, 7).Select(slot => main.cardName[slot == 0 ? drawn : main.playerCardValue[slot, 0]]));
+        Assert.Equal(expected, s.Game.Log.Lines.Last(l => l.StartsWith("Human player holds")));
+        s.RunUntil(() => main.completedTransition);
+        Assert.Equal(drawn, main.playerCardValue[0, 0]);
+    }
 }

@@ -74,7 +74,7 @@ public class BoardOpeningTests
             Assert.Equal(expected, main.card[cell].Visual);
         }
         // The last cell built is the corner 99, a back; the face before it is cell 89's.
-        Assert.Equal(MainScript.FaceResourceName(main.board[89]), main.cardString);
+        Assert.Equal(Cards.FaceResourceName(main.board[89]), main.cardString);
     }
 
     [Fact]

@@ -1,0 +1,120 @@
+namespace Chipline;
+
+/// <summary>
+/// Everything a game in progress is: the counters on the board, both hands, the pile in its order,
+/// the top of each discard pile, the line counts, whose turn it is and the game's own settings.
+/// The controller owns one and the view is drawn from it; a copy is a snapshot that can be
+/// compared, written out and put back.
+/// </summary>
+public sealed class GameState : IEquatable<GameState>
+{
+    public const int Cells = 100;
+    public const int HandSlots = 7;
+    public const int PackSize = 104;
+
+    // ---- the table ---------------------------------------------------------------------------
+
+    /// <summary>Occupancy code of each cell: 0 empty, 99 a corner, the owner's sign otherwise (see <see cref="Occupancy"/>).</summary>
+    public int[] Occupancy { get; } = new int[Cells];
+
+    /// <summary>The hands, [slot, player]: player 0 the human, 1 the computer.</summary>
+    public int[,] Hands { get; } = new int[HandSlots, 2];
+
+    /// <summary>The draw pile; its top is entry [<see cref="CardsInPack"/> − 1].</summary>
+    public int[] Pile { get; } = new int[PackSize];
+
+    public int CardsInPack { get; set; }
+
+    /// <summary>The face-up card on each player's discard pile, 0 while there is none.</summary>
+    public int[] DiscardTop { get; } = new int[2];
+
+    /// <summary>Lines made in this game by each player, and how many of them have been announced.</summary>
+    public int[] Sequences { get; } = new int[2];
+
+    public int[] AnnouncedSequences { get; } = new int[2];
+
+    // ---- the turn ----------------------------------------------------------------------------
+
+    /// <summary>Whose turn it is: 0 the human, 1 the computer.</summary>
+    public int Player { get; set; }
+
+    /// <summary>The phase of the human's turn: empty, "Start" or "Selected Player Card".</summary>
+    public string SelectionPhase { get; set; } = "";
+
+    /// <summary>The computer is to make the first move of the game.</summary>
+    public bool ComputerStart { get; set; }
+
+    public bool HumanWin { get; set; }
+
+    public bool ComputerWin { get; set; }
+
+    // ---- the game's settings -----------------------------------------------------------------
+
+    /// <summary>Lines needed to win: 1, 2 or 3.</summary>
+    public int SequencesPerGame { get; set; } = 2;
+
+    /// <summary>The computer's level, 1 the easiest.</summary>
+    public int Level { get; set; } = 2;
+
+    /// <summary>The computer made the first move of this game.</summary>
+    public bool ComputerMovedFirst { get; set; }
+
+    /// <summary>How fast moves are shown; 0 is the normal speed.</summary>
+    public int Speed { get; set; }
+
+    /// <summary>The game has a winner.</summary>
+    public bool Finished => HumanWin || ComputerWin;
+
+    public GameState Clone()
+    {
+        var copy = new GameState();
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>Makes this state equal to <paramref name="other"/>, keeping its own arrays, which the controller's fields name.</summary>
+    public void CopyFrom(GameState other)
+    {
+        other.Occupancy.CopyTo(Occupancy, 0);
+        Array.Copy(other.Hands, Hands, Hands.Length);
+        other.Pile.CopyTo(Pile, 0);
+        CardsInPack = other.CardsInPack;
+        other.DiscardTop.CopyTo(DiscardTop, 0);
+        other.Sequences.CopyTo(Sequences, 0);
+        other.AnnouncedSequences.CopyTo(AnnouncedSequences, 0);
+        Player = other.Player;
+        SelectionPhase = other.SelectionPhase;
+        ComputerStart = other.ComputerStart;
+        HumanWin = other.HumanWin;
+        ComputerWin = other.ComputerWin;
+        SequencesPerGame = other.SequencesPerGame;
+        Level = other.Level;
+        ComputerMovedFirst = other.ComputerMovedFirst;
+        Speed = other.Speed;
+    }
+
+    public bool Equals(GameState? other) =>
+        other is not null
+        && Occupancy.AsSpan().SequenceEqual(other.Occupancy)
+        && Hands.Cast<int>().SequenceEqual(other.Hands.Cast<int>())
+        && Pile.AsSpan().SequenceEqual(other.Pile)
+        && CardsInPack == other.CardsInPack
+        && DiscardTop.AsSpan().SequenceEqual(other.DiscardTop)
+        && Sequences.AsSpan().SequenceEqual(other.Sequences)
+        && AnnouncedSequences.AsSpan().SequenceEqual(other.AnnouncedSequences)
+        && Player == other.Player
+        && SelectionPhase == other.SelectionPhase
+        && ComputerStart == other.ComputerStart
+        && HumanWin == other.HumanWin
+        && ComputerWin == other.ComputerWin
+        && SequencesPerGame == other.SequencesPerGame
+        && Level == other.Level
+        && ComputerMovedFirst == other.ComputerMovedFirst
+        && Speed == other.Speed;
+
+    public override bool Equals(object? obj) => Equals(obj as GameState);
+
+    public override int GetHashCode() => HashCode.Combine(CardsInPack, Player, Sequences[0], Sequences[1], Occupancy.Sum());
+
+    public override string ToString() => GameStateText.Write(this);
+}

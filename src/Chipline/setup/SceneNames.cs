@@ -1,0 +1,9 @@
+namespace Chipline;
+
+/// <summary>The names the scenes are loaded by.</summary>
+public static class SceneNames
+{
+    public const string Intro = "Intro";
+    public const string Main = "Main";
+    public const string Help = "HelpUI";
+}

@@ -1,0 +1,103 @@
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>
+/// The player's settings, kept across scenes and launches in "settings.txt" in the data folder:
+/// one "name=value" line each. It is read once at launch; every change replaces the whole file
+/// (a temporary file moved over the old one). Whoever uses a setting checks its value and asks
+/// for it to be forgotten when it is bad, so a bad value costs that one setting and one log line.
+/// Names it does not know are kept as they are, for a newer version of the game.
+/// </summary>
+public sealed class SettingsFile
+{
+    public const string FileName = "settings.txt";
+
+    private readonly IFiles _files;
+    private readonly ILog _log;
+    private readonly Dictionary<string, string> _values;
+    private bool _writeFailed;
+
+    private SettingsFile(IFiles files, ILog log, Dictionary<string, string> values)
+    {
+        _files = files;
+        _log = log;
+        _values = values;
+    }
+
+    public string Path => _files.DataFolder + "/" + FileName;
+
+    /// <summary>Reads the file; a missing file is a first launch, an unreadable one is logged and the defaults serve.</summary>
+    public static SettingsFile Read(IFiles files, ILog log)
+    {
+        var settings = new SettingsFile(files, log, new Dictionary<string, string>(StringComparer.Ordinal));
+        try
+        {
+            if (!files.Exists(settings.Path)) return settings;
+            var number = 0;
+            foreach (var line in files.ReadLines(settings.Path))
+            {
+                number++;
+                if (line.Trim().Length == 0) continue;
+                var equals = line.IndexOf('=');
+                if (equals <= 0)
+                {
+                    log.Write($"{settings.Path}: line {number} is not name=value (\"{MainScript.Printable(line)}\"); it is left out.");
+                    continue;
+                }
+                settings._values[line[..equals].Trim()] = line[(equals + 1)..].Trim();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            settings._values.Clear();
+            log.Write($"{settings.Path} cannot be read ({e.Message}); the settings start from their defaults.");
+        }
+        return settings;
+    }
+
+    /// <summary>The value stored for a setting, or null.</summary>
+    public string? Get(string name) => _values.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The stored value if it passes <paramref name="valid"/>; otherwise logs one line, forgets it
+    /// and gives <paramref name="fallback"/>. A missing setting gives the fallback silently.
+    /// </summary>
+    public string Choose(string name, Func<string, bool> valid, string fallback, string expected)
+    {
+        var value = Get(name);
+        if (value == null) return fallback;
+        if (valid(value)) return value;
+        _log.Write($"{Path}: {name}={MainScript.Printable(value)} is not {expected}; the default is used.");
+        _values.Remove(name);
+        return fallback;
+    }
+
+    /// <summary>Stores settings and writes the file if any of them changed.</summary>
+    public void Set(params (string Name, string Value)[] settings)
+    {
+        var changed = false;
+        foreach (var (name, value) in settings)
+        {
+            if (_values.TryGetValue(name, out var old) && old == value) continue;
+            _values[name] = value;
+            changed = true;
+        }
+        if (changed) Write();
+    }
+
+    private void Write()
+    {
+        var text = string.Concat(_values.Select(pair => pair.Key + "=" + pair.Value + "\n"));
+        try
+        {
+            _files.Replace(Path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_writeFailed) return;
+            _writeFailed = true;
+            _log.Write($"{Path} cannot be written ({e.Message}); the settings are kept for this session only.");
+        }
+    }
+}

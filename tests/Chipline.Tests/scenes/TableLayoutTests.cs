@@ -1,0 +1,168 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+/// <summary>
+/// The main scene laid out in windows of many shapes, with every control the game has (the edition
+/// with adverts in test mode): each control inside the window, none over another, none of the
+/// control layer over the table except the panels meant to lie over it, nothing spilling out of
+/// the panel it is in, text at least 12 pixels high, and in a wide window the table at least 85 % of the height.
+/// </summary>
+public class TableLayoutTests
+{
+    private const float SmallestText = 12f;
+    private const float Slack = 0.5f;
+
+    // The panels meant to lie over the table; what they hold lies over it too.
+    private static readonly HashSet<string> OverTable = ["Settings Panel", "Review Panel", "Pop Up", SimulatedAdvert.NodeName];
+
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { 800, 600 }, { 1000, 1000 }, { 1024, 768 }, { 1280, 1024 }, { 1280, 720 }, { 1280, 800 },
+        { 1366, 768 }, { 1440, 900 }, { 1600, 900 }, { 1920, 1080 }, { 2560, 1440 }, { 3840, 2160 },
+        { 3440, 1440 }, { 900, 1400 }, { 800, 1280 }, { 1200, 1600 }, { 2160, 3840 }, { 1100, 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_control_fits_the_window_and_only_the_panels_meant_to_lie_over_the_table_cover_it(int width, int height)
+    {
+        using var ads = new AdGame(secondAdsPercentage: 100);
+        var game = ads.Game;
+        var main = game.Main;
+        game.Backend.ScreenSize = new Vector2(width, height);
+        game.FinishOpening();
+        Check(game, "the settings panel shown");
+
+        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
+        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
+        main.messageTMP.Text = "Computer played QH & placed counter on 10D at cell 100";
+        Check(game, "a game in play");
+
+        main.popUpButton.LocalScale = main.popUpButtonScale;
+        Check(game, "the pop-up shown");
+        main.popUpButton.LocalScale = Vector3.Zero;
+
+        main.reviewPanel.LocalScale = main.reviewPanelScale;
+        Check(game, "the review prompt shown");
+        main.reviewPanel.LocalScale = Vector3.Zero;
+
+        game.Backend.Click(game.Scene.Canvas.Find("Test Ad Inspector")!);
+        game.Backend.Frames(2);
+        Assert.NotNull(game.Scene.Canvas.Find(SimulatedAdvert.NodeName));
+        Check(game, "the ad inspector shown");
+    }
+
+    private static void Check(TestGame game, string when)
+    {
+        var screen = game.Backend.ScreenSize;
+        var canvas = game.Scene.Canvas;
+        canvas.Layout();
+        var window = new Box(0, 0, screen.X, screen.Y);
+        var table = TableBoxes(game).ToList();
+        var where = $"at {screen.X}x{screen.Y} with {when}";
+        foreach (var box in table) Assert.True(window.Holds(box), $"part of the table {box} lies outside the window {where}");
+
+        var controls = new List<(UiNode Node, Box Box, bool OverTable)>();
+        Collect(canvas.Root, false, controls);
+        // An advert's sheet covers the whole window on purpose.
+        controls.RemoveAll(c => c.OverTable && c.Box.Holds(window));
+        foreach (var (node, box, overTable) in controls)
+        {
+            Assert.True(window.Holds(box), $"\"{node.Name}\" {box} lies outside the window {where}");
+            if (!overTable)
+                foreach (var part in table)
+                    Assert.False(box.Overlaps(part), $"\"{node.Name}\" {box} covers the table at {part} {where}");
+            var holder = controls.FirstOrDefault(c => c.Node == node.Parent);
+            if (holder.Node != null) Assert.True(holder.Box.Holds(box), $"\"{node.Name}\" {box} spills out of \"{holder.Node.Name}\" {holder.Box} {where}");
+            var text = TextSize(node);
+            if (text > 0) Assert.True(text >= SmallestText, $"\"{node.Name}\" has text {text:F1} pixels high {where}");
+        }
+        for (var i = 0; i < controls.Count; i++)
+            for (var j = i + 1; j < controls.Count; j++)
+            {
+                var (a, b) = (controls[i], controls[j]);
+                // An advert lies over the whole game; only its own parts must keep apart.
+                if (Encloses(a.Node, b.Node) || Encloses(b.Node, a.Node) || Layer(a.Node) != Layer(b.Node)) continue;
+                Assert.False(a.Box.Overlaps(b.Box), $"\"{a.Node.Name}\" {a.Box} and \"{b.Node.Name}\" {b.Box} overlap {where}");
+            }
+
+        if (screen.X > screen.Y)
+        {
+            var top = table.Min(b => b.Top);
+            var bottom = table.Max(b => b.Bottom);
+            Assert.True(bottom - top >= 0.85f * screen.Y, $"the table is only {(bottom - top) / screen.Y:P0} of the window's height {where}");
+        }
+    }
+
+    /// <summary>The shown controls that draw something, without the hot spots over the table's own objects.</summary>
+    private static void Collect(UiNode node, bool overTable, List<(UiNode, Box, bool)> into)
+    {
+        if (!node.ActiveSelf || node.Placement.Scale.X == 0f || node.Placement.Scale.Y == 0f || node.WorldAnchor != null) return;
+        overTable |= OverTable.Contains(node.Name);
+        if (node is UiPanel or UiLabel or UiButton or UiToggle or UiImage) into.Add((node, Box.Of(node.Placement), overTable));
+        foreach (var child in node.Children) Collect(child, overTable, into);
+    }
+
+    private static bool Encloses(UiNode outer, UiNode inner)
+    {
+        for (var p = inner.Parent; p != null; p = p.Parent)
+            if (p == outer) return true;
+        return false;
+    }
+
+    private static UiNode Layer(UiNode node)
+    {
+        while (node.Parent?.Parent != null) node = node.Parent;
+        return node;
+    }
+
+    private static float TextSize(UiNode node) => node switch
+    {
+        UiLabel label when label.Text.Length > 0 => label.FontSize * node.Placement.TextScale,
+        UiButton { Style: ButtonStyle.Filled } button when button.Caption.Length > 0 => button.FontSize * node.Placement.TextScale,
+        UiToggle toggle => toggle.FontSize * node.Placement.TextScale,
+        _ => 0f,
+    };
+
+    /// <summary>Where the board's cards, both hands, the piles, the discard cards and the supplies lie on screen.</summary>
+    private static IEnumerable<Box> TableBoxes(TestGame game)
+    {
+        var main = game.Main;
+        var camera = game.Scene.Camera;
+        Box Around(Vector3 centre, float halfWidth, float halfLength)
+        {
+            var a = camera.WorldToScreen(centre + new Vector3(-halfWidth, 0, halfLength));
+            var b = camera.WorldToScreen(centre + new Vector3(halfWidth, 0, -halfLength));
+            return new Box(a.X, a.Y, b.X, b.Y);
+        }
+        for (var cell = 0; cell < 100; cell++) yield return Around(main.card[cell].Position, 0.3f, 0.3f);
+        for (var slot = 0; slot < 7; slot++)
+            for (var player = 0; player < 2; player++)
+                yield return Around(MainScript.HandSlotPosition(0f, slot, player), 0.275f, 0.4125f);
+        foreach (var z in new[] { MainScript.HumanRowZ, MainScript.ComputerRowZ })
+        {
+            yield return Around(new Vector3(MainScript.PileX, 0, z), 0.275f, 0.4125f);
+            yield return Around(new Vector3(MainScript.DiscardX, 0, z), 0.275f, 0.4125f);
+            yield return Around(new Vector3(MainScript.SupplyX, 0, z), 0.2625f, 0.2625f);
+        }
+    }
+
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom)
+    {
+        public static Box Of(ScreenPlacement placement)
+        {
+            var r = placement.Rect;
+            var corners = new[] { new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height) }
+                .Select(c => Vector2.Transform(c, placement.Transform)).ToList();
+            return new Box(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        }
+
+        public bool Holds(Box b) => b.Left >= Left - Slack && b.Top >= Top - Slack && b.Right <= Right + Slack && b.Bottom <= Bottom + Slack;
+
+        public bool Overlaps(Box b) => Left < b.Right - Slack && b.Left < Right - Slack && Top < b.Bottom - Slack && b.Top < Bottom - Slack;
+
+        public override string ToString() => $"({Left:F0}, {Top:F0})-({Right:F0}, {Bottom:F0})";
+    }
+}
