@@ -65,7 +65,10 @@ internal static class DesktopApp
             host = ChiplineGame.CreateHost(platform, settings);
             host.LoadScene(ChiplineGame.FirstScene);
             using var input = new DesktopInput(XEvents.Open(GameWindow.Title));
-            return new MainLoop(host, renderer, input, clock, options, log).Run();
+            var exitCode = new MainLoop(host, renderer, input, clock, options, log).Run();
+            // Closing the window or Exit ends the scene, which keeps the game in progress.
+            host.Close();
+            return exitCode;
         }
         finally
         {

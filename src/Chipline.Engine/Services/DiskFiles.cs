@@ -54,4 +54,6 @@ public sealed class DiskFiles(string dataFolder) : IFiles
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.AppendAllText(path, text, Utf8);
     }
+
+    public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
 }

@@ -13,6 +13,7 @@ public sealed partial class MainScript
     /// <summary>Every frame: count it, bring the prompt back when the human has been idle, and handle input.</summary>
     public void onFrame()
     {
+        HandleGameAids();
         ticks++;
         if (ticks > IdleFrames)
         {
@@ -54,6 +55,7 @@ public sealed partial class MainScript
         humanSelectedCell = cell;
         PlayClip(clickClip);
         TracePlayed(0, humanSelectedCardValue, cell);
+        RememberRestPoint();
         CommitHumanMove(cell, humanSelectedCardValue);
         checkForSequences(0);
         DrawHumanReplacement(humanSelectedCardNumber);
