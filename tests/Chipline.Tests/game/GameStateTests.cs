@@ -8,7 +8,7 @@ public class GameStateTests
     private static readonly string[] Phases = ["", MainScript.PhaseStart, MainScript.PhaseSelected];
 
     /// <summary>Any state a game can be in, each part drawn on its own.</summary>
-    private static readonly Gen<GameState> States =
+    internal static readonly Gen<GameState> States =
         Gen.Select(Gen.Int[0, Codes.Length - 1].Array[100], Gen.Int[1, 52].Array[118], Gen.Int[1, 104], Gen.Int[0, 52].Array[2], Gen.Int[0, 3].Array[4], Gen.Int[0, 1023])
             .Select((codes, cards, inPile, discards, counts, bits) =>
             {
