@@ -36,9 +36,13 @@ internal static class DesktopApp
     {
         var clock = new LaunchClock();
         Task<PreparedArt>? art = PreparedArt.Start(FontFiles.Find());
-        var size = options.Window.AtLeastSmallest();
-        if (size != options.Window) log.Write($"A window of {options.Window} is too small for the table; it opens at {size}.");
-        using var window = GameWindow.Open(size, options.Debug, out var problem);
+        var files = new DiskFiles(options.DataFolder);
+        var remembered = SettingsFile.Read(files, log);
+        var place = WindowPlace.Read(remembered);
+        if (options.Window is { } asked) place = place with { Size = asked };
+        var size = place.Size.AtLeastSmallest();
+        if (size != place.Size) log.Write($"A window of {place.Size} is too small for the table; it opens at {size}.");
+        using var window = GameWindow.Open(place with { Size = size }, options.Debug, out var problem);
         if (window == null)
         {
             log.Write(problem);
@@ -47,7 +51,7 @@ internal static class DesktopApp
         var audio = RaylibAudio.Open(Sounds.All, log);
         try
         {
-            using var renderer = new Renderer(art.GetAwaiter().GetResult());
+            using var renderer = new Renderer(art);
             // The art's buffers are in the graphics driver now.
             art = null;
             StartUpMemory.Release();
@@ -55,20 +59,21 @@ internal static class DesktopApp
             GameHost? host = null;
             var shell = new DesktopShell(log, () => host?.RequestQuit());
             var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
-            var platform = new Platform(log, random, new DiskFiles(options.DataFolder), shell, audio);
+            var platform = new Platform(log, random, files, shell, audio);
             var settings = new GameSettings
             {
                 FreeVersion = options.FreeEdition,
                 Debug = options.Debug,
                 Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
             };
-            host = ChiplineGame.CreateHost(platform, settings);
+            host = ChiplineGame.CreateHost(platform, settings, remembered);
             host.LoadScene(ChiplineGame.FirstScene);
             using var input = new DesktopInput(XEvents.Open(GameWindow.Title));
-            var exitCode = new MainLoop(host, renderer, input, clock, options, log).Run();
+            var exit = new MainLoop(host, renderer, input, window, clock, options, log).Run();
             // Closing the window or Exit ends the scene, which keeps the game in progress.
             host.Close();
-            return exitCode;
+            window.Place().Save(remembered);
+            return exit;
         }
         finally
         {

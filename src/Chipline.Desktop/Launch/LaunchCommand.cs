@@ -14,16 +14,15 @@ internal static class LaunchCommand
             HelpName = "folder",
         };
         var debug = new Option<bool>("--debug") { Description = "Writes the game's trace lines to the log." };
-        var window = new Option<WindowSize>("--window")
+        var window = new Option<WindowSize?>("--window")
         {
-            Description = "The window's size at start; the window can be resized.",
+            Description = "The window's size at start (else as it was left, at first 1280x800); the window can be resized.",
             HelpName = "WxH",
-            DefaultValueFactory = _ => WindowSize.Default,
             CustomParser = result =>
             {
                 if (WindowSize.TryParse(result.Tokens[0].Value, out var size, out var error)) return size;
                 result.AddError(error);
-                return WindowSize.Default;
+                return null;
             },
         };
         var screenshot = new Option<string?>("--screenshot")
@@ -54,10 +53,11 @@ internal static class LaunchCommand
             HelpName = "network:what",
         };
         adFailures.AcceptOnlyFromAmong([.. SimulatedAdFailures.Names]);
+        var autoPlay = new Option<bool>("--autoplay") { Description = "Plays the human's side by itself, for measuring memory and frame times over long play." };
         var seed = new Option<int?>("--seed") { Description = "Seeds the game's random numbers, for a repeatable game.", HelpName = "n" };
 
         var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
-        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, seed }) root.Options.Add(option);
+        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, seed }) root.Options.Add(option);
         root.Validators.Add(result =>
         {
             if (result.GetResult(after) != null && result.GetResult(screenshot) == null)
@@ -74,6 +74,7 @@ internal static class LaunchCommand
             ScreenshotAfterSeconds = parsed.GetValue(after),
             FreeEdition = parsed.GetValue(free),
             AdFailures = parsed.GetValue(adFailures) ?? [],
+            AutoPlay = parsed.GetValue(autoPlay),
             Seed = parsed.GetValue(seed),
         }));
         return root;

@@ -13,8 +13,13 @@ internal sealed class Renderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public Renderer(PreparedArt art)
+    /// <summary>
+    /// Waits for the art and uploads it. The art is only reached through this call's own frame, so
+    /// its buffers are garbage once it returns, even from code compiled without precise lifetimes.
+    /// </summary>
+    public Renderer(Task<PreparedArt> prepared)
     {
+        var art = prepared.GetAwaiter().GetResult();
         _atlas = CardAtlas.Upload(art.AtlasMipChain);
         _regular = FontFace.Upload(art.Regular);
         _bold = art.Bold != null ? FontFace.Upload(art.Bold) : _regular;

@@ -2,15 +2,26 @@ using Raylib_cs;
 
 namespace Chipline.Desktop;
 
-/// <summary>The game's one window: resizable, titled, with Escape left to the game rather than closing it.</summary>
+/// <summary>
+/// The game's one window: resizable, titled, with Escape left to the game rather than closing it.
+/// It opens where the player left it (or where the window manager puts a new window), goes full
+/// screen and back, and knows its place as a window for next time.
+/// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Chipline";
 
-    private GameWindow() { }
+    private WindowSize _size;
+    private (int X, int Y)? _position;
+
+    private GameWindow(WindowPlace place)
+    {
+        _size = place.Size;
+        _position = place.Position;
+    }
 
     /// <summary>Opens the window, or gives the reason in one sentence when there is no display to open it on.</summary>
-    public static GameWindow? Open(WindowSize size, bool debug, out string problem)
+    public static GameWindow? Open(WindowPlace place, bool debug, out string problem)
     {
         // raylib's own lines are for developers; players see ours.
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Warning : TraceLogLevel.Error);
@@ -28,8 +39,9 @@ internal sealed class GameWindow : IDisposable
                 return null;
             }
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, Title);
+        // Hidden at first: raylib centres every new window, and the place is ours to give first.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(place.Size.Width, place.Size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
@@ -37,8 +49,37 @@ internal sealed class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (place.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
+        else if (OperatingSystem.IsLinux()) Xlib.LeavePlacementToWindowManager(Title);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var window = new GameWindow(place);
+        if (place.FullScreen) window.ToggleFullScreen();
         problem = "";
-        return new GameWindow();
+        return window;
+    }
+
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Full screen on the window's monitor at its own resolution, or back to the window as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!FullScreen) Remember();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The window's place as the player left it; while full screen, its place as a window before that.</summary>
+    public WindowPlace Place()
+    {
+        if (!FullScreen) Remember();
+        return new WindowPlace(_size, _position, FullScreen);
+    }
+
+    private void Remember()
+    {
+        _size = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The corner of the window's own content, which is what a position given before the window is shown sets.
+        var position = Raylib.GetWindowPosition();
+        _position = ((int)position.X, (int)position.Y);
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -10,7 +10,7 @@ namespace Chipline.Desktop;
 /// the window's size or focus). A full redraw under a software renderer costs tens of milliseconds
 /// of processor time, so an idle table costs next to nothing.
 /// </summary>
-internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, LaunchClock clock, LaunchOptions options, ILog log)
+internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.1;
@@ -23,6 +23,8 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     private double _lastDraw;
     private bool _firstFrameDrawn;
     private FrameStatistics? _statistics;
+    private readonly YoungCollections _collections = new();
+    private readonly AutoPlayer? _autoPlayer = options.AutoPlay ? new AutoPlayer(options.Seed ?? 0) : null;
 
     private readonly record struct DrawnState(Scene? Scene, long World, long Canvas, int Width, int Height, UiNode? Pressed, bool Focused);
 
@@ -39,11 +41,14 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             var focused = Raylib.IsWindowFocused();
             SetScreen(width, height);
             input.Fill(host.Input, host.Current?.Canvas);
+            if (host.Input.TakeKey(Key.F11)) window.ToggleFullScreen();
+            _autoPlayer?.Fill(host);
             host.SetFocus(focused);
 
             var now = clock.Seconds;
             host.Frame(Math.Clamp(now - last, 0, LongestStep));
             last = now;
+            _collections.AfterFrame();
             if (host.QuitRequested) break;
 
             var scene = host.Current ?? throw new InvalidOperationException("No scene is loaded.");
@@ -120,10 +125,16 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
     }
 
-    /// <summary>With --debug, a line a second while frames are drawn: how many ran, how many were drawn, the slowest draw.</summary>
+    /// <summary>
+    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn, the
+    /// slowest draw, the processor time per drawn frame (all the process's threads, the software
+    /// renderer's included) and what the game allocated on the managed heap.
+    /// </summary>
     private sealed class FrameStatistics(ILog log)
     {
         private double _since = -1;
+        private TimeSpan _cpuSince;
+        private long _allocatedSince;
         private int _frames;
         private int _drawn;
         private double _slowest;
@@ -136,11 +147,24 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
 
         public void Frame(double now)
         {
-            if (_since < 0) _since = now;
+            if (_since < 0) Restart(now);
             _frames++;
             if (now - _since < 1.0) return;
-            if (_drawn > 0) log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, slowest draw {_slowest * 1000:F1} ms.");
+            if (_drawn > 0)
+            {
+                var cpu = (Environment.CpuUsage.TotalTime - _cpuSince).TotalMilliseconds / _drawn;
+                var allocated = (GC.GetTotalAllocatedBytes() - _allocatedSince) / 1024.0 / (now - _since);
+                log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, slowest draw {_slowest * 1000:F1} ms, "
+                    + $"CPU {cpu:F1} ms per drawn frame, {allocated:F0} KiB allocated a second.");
+            }
+            Restart(now);
+        }
+
+        private void Restart(double now)
+        {
             _since = now;
+            _cpuSince = Environment.CpuUsage.TotalTime;
+            _allocatedSince = GC.GetTotalAllocatedBytes();
             _frames = _drawn = 0;
             _slowest = 0;
         }

@@ -49,6 +49,7 @@ public static class HelpScene
         back.Clicked += help.Button_Click;
         layer.DefaultButton = back;
         layer.CancelButton = back;
+        scene.AddScript(new Shortcuts(scene, (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(help);
     }
 }

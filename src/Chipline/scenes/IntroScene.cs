@@ -55,6 +55,9 @@ public static class IntroScene
         store.At(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 56), new Vector2(0.5f, 1f));
         store.Clicked += intro.ReviewYes_click;
 
+        scene.AddScript(new Shortcuts(scene,
+            (Shortcuts.Help, () => scene.Host.LoadScene(HelpScene.Name)),
+            (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(intro);
     }
 }

@@ -54,6 +54,10 @@ public static class MainScene
         MainControls.Build(scene, main, remembered);
         main.ad = new AdsManagerScript(scene, settings.Ads.First, adNetworks.First);
         main.secondAds = new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second);
+        scene.AddScript(new Shortcuts(scene,
+            (Shortcuts.NewGame, main.RestartButton_click),
+            (Shortcuts.Help, main.HowToPlay_click),
+            (Shortcuts.Quit, main.ExitButton_click)));
         return scene.AddScript(main);
     }
 

@@ -54,6 +54,7 @@ public sealed partial class MainScript
         cumulativeHumanSequences = 0;
         cumulativeComputerSequences = 0;
         writeDataToFile();
+        ResetLevelStatistics();
         topText.Text = StatisticsLine;
     }
 

@@ -68,7 +68,7 @@ public sealed class SettingsFile
         var value = Get(name);
         if (value == null) return fallback;
         if (valid(value)) return value;
-        _log.Write($"{Path}: {name}={MainScript.Printable(value)} is not {expected}; {name} is {fallback}.");
+        _log.Write($"{Path}: {name}={MainScript.Printable(value)} is not {expected}; the default is used.");
         _values.Remove(name);
         return fallback;
     }

@@ -20,25 +20,25 @@ public class LaunchCommandTests
     }
 
     [Fact]
-    public void With_no_options_the_game_opens_a_1280_by_800_window_with_a_random_seed()
+    public void With_no_options_the_window_opens_as_it_was_left_and_the_seed_is_random()
     {
         var (options, code, _) = Parse("--data", "/tmp/chipline-data");
         Assert.Equal(0, code);
-        Assert.Equal(new WindowSize(1280, 800), options!.Window);
+        Assert.Null(options!.Window);
         Assert.Equal("/tmp/chipline-data", options.DataFolder);
         Assert.Null(options.Seed);
         Assert.Null(options.ScreenshotPath);
-        Assert.False(options.Debug || options.FreeEdition);
+        Assert.False(options.Debug || options.FreeEdition || options.AutoPlay);
     }
 
     [Fact]
     public void Every_option_reaches_the_game()
     {
         var (options, code, _) = Parse("--data", "relative/folder", "--debug", "--window", "1600x1000", "--screenshot", "shot.png",
-            "--screenshot-after", "4.5", "--free-edition", "--seed", "42");
+            "--screenshot-after", "4.5", "--free-edition", "--autoplay", "--seed", "42");
         Assert.Equal(0, code);
         Assert.Equal(Path.GetFullPath("relative/folder"), options!.DataFolder);
-        Assert.True(options.Debug && options.FreeEdition);
+        Assert.True(options.Debug && options.FreeEdition && options.AutoPlay);
         Assert.Equal(new WindowSize(1600, 1000), options.Window);
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
         Assert.Equal(4.5, options.ScreenshotAfterSeconds);

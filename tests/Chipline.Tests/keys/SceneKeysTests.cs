@@ -43,4 +43,36 @@ public class SceneKeysTests
         ads.Backend.PressKey(key);
         Assert.Empty(ads.Adverts);
     }
+
+    [Theory]
+    [InlineData(IntroScene.Name, Key.F1, KeyModifiers.None, HelpScene.Name, false)]
+    [InlineData(IntroScene.Name, Key.Q, KeyModifiers.Control, IntroScene.Name, true)]
+    [InlineData(IntroScene.Name, Key.Q, KeyModifiers.None, IntroScene.Name, false)]
+    [InlineData(HelpScene.Name, Key.Q, KeyModifiers.Control, HelpScene.Name, true)]
+    [InlineData(MainScene.Name, Key.F1, KeyModifiers.None, HelpScene.Name, false)]
+    [InlineData(MainScene.Name, Key.Q, KeyModifiers.Control, MainScene.Name, true)]
+    [InlineData(MainScene.Name, Key.Q, KeyModifiers.Control | KeyModifiers.Shift, MainScene.Name, false)]
+    public void Shortcuts_open_help_and_quit(string scene, Key key, KeyModifiers modifiers, string after, bool quit)
+    {
+        using var game = new TestGame(load: false);
+        game.Load(scene);
+        game.Backend.PressKey(key, modifiers);
+        Assert.Equal(after, game.Scene.Name);
+        Assert.Equal(quit, game.Shell.QuitAsked);
+    }
+
+    [Fact]
+    public void Control_N_during_a_game_shows_the_settings_panel_with_the_way_back()
+    {
+        using var game = new TestGame();
+        game.FinishOpening();
+        game.Backend.PressKey(Key.Return);
+        Assert.True(game.Main.gameStarted);
+        game.Backend.PressKey(Key.N, KeyModifiers.Control);
+        Assert.NotEqual(Vector3.Zero, game.Main.settingsPanel.LocalScale);
+        Assert.True(game.Scene.Canvas.Find(SettingsPanel.BackName)!.ActiveInHierarchy);
+        game.Backend.PressKey(Key.Escape);
+        Assert.Equal(Vector3.Zero, game.Main.settingsPanel.LocalScale);
+        Assert.True(game.Main.gameStarted);
+    }
 }

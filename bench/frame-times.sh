@@ -1,0 +1,22 @@
+#!/usr/bin/env bash
+# Plays the game by itself (--autoplay) in the real window and reports the processor time per drawn
+# frame from the game's --debug log (a line a second: frames run, frames drawn, slowest draw, CPU
+# per drawn frame of all the process's threads, managed allocation). The average is over the
+# seconds in which at least 25 frames were drawn, i.e. while the table moves.
+# Usage: bench/frame-times.sh [seconds=40] [Chipline.Desktop.dll] [WxH=1280x800]
+# Without a display it starts its own Xvfb screen. LP_NUM_THREADS (llvmpipe's threads) passes through.
+set -euo pipefail
+here=$(cd "$(dirname "$0")/.." && pwd)
+duration=${1:-40}
+dll=${2:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
+size=${3:-1280x800}
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
+fi
+data=$(mktemp -d)
+trap 'cp "$data/log.txt" /tmp/frame-log.txt; rm -rf "$data"' EXIT
+timeout -s INT "$duration" dotnet "$dll" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
+grep -o 'Frames: .*' "$data/log.txt" | awk '
+  { drawn = $5; cpu = $12 }
+  drawn >= 25 { n++; frames += drawn; total += cpu * drawn }
+  END { if (n) printf "%d animated seconds, %d frames drawn, %.1f ms CPU per drawn frame\n", n, frames, total / frames; else print "no animated seconds were logged" }'

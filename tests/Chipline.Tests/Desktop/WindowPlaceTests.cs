@@ -1,0 +1,93 @@
+using Chipline.Desktop;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+public class WindowPlaceTests
+{
+    public static TheoryData<string, string, string> Files => new()
+    {
+        // settings file, the place read (size, position or "none", full screen), what the log names
+        { "", "1280x800 none False", "" },
+        { "window=1600x1000\nposition=40,-30\nfullscreen=yes\n", "1600x1000 (40, -30) True", "" },
+        { "window=huge\nposition=12,34\n", "1280x800 (12, 34) False", "window=huge" },
+        { "window=0x0\nfullscreen=maybe\n", "1280x800 none False", "window=0x0|fullscreen=maybe" },
+        { "position=1,2,3\nlines=1\n", "1280x800 none False", "position=1,2,3" },
+        { "position=99999999,0\n", "1280x800 none False", "position=99999999,0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_place_is_read_from_the_settings_file_and_a_bad_value_costs_only_itself(string content, string place, string logged)
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-window-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), content);
+            var log = new MemoryLog();
+            var read = WindowPlace.Read(SettingsFile.Read(new DiskFiles(folder), log));
+            Assert.Equal(place, $"{read.Size} {read.Position?.ToString() ?? "none"} {read.FullScreen}");
+            var expected = logged.Length == 0 ? [] : logged.Split('|');
+            Assert.Equal(expected.Length, log.Lines.Count);
+            for (var i = 0; i < expected.Length; i++) Assert.Contains(expected[i], log.Lines[i]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_saved_place_reads_back_the_same_and_keeps_the_other_settings()
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-window-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), "level=3\n");
+            var files = new DiskFiles(folder);
+            new WindowPlace(new WindowSize(1024, 700), (-5, 60), true).Save(SettingsFile.Read(files, new MemoryLog()));
+            var settings = SettingsFile.Read(files, new MemoryLog());
+            Assert.Equal(new WindowPlace(new WindowSize(1024, 700), (-5, 60), true), WindowPlace.Read(settings));
+            Assert.Equal("3", settings.Get("level"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+/// <summary>The real window opens where the settings file says, goes full screen on F11 and remembers both on Ctrl+Q.</summary>
+[Collection(Desktop.OwnDisplayCollection.Name)]
+public class RememberedWindowTests
+{
+    [SkippableFact]
+    public void The_window_opens_where_it_was_left_and_remembers_full_screen_when_the_player_quits_by_key()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var data = Directory.CreateTempSubdirectory("chipline-place-").FullName;
+        var settings = Path.Combine(data, SettingsFile.FileName);
+        File.WriteAllText(settings, "level=1\nwindow=900x650\nposition=150,90\nfullscreen=no\n");
+        var script = $$"""
+            set -u
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' 2>/dev/null &
+            program=$!
+            window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+            sleep 2
+            geometry() { xwininfo -id "$window" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width/{w=$2} /Height/{h=$2} END{print x, y, w, h}'; }
+            echo "window: $(geometry)"
+            xdotool key --window "$window" F11
+            sleep 1
+            echo "full screen: $(geometry)"
+            xdotool key --window "$window" ctrl+q
+            wait $program
+            """;
+        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
+        Assert.Contains("window: 150 90 900 650", output);
+        Assert.Contains("full screen: 0 0 1280 800", output);
+        Assert.Equal(["level=1", "window=900x650", "position=150,90", "fullscreen=yes"], File.ReadAllLines(settings));
+        Directory.Delete(data, recursive: true);
+    }
+}
