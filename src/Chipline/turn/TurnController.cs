@@ -13,7 +13,7 @@ public sealed partial class MainScript
     /// <summary>Every frame: count it, bring the prompt back when the human has been idle, and handle input.</summary>
     public void onFrame()
     {
-        HandleGameAids();
+        ShowGameAidsOffered();
         ticks++;
         if (ticks > IdleFrames)
         {
