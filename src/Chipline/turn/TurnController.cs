@@ -15,6 +15,8 @@ public sealed partial class MainScript
     {
         ShowGameAidsOffered();
         ticks++;
+        // The prompt comes back on a count of frames: they must be run even while nothing moves.
+        if (ticks <= IdleFrames) _scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
             if (completedTransition && selectionPhase == PhaseSelected) messageTMP.Text = Texts.HighlightedPrompt;
