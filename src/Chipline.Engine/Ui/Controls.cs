@@ -9,6 +9,7 @@ public class UiPanel(string name) : UiNode(name)
 {
     public Rgba Fill { get; set; } = new(20, 30, 40, 230);
     public Rgba Border { get; set; } = new(0, 0, 0, 0);
+    public float BorderWidth { get; set; } = 2f;
     public float CornerRadius { get; set; } = 10f;
 }
 
