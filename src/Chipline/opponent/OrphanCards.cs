@@ -59,6 +59,7 @@ public sealed partial class MainScript
         var s = humanSelectedCardNumber;
         if (!Orphans.IsOrphan(board, boardOccupancy, playerCardValue[s, 0])) return;
         cardToChange = s;
+        RememberRestPoint();
         playerCard[s, 0]!.Position = HandSlot(s, 0) with { Y = OrphanDepth };
         _orphanExchange = StartTask(OrphanBoardUpdate());
     }
@@ -85,6 +86,7 @@ public sealed partial class MainScript
         yield return Wait.For(Flight(fresh, rest, Motion.HumanCardForDead));
         fresh.Position = rest;
         fresh.LocalRotation = Quaternion.Identity;
+        ReachRestPoint();
     }
 }
 

@@ -46,10 +46,11 @@ public sealed partial class MainScript
     /// <summary>Input stops, the message line clears and every cell is raised above the filter.</summary>
     private void BeginDisplay()
     {
+        AtRestPoint = false;
         completedTransition = false;
         messageString = "";
         messageTMP.Text = "";
-        for (var cell = 0; cell < GameState.Cells; cell++) SetDepth(card[cell], selectedDepth);
+        RaiseAllCells();
     }
 
     /// <summary>The human's card and counter, a new line, and the human's new card unless the move won.</summary>
@@ -163,9 +164,6 @@ public sealed partial class MainScript
             ? Texts.ComputerPassed
             : Texts.ComputerPlayed(cardName[move.ComputerCard], cardName[board[move.ComputerCell]], move.ComputerCell);
         messageTMP.Text = messageString;
-        TurnPairShown();
+        ReachRestPoint();
     }
-
-    /// <summary>Called when a turn pair has been shown to its end; start-up connects it to the saved game.</summary>
-    private Action TurnPairShown { get; set; } = static () => { };
 }

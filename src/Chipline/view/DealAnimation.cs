@@ -35,6 +35,7 @@ public sealed partial class MainScript
         GiveFirstTurn(computerFirst);
         TraceTurnStart(player);
         if (computerFirst) TraceHolds(1);
+        ReachRestPoint();
     }
 
     /// <summary>Makes both hands' card objects, off the table until the deal brings them out.</summary>
