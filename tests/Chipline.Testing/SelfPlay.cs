@@ -38,7 +38,7 @@ public sealed class SelfPlay(TestGame game, int seed)
         if (Main.settingsPanel.LocalScale == System.Numerics.Vector3.Zero) Click("Menu New Game");
         Click(computerFirst ? "Computer Toggle" : "Human Toggle");
         Click(sequencesToWin switch { 1 => "One Toggle", 3 => "Three Toggle", _ => "Two Toggle" });
-        Click(level switch { 1 => "Level1 Toggle", 3 => "Level3 Toggle", _ => "Level2 Toggle" });
+        Click(level switch { 1 => "Level1 Toggle", 3 => "Level3 Toggle", 4 => "Level4 Toggle", _ => "Level2 Toggle" });
         Click("Accept");
 
         while (true)

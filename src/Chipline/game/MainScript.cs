@@ -121,6 +121,7 @@ public sealed partial class MainScript : ISceneScript
     public UiToggle l1Toggle = null!;
     public UiToggle l2Toggle = null!;
     public UiToggle l3Toggle = null!;
+    public UiToggle l4Toggle = null!;
     public UiToggle soundOnToggle = null!;
     public UiToggle soundOffToggle = null!;
     public AdsManagerScript ad = null!;

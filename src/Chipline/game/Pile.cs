@@ -18,16 +18,26 @@ public sealed partial class MainScript
     /// <summary>The card a draw takes: the top of the pile.</summary>
     private int TopCard => packCardValue[nCardsInPack - 1];
 
-    /// <summary>Completes a draw of <see cref="TopCard"/>; the pile is rebuilt and shuffled the moment it runs out.</summary>
-    private void RemoveTopCard()
+    /// <summary>
+    /// Completes a draw of <see cref="TopCard"/> by player <paramref name="who"/>, who alone sees
+    /// the card; the pile is rebuilt and shuffled the moment it runs out.
+    /// </summary>
+    private void RemoveTopCard(int who)
     {
+        SeenCards.Drawn(who, TopCard);
         nCardsInPack--;
         TraceDrawsLeft();
-        if (nCardsInPack == 0) shuffleThePack();
+        if (nCardsInPack != 0) return;
+        shuffleThePack();
+        SeenCards.PileRebuilt();
     }
 
     /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
-    private int TakeTopCard() => packCardValue[--nCardsInPack];
+    private int TakeTopCard(int who)
+    {
+        SeenCards.Drawn(who, TopCard);
+        return packCardValue[--nCardsInPack];
+    }
 }
 
 /// <summary>The draw pile's rules on a plain array, for the game and for tests.</summary>

@@ -36,9 +36,15 @@ public sealed partial class MainScript
         Log((who == 0 ? "*****Human player" : "*******Computer") + " drew card " + cardName[drawn] + " to replace orphan card " + cardName[old]);
     }
 
-    private void TraceComputerPasses()
+    private void TraceComputerMove()
     {
-        if (debug) Log("Computer player cannot play any card and passes");
+        if (!debug) return;
+        if (ComputerPasses) Log("Computer player cannot play any card and passes");
+        else
+        {
+            TracePlayed(1, computerSelectedCardValue, computerSelectedCell);
+            TraceDrew(1, computerReplacementCardValue);
+        }
     }
 
     private void TraceDealtHand()

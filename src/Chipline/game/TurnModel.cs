@@ -10,6 +10,7 @@ public sealed partial class MainScript
     {
         boardOccupancy[cell] = Occupancy.AfterMove(cardValue, playerID[0]);
         State.DiscardTop[0] = cardValue;
+        SeenCards.Shown(0, cardValue);
     }
 
     /// <summary>
@@ -20,7 +21,7 @@ public sealed partial class MainScript
     {
         humanReplacementCardValue = TopCard;
         TraceDrew(0, humanReplacementCardValue);
-        RemoveTopCard();
+        RemoveTopCard(0);
         if (!HumanWinsThisMove) playerCardValue[slot, 0] = humanReplacementCardValue;
     }
 
@@ -33,6 +34,7 @@ public sealed partial class MainScript
         if (ComputerPasses) return;
         boardOccupancy[computerSelectedCell] = Occupancy.AfterMove(computerSelectedCardValue, playerID[1]);
         State.DiscardTop[1] = computerSelectedCardValue;
+        SeenCards.Shown(1, computerSelectedCardValue);
     }
 
     /// <summary>A player's new lines have been announced; reaching the target wins the game.</summary>
@@ -53,6 +55,7 @@ public sealed partial class MainScript
         else cumulativeComputerWins++;
         cumulativeHumanSequences += nSequences[0];
         cumulativeComputerSequences += nSequences[1];
+        CountLevelResult(winner);
         StatisticsChanged();
     }
 

@@ -5,8 +5,9 @@ public sealed partial class MainScript
     /// <summary>
     /// The computer's move: every legal move of its hand scored and sorted, the best (or, at the
     /// easier levels, one of the best few) chosen, and the replacement card drawn into the played
-    /// slot. The board is left as it was; the move is only decided here. With no move at all the
-    /// computer passes: it keeps its hand and draws nothing, and the cell and slot say −1.
+    /// slot; at the expert level the expert's search chooses instead. The board is left as it was;
+    /// the move is only decided here. With no move at all the computer passes: it keeps its hand
+    /// and draws nothing, and the cell and slot say −1.
     /// </summary>
     public void doComputerMove()
     {
@@ -17,7 +18,28 @@ public sealed partial class MainScript
         nMatches = nMatches2;
         sortMoves();
 
+        if (State.Level == ComputerPlayer.Expert)
+        {
+            TakeComputerMove(ExpertMoveFor(1));
+            return;
+        }
         if (nMatches == 0)
+        {
+            TakeComputerMove((-1, -1));
+            return;
+        }
+        var range = Math.Min(MoveList.LevelRange(State.Level), nMatches);
+        bestMove = range > 0 ? Platform.Random.Range(0, range) : 0;
+        TakeComputerMove((matchingCells[bestMove], matchingCards[bestMove]));
+    }
+
+    /// <summary>
+    /// The chosen move goes into the result fields and the replacement card is drawn into the
+    /// played slot; a cell of −1 is a pass, which draws nothing.
+    /// </summary>
+    private void TakeComputerMove((int Cell, int Slot) move)
+    {
+        if (move.Cell < 0)
         {
             bestMove = -1;
             computerSelectedCell = -1;
@@ -26,16 +48,13 @@ public sealed partial class MainScript
             computerReplacementCardValue = 0;
             return;
         }
-
-        var range = Math.Min(MoveList.LevelRange(State.Level), nMatches);
-        bestMove = range > 0 ? Platform.Random.Range(0, range) : 0;
-        computerSelectedCell = matchingCells[bestMove];
-        computerSelectedCardNumber = matchingCards[bestMove];
-        computerSelectedCardValue = playerCardValue[computerSelectedCardNumber, player];
+        computerSelectedCell = move.Cell;
+        computerSelectedCardNumber = move.Slot;
+        computerSelectedCardValue = playerCardValue[move.Slot, 1];
 
         computerReplacementCardValue = TopCard;
-        RemoveTopCard();
-        playerCardValue[computerSelectedCardNumber, 1] = computerReplacementCardValue;
+        RemoveTopCard(1);
+        playerCardValue[move.Slot, 1] = computerReplacementCardValue;
     }
 
     /// <summary>Orders the move list best first; equal scores keep the order in which the moves were listed.</summary>

@@ -32,10 +32,11 @@ public sealed partial class MainScript
     {
         var old = playerCardValue[slot, who];
         State.DiscardTop[who] = old;
+        SeenCards.Shown(who, old);
         playerCardValue[slot, who] = TopCard;
         TraceOrphanDrawn(who, playerCardValue[slot, who], old);
         if (who == 0) TraceHolds(0);
-        RemoveTopCard();
+        RemoveTopCard(who);
         if (who == 1) TraceHolds(1);
     }
 

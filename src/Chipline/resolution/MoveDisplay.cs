@@ -14,15 +14,12 @@ public sealed partial class MainScript
         bool ComputerExchanges, int DeadSlot, int DeadCard, int CardForDead,
         bool ComputerPasses, int ComputerSlot, int ComputerCard, int ComputerCell, int ComputerNewCard);
 
-    private TurnPair ReadTurnPair()
-    {
-        var opening = computerStart;
-        return new TurnPair(
+    private TurnPair ReadTurnPair(bool opening) =>
+        new(
             opening,
             humanSelectedCardNumber, humanSelectedCardValue, humanSelectedCell, humanReplacementCardValue,
             !opening && computerOrphanFlag, computerOrphanCardNumber, computerOrphanCardValue, playerCardValue[computerOrphanCardNumber, 1],
             ComputerPasses, computerSelectedCardNumber, computerSelectedCardValue, computerSelectedCell, computerReplacementCardValue);
-    }
 
     /// <summary>
     /// Shows a turn pair that the turn controller has decided: the human's half, the computer's
@@ -31,8 +28,10 @@ public sealed partial class MainScript
     /// </summary>
     public IEnumerator<Wait> updateBoardWithSelectedMove()
     {
-        var move = ReadTurnPair();
+        var opening = computerStart;
         BeginDisplay();
+        yield return Wait.For(ComputerDecision());
+        var move = ReadTurnPair(opening);
         if (!move.Opening) yield return Wait.For(ShowHumanHalf(move));
         if (!humanWin)
         {

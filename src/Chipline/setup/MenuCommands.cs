@@ -51,6 +51,7 @@ public sealed partial class MainScript
         cumulativeHumanSequences = 0;
         cumulativeComputerSequences = 0;
         writeDataToFile();
+        ResetLevelStatistics();
         topText.Text = StatisticsLine;
     }
 

@@ -16,6 +16,7 @@ public sealed partial class MainScript
         if (World.IsLive(humanDiscardCard)) World.Destroy(humanDiscardCard);
         if (World.IsLive(computerDiscardCard)) World.Destroy(computerDiscardCard);
         shuffleThePack();
+        SeenCards.NewGame();
         dealCards();
         StartDeal();
         messageTMP.Text = Texts.SelectPrompt;
@@ -28,8 +29,8 @@ public sealed partial class MainScript
         DestroyHands();
         for (var s = 0; s < nCards; s++)
         {
-            playerCardValue[s, 0] = TakeTopCard();
-            playerCardValue[s, 1] = TakeTopCard();
+            playerCardValue[s, 0] = TakeTopCard(0);
+            playerCardValue[s, 1] = TakeTopCard(1);
         }
         MakeDealtHands();
         TraceDealtHand();

@@ -23,8 +23,8 @@ public static class SettingsPanel
         (main.oneToggle, main.twoToggle, main.threeToggle) = (sequences[0], sequences[1], sequences[2]);
 
         var level = Choice(panel, remembered, "Computer level", "level", 1, ref y,
-            ("Level1", "Easy", "1"), ("Level2", "Medium", "2"), ("Level3", "Hard", "3"));
-        (main.l1Toggle, main.l2Toggle, main.l3Toggle) = (level[0], level[1], level[2]);
+            ("Level1", "Easy", "1"), ("Level2", "Medium", "2"), ("Level3", "Hard", "3"), ("Level4", "Expert", "4"));
+        (main.l1Toggle, main.l2Toggle, main.l3Toggle, main.l4Toggle) = (level[0], level[1], level[2], level[3]);
 
         var sound = Choice(panel, remembered, "Sound", "sound", 0, ref y,
             ("SoundOn", "On", "on"), ("SoundOff", "Off", "off"));

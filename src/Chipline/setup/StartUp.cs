@@ -36,7 +36,12 @@ public sealed partial class MainScript
         path = folder + "/" + StatisticsFileName;
         if (debug) Log(path);
         readDataFromFile();
-        StatisticsChanged = writeDataToFile;
+        readLevelStatistics();
+        StatisticsChanged = () =>
+        {
+            writeDataToFile();
+            writeLevelStatistics();
+        };
 
         xPos = 0f;
         _scene.Camera.Size = 7f;

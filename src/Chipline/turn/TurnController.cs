@@ -90,15 +90,22 @@ public sealed partial class MainScript
     /// <summary>Whether a cell is raised to be played: the tap test and the board cursor go by this alone.</summary>
     private bool IsRaised(int cell) => Math.Abs((double)card[cell].Position.Y - selectedDepth) < 0.02;
 
-    /// <summary>The computer decides its move, the display of the turn pair starts, and the turn comes back to the human.</summary>
+    /// <summary>
+    /// The computer decides its move (at the expert level it starts thinking, and the display takes
+    /// the move when it is ready), the display of the turn pair starts, and the turn comes back to the human.
+    /// </summary>
     private void ComputerMove()
     {
-        doComputerMove();
-        if (ComputerPasses) TraceComputerPasses();
+        _expertThinking = null;
+        if (ChosenLevel == ComputerPlayer.Expert)
+        {
+            State.Level = ComputerPlayer.Expert;
+            StartExpertThinking();
+        }
         else
         {
-            TracePlayed(1, computerSelectedCardValue, computerSelectedCell);
-            TraceDrew(1, computerReplacementCardValue);
+            doComputerMove();
+            TraceComputerMove();
         }
         checkForSequences(1);
         StartTask(updateBoardWithSelectedMove());

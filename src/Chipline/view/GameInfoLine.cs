@@ -4,32 +4,33 @@ namespace Chipline;
 
 /// <summary>
 /// A line under the score that says what the game is about: during a game its target, the
-/// computer's level and who started; always the lines each side has made over all games. It is
+/// computer's level and who started; always the lines each side has made over all games; between
+/// games, the human's games won and lost at each level. It is
 /// written again only when one of those changes.
 /// </summary>
 public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
 {
-    private (bool Playing, int Target, int Human, int Computer)? _shown;
+    private (bool Playing, int Target, int Human, int Computer, string Record)? _shown;
     private string _game = "";
 
     public void startUp() => onFrame();
 
     public void onFrame()
     {
-        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences);
+        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord);
         if (_shown == now) return;
         // Who starts and the level are read from the panel as a game begins; the panel stays
         // hidden until the next game, so what it says then is what this game was started with.
         if (now.gameStarted && _shown is not { Playing: true }) _game = GameLine();
         _shown = now;
         var lines = "Lines made in all: you " + now.cumulativeHumanSequences + ", computer " + now.cumulativeComputerSequences;
-        label.Text = now.gameStarted ? _game + "\n" + lines : lines;
+        label.Text = now.gameStarted ? _game + "\n" + lines : lines + "\n" + now.LevelRecord;
     }
 
     private string GameLine()
     {
         var target = main.sequencesPerGame;
-        var level = new[] { main.l1Toggle, main.l2Toggle, main.l3Toggle }.FirstOrDefault(t => t.IsOn) ?? main.l3Toggle;
+        var level = new[] { main.l1Toggle, main.l2Toggle, main.l3Toggle, main.l4Toggle }.FirstOrDefault(t => t.IsOn) ?? main.l3Toggle;
         var starter = main.computerToggle.IsOn ? "the computer started" : "you started";
         return $"First to {target} line{(target == 1 ? "" : "s")} · {level.Caption} level · {starter}";
     }

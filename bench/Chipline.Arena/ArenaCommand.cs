@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Chipline.Arena;
+
+/// <summary>
+/// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L]</c>. Each pairing plays
+/// N games and prints how often the first level beat the second, then each level's time per move.
+/// </summary>
+public static class ArenaCommand
+{
+    private const string Usage = "usage: Chipline.Arena [--games 2000] [--levels 4:3[,3:2...]] [--seed 1] [--lines 2]";
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var games = 2000;
+        var seed = 1;
+        var lines = 2;
+        var pairings = new List<(int, int)>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            var known = args[i] switch
+            {
+                "--games" => TryCount(value, 1, int.MaxValue, ref games),
+                "--seed" => TryCount(value, int.MinValue, int.MaxValue, ref seed),
+                "--lines" => TryCount(value, 1, 3, ref lines),
+                "--levels" => TryPairings(value, pairings),
+                _ => false,
+            };
+            if (!known)
+            {
+                errors.WriteLine(Usage);
+                return 2;
+            }
+            i++;
+        }
+        if (pairings.Count == 0) pairings.Add((ComputerPlayer.Expert, 3));
+
+        var times = new MoveTimes();
+        foreach (var (a, b) in pairings)
+        {
+            var won = Match.Play(a, b, games, lines, seed, times);
+            output.WriteLine(Report.Line(a, b, won, games));
+        }
+        foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())
+            output.WriteLine(times.Line(level));
+        return 0;
+    }
+
+    private static bool TryCount(string? text, int min, int max, ref int value)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) || parsed < min || parsed > max)
+            return false;
+        value = parsed;
+        return true;
+    }
+
+    private static bool TryPairings(string? text, List<(int, int)> pairings)
+    {
+        if (text == null) return false;
+        foreach (var pair in text.Split(','))
+        {
+            var sides = pair.Split(':');
+            int a = 0, b = 0;
+            if (sides.Length != 2 || !TryCount(sides[0], 1, ComputerPlayer.Expert, ref a) || !TryCount(sides[1], 1, ComputerPlayer.Expert, ref b))
+                return false;
+            pairings.Add((a, b));
+        }
+        return true;
+    }
+}

@@ -1,0 +1,3 @@
+using Chipline.Arena;
+
+return ArenaCommand.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,43 @@
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>
+/// A computer player of one level, deciding from what it can see: levels 1 to 3 play one of the
+/// five best, one of the three best or the best move of the line scoring; level 4, the expert,
+/// searches. One instance decides one move at a time.
+/// </summary>
+public sealed class ComputerPlayer
+{
+    public const int Expert = 4;
+
+    private readonly int[] _board = Board.BuildTable();
+    private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
+    private readonly int[] _cells = new int[MainScript.MaxMoves];
+    private readonly int[] _slots = new int[MainScript.MaxMoves];
+    private readonly int[] _scores = new int[MainScript.MaxMoves];
+    private readonly ExpertSearch? _search;
+
+    public ComputerPlayer(int level)
+    {
+        if (level is < 1 or > Expert) throw new ArgumentOutOfRangeException(nameof(level), level, "The levels are 1 to 4.");
+        Level = level;
+        if (level == Expert) _search = new ExpertSearch();
+    }
+
+    public int Level { get; }
+
+    /// <summary>The cell and hand slot to play, or (−1, −1) when no card can be played.</summary>
+    public (int Cell, int Slot) Choose(VisiblePosition position, IRandom random)
+    {
+        if (_search != null) return _search.Choose(position, random.Range(0, int.MaxValue));
+
+        for (var s = 0; s < VisiblePosition.HandSize; s++) _hands[s, 1] = position.Hand[s];
+        var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
+        if (total == 0) return (-1, -1);
+        MoveList.Sort(_scores, _cells, _slots, total);
+        var range = Math.Min(MoveList.LevelRange(Level), total);
+        var pick = range > 0 ? random.Range(0, range) : 0;
+        return (_cells[pick], _slots[pick]);
+    }
+}
