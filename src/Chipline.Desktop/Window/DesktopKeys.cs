@@ -47,14 +47,18 @@ internal sealed class DesktopKeys
         _ => KeyModifiers.None,
     };
 
+    // A modifier let go in this frame's events was held for the keys that came before its release:
+    // the loop wakes at the first event of a chord, so the rest may come in the next frame.
     private static KeyModifiers Held()
     {
         var held = KeyModifiers.None;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) held |= KeyModifiers.Shift;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) held |= KeyModifiers.Control;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) held |= KeyModifiers.Alt;
+        if (Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift)) held |= KeyModifiers.Shift;
+        if (Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl)) held |= KeyModifiers.Control;
+        if (Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt)) held |= KeyModifiers.Alt;
         return held;
     }
+
+    private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 
     private static Dictionary<KeyboardKey, Key> BuildKeys()
     {

@@ -22,6 +22,9 @@ public static class MainControls
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
         main.canvas = layer;
         var layout = new MainLayout(scene, layer);
+        // The board's marks come first, so every control is drawn over them.
+        var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
+        scene.AddScript(new MoveMarks(main, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
@@ -34,6 +37,7 @@ public static class MainControls
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
 
         BuildMenu(layer, layout, main);
+        BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
         main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
@@ -67,6 +71,16 @@ public static class MainControls
             var button = row.Add(new UiButton("Menu " + caption, caption) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
             button.Clicked += onClick;
         }
+    }
+
+    /// <summary>Undo (Ctrl+Z) and Hint (H), in a row of their own.</summary>
+    private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
+    {
+        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
+        main.undoButton = row.Add(new UiButton("Undo Button", "Undo") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.undoButton.Clicked += main.Undo_click;
+        main.hintButton = row.Add(new UiButton("Hint Button", "Hint") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.hintButton.Clicked += main.Hint_click;
     }
 
     /// <summary>

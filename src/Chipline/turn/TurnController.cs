@@ -13,7 +13,10 @@ public sealed partial class MainScript
     /// <summary>Every frame: count it, bring the prompt back when the human has been idle, and handle input.</summary>
     public void onFrame()
     {
+        ShowGameAidsOffered();
         ticks++;
+        // The prompt comes back on a count of frames: they must be run even while nothing moves.
+        if (ticks <= IdleFrames) _scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
             if (completedTransition && selectionPhase == PhaseSelected) messageTMP.Text = Texts.HighlightedPrompt;
@@ -61,6 +64,7 @@ public sealed partial class MainScript
         humanSelectedCell = cell;
         PlayClip(clickClip);
         TracePlayed(0, humanSelectedCardValue, cell);
+        RememberRestPoint();
         CommitHumanMove(cell, humanSelectedCardValue);
         checkForSequences(0);
         DrawHumanReplacement(humanSelectedCardNumber);
