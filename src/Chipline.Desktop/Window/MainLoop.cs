@@ -69,7 +69,9 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             var state = new DrawnState(scene, scene.World.Version, scene.Canvas.Version, width, height, scene.Canvas.Pressed, hidden);
             var shoot = options.ScreenshotPath != null && clock.Seconds >= options.ScreenshotAfterSeconds;
             var stale = input.WatchesWindow ? input.News.Exposed : now - _lastDraw >= IdleRedrawSeconds;
-            var draw = shoot || (!hidden && (stale || state != _drawn));
+            // Between the steps of a flight the objects are drawn at in-between poses: each frame anew.
+            var moving = scene.World.MovingUntil > host.Time;
+            var draw = shoot || (!hidden && (stale || moving || state != _drawn));
             if (draw)
             {
                 var saved = Draw(scene, state, shoot ? options.ScreenshotPath : null);
@@ -134,7 +136,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
         _drawn = state;
         _lastDraw = clock.Seconds;
-        _statistics?.Drawn(_lastDraw - started);
+        _statistics?.Drawn(_lastDraw - started, renderer.WorldMoved);
         return saved;
     }
 
@@ -164,28 +166,50 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
     }
 
-    /// <summary>With --debug, a line a second while frames are drawn: how many ran, how many were drawn, the slowest draw.</summary>
+    /// <summary>
+    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn and
+    /// in how many a card or chip stood somewhere new, the slowest draw, the processor time per
+    /// drawn frame (all the process's threads, the software renderer's included) and what the game
+    /// allocated on the managed heap.
+    /// </summary>
     private sealed class FrameStatistics(ILog log)
     {
         private double _since = -1;
+        private TimeSpan _cpuSince;
+        private long _allocatedSince;
         private int _frames;
         private int _drawn;
+        private int _moved;
         private double _slowest;
 
-        public void Drawn(double seconds)
+        public void Drawn(double seconds, bool moved)
         {
             _drawn++;
+            if (moved) _moved++;
             _slowest = Math.Max(_slowest, seconds);
         }
 
         public void Frame(double now)
         {
-            if (_since < 0) _since = now;
+            if (_since < 0) Restart(now);
             _frames++;
             if (now - _since < 1.0) return;
-            if (_drawn > 0) log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, slowest draw {_slowest * 1000:F1} ms.");
+            if (_drawn > 0)
+            {
+                var cpu = (Environment.CpuUsage.TotalTime - _cpuSince).TotalMilliseconds / _drawn;
+                var allocated = (GC.GetTotalAllocatedBytes() - _allocatedSince) / 1024.0 / (now - _since);
+                log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, {_moved} with a card or chip in a new place, "
+                    + $"slowest draw {_slowest * 1000:F1} ms, CPU {cpu:F1} ms per drawn frame, {allocated:F0} KiB allocated a second.");
+            }
+            Restart(now);
+        }
+
+        private void Restart(double now)
+        {
             _since = now;
-            _frames = _drawn = 0;
+            _cpuSince = Environment.CpuUsage.TotalTime;
+            _allocatedSince = GC.GetTotalAllocatedBytes();
+            _frames = _drawn = _moved = 0;
             _slowest = 0;
         }
     }

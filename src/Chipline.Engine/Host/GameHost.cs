@@ -117,6 +117,13 @@ public sealed class GameHost
         Input.EndFrame();
     }
 
+    /// <summary>Ends the current scene, as the application closes: its end actions run, so nothing it keeps is lost.</summary>
+    public void Close()
+    {
+        Current?.End();
+        Current = null;
+    }
+
     private void Switch(string name)
     {
         Current?.End();

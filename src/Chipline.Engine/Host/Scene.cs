@@ -20,7 +20,7 @@ public sealed class Scene
     {
         Name = name;
         Host = host;
-        World = new World(host.Resources);
+        World = new World(host.Resources) { Clock = () => host.Time };
         Camera = new Camera(World);
         Canvas = new Canvas(Camera);
         Tasks = new TimedTasks(() => host.Time);

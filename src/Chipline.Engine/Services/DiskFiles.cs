@@ -73,6 +73,8 @@ public sealed class DiskFiles : IFiles
         File.AppendAllText(path, text, Utf8);
     }
 
+    public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
+
     /// <summary>Temporary files of ours that a crash left in the folder, once they are old enough not to be another copy's.</summary>
     private void RemoveStaleTemporaries()
     {

@@ -21,4 +21,11 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
     public void Replace(string path, string text) => _files[path] = text;
 
     public void Append(string path, string text) => _files[path] = _files.GetValueOrDefault(path, "") + text;
+
+    public void Move(string path, string newPath)
+    {
+        if (_files.ContainsKey(newPath)) throw new IOException($"{newPath} is there already");
+        if (!_files.Remove(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
+        _files[newPath] = text;
+    }
 }
