@@ -66,7 +66,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
     private void DrawPanel(UiPanel panel, Rectangle rect)
     {
         Fill(rect, panel.CornerRadius, ToColor(panel.Fill));
-        if (panel.Border.A > 0) Outline(rect, panel.CornerRadius, 2f, ToColor(panel.Border));
+        if (panel.Border.A > 0) Outline(rect, panel.CornerRadius, panel.BorderWidth, ToColor(panel.Border));
     }
 
     private void DrawButton(UiButton button, Rectangle rect)

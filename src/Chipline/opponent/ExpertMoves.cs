@@ -4,9 +4,6 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
-    /// <summary>What each player has seen of the cards in this game: all the expert may know of the hidden ones.</summary>
-    public CardMemory SeenCards { get; } = new();
-
     /// <summary>The expert's search for the computer's move, running off the game thread; null when no search is pending.</summary>
     private Task<(int Cell, int Slot)>? _expertThinking;
 

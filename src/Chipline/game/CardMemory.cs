@@ -24,6 +24,9 @@ public sealed class CardMemory
         for (var who = 0; who < 2; who++) _views[who].CopyFrom(other._views[who]);
     }
 
+    /// <summary>Whether both players know exactly what they know in <paramref name="other"/>.</summary>
+    public bool SameAs(CardMemory other) => _views[0].SameAs(other._views[0]) && _views[1].SameAs(other._views[1]);
+
     /// <summary>Player <paramref name="who"/> drew <paramref name="card"/>: only that player sees it.</summary>
     public void Drawn(int who, int card) => _views[who].Take(card);
 
@@ -67,6 +70,16 @@ public sealed class CardView
     {
         other._unseen.CopyTo(_unseen, 0);
         other._opponentHolds.CopyTo(_opponentHolds, 0);
+    }
+
+    internal bool SameAs(CardView other) =>
+        _unseen.AsSpan().SequenceEqual(other._unseen) && _opponentHolds.AsSpan().SequenceEqual(other._opponentHolds);
+
+    /// <summary>Sets what this player knows of one card, as a saved game says.</summary>
+    internal void Set(int card, int unseen, int opponentHolds)
+    {
+        _unseen[card] = unseen;
+        _opponentHolds[card] = opponentHolds;
     }
 
     internal void Take(int card)
