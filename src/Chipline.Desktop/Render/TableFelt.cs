@@ -13,8 +13,8 @@ internal sealed unsafe class TableFelt : IDisposable
 {
     private const int Tile = 256;
     private const int WhiteBlock = 3;
-    private const int GridColumns = 24;
-    private const int GridRows = 16;
+    private const int GridColumns = 12;
+    private const int GridRows = 8;
     private const float ClearFraction = 0.35f;
     private const float EdgeShade = 150f / 255f;
     private static readonly Color Baize = new(30, 104, 64, 255);
