@@ -74,7 +74,7 @@ public sealed partial class MainScript
         var dead = playerCard[slot, 0]!;
         var deadCard = playerCardValue[slot, 0];
         StartPopUp(Texts.Orphan(0, cardName[deadCard]));
-        yield return new Wait(Motion.DeadCardNotice);
+        yield return Paced(Motion.DeadCardNotice);
 
         yield return Wait.For(Flight(dead, PlayedTarget(0), Motion.HumanDeadCard));
         World.Destroy(dead);

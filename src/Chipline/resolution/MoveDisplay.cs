@@ -36,7 +36,7 @@ public sealed partial class MainScript
         if (!humanWin)
         {
             if (move.ComputerExchanges) yield return Wait.For(ShowComputerExchange(move));
-            yield return new Wait(Motion.ComputerThinks);
+            yield return Paced(Motion.ComputerThinks);
             yield return Wait.For(ShowComputerHalf(move));
         }
         if (computerWin) yield return Wait.For(EndGame(1));
@@ -68,7 +68,7 @@ public sealed partial class MainScript
     private IEnumerator<Wait> ShowComputerExchange(TurnPair move)
     {
         StartPopUp(Texts.Orphan(1, cardName[move.DeadCard]));
-        yield return new Wait(Motion.DeadCardNotice);
+        yield return Paced(Motion.DeadCardNotice);
         var dead = playerCard[move.DeadSlot, 1]!;
         yield return Wait.For(Flight(dead, DiscardSpot(1), Motion.ComputerDeadCard));
         World.Destroy(dead);
@@ -108,7 +108,7 @@ public sealed partial class MainScript
         if (HasWon(who)) yield break;
         PlayClip(who == 0 ? humanSequenceClip : computerSequenceClip);
         StartPopUp(Texts.Sequence);
-        yield return new Wait(Motion.SequenceHold[who]);
+        yield return Paced(Motion.SequenceHold[who]);
     }
 
     /// <summary>A played card flies to its player's discard pile and lies there face up; the counter sound follows.</summary>

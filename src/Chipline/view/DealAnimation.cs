@@ -24,7 +24,7 @@ public sealed partial class MainScript
             {
                 MoveToward(human, humanSlot, Motion.DealtCard.Fraction);
                 MoveToward(computer, computerSlot, Motion.DealtCard.Fraction);
-                yield return new Wait(Motion.StepSeconds);
+                yield return Paced(Motion.StepSeconds);
             }
             human.Position = humanSlot;
             computer.Position = computerSlot;
