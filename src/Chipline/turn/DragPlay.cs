@@ -41,10 +41,9 @@ public sealed partial class MainScript
             return;
         }
 
-        var letGo = input.PointerReleased || !input.PointerHeld;
-        var moved = Vector2.Distance(input.Pointer, _dragFrom) >= DragStart;
-        // A press and a release over another spot in one frame is a drag too, only a quick one.
-        if (!_dragging && (moved || (letGo && HandSlotAt(input.Pointer) != _dragSlot)))
+        // The control layer uses up a release that follows a press on a control, so the button's state tells.
+        var letGo = !input.PointerHeld;
+        if (!_dragging && Vector2.Distance(input.Pointer, _dragFrom) >= DragStart)
         {
             _dragging = true;
             SelectHandCard(_dragSlot);
@@ -55,10 +54,12 @@ public sealed partial class MainScript
         if (_dragging && !letGo) carried.Position = new Vector3(at.X, CarriedDepth, at.Z);
         if (!letGo) return;
 
-        // Played from where it was let go, or back home; the tap test of the turn then decides.
-        if (!_dragging || !input.PointerReleased || HitCell(at) < 0) carried.Position = _dragHome;
+        var cell = _dragging ? HitCell(at) : NoCell;
         _dragSlot = NoCell;
         _dragging = false;
+        // Played from where it was let go, or back home.
+        if (cell != NoCell && CanPlayAt(cell)) PlayCell(cell);
+        else carried.Position = _dragHome;
     }
 
     /// <summary>The slot of the human's hand whose button lies under a screen point, or −1.</summary>
