@@ -24,7 +24,7 @@ internal static class CardPainter
     public static readonly int[] SuitCodepoints = [0x2663, 0x2666, 0x2665, 0x2660];
 
     private const float Corner = 16f;
-    private const float EyeRadius = 22f;
+    private const float EyeRadius = 30f;
     private const float Border = 3f;
 
     // Where the rank and the suit go on a 192 by 288 card.
@@ -126,7 +126,7 @@ internal static class CardPainter
 
     private static void OpenEye(PixelCanvas canvas, Vector2 centre, float radius, Rgba32 ink)
     {
-        canvas.Ring(centre, radius * 0.72f, radius, ink);
+        canvas.Ring(centre, radius * 0.66f, radius, ink);
         canvas.Circle(centre, radius * 0.42f, ink);
     }
 
