@@ -35,9 +35,14 @@ internal sealed class DesktopKeys
             }
             else if (Keys.TryGetValue(key, out var mapped)) input.PressKey(mapped, queued | Held());
         }
+        // An arrow held down moves the board cursor on, as the system's key repeat says.
+        foreach (var arrow in Repeating)
+            if (Raylib.IsKeyPressedRepeat(arrow)) input.PressKey(Keys[arrow], Held());
         for (var digit = 0; digit < KeypadKeys; digit++)
             input.SetKeypad(digit, _tapped[digit] || Raylib.IsKeyDown(KeyboardKey.Kp0 + digit));
     }
+
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
     private static KeyModifiers Modifier(KeyboardKey key) => key switch
     {
