@@ -25,7 +25,7 @@ sleep 1
 launch() {
     local n=$1 display=":$((first + $1 % displays))" dir="$work/$1"
     mkdir -p "$dir"
-    DISPLAY=$display timeout 60 dotnet "$program" --data "$dir/data" --window 640x400 \
+    DISPLAY=$display timeout 60 dotnet "$program" --data "$dir/data" --window 800x600 \
         --screenshot "$dir/shot.png" ${CHIPLINE_SOAK_OPTIONS:-} >"$dir/out" 2>&1
     local code=$?
     echo "$code" >"$dir/code"

@@ -87,7 +87,7 @@ internal static class DesktopApp
                 var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
                 using var wait = x11 != null ? new EventWait(x11.Socket) : null;
                 if (wait != null) host.Posted += wait.Wake;
-                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, window, clock, options, log).Run();
+                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, audio as RaylibAudio, window, clock, options, log).Run();
                 // Closing the window or Exit ends the scene, which keeps the game in progress.
                 host.Close();
                 window.Place().Save(remembered);

@@ -10,10 +10,10 @@ namespace Chipline.Desktop;
 /// window's size or whether it is shown). A full redraw under a software renderer costs tens of
 /// milliseconds of processor time. When a frame did nothing and nothing came in, the loop sleeps
 /// on the X connections until the next timed task, a count of frames the game asked for, the
-/// screenshot or an event from X or another thread, then runs the frames that would have run
+/// screenshot, the end of the last sound or an event from X or another thread, then runs the frames that would have run
 /// empty meanwhile, so a still table costs no processor time and the game's clock keeps time.
 /// </summary>
-internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
+internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, RaylibAudio? sound, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.1;
@@ -101,7 +101,8 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     private bool Sleep()
     {
         if (wait == null || _autoPlayer != null || input.News.Any) return false;
-        var quiet = host.QuietSeconds(FrameSeconds);
+        sound?.Settle();
+        var quiet = Math.Min(host.QuietSeconds(FrameSeconds), sound?.StopsIn ?? double.PositiveInfinity);
         if (options.ScreenshotPath != null) quiet = Math.Min(quiet, options.ScreenshotAfterSeconds - clock.Seconds);
         if (quiet < 2 * FrameSeconds) return false;
         var before = clock.Seconds;

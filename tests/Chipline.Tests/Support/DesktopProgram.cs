@@ -20,8 +20,8 @@ public static class DesktopProgram
         return null;
     }
 
-    /// <summary>Runs a bash script on a fresh virtual screen of 1280 by 800; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunUnderXvfb(string script, TimeSpan limit)
+    /// <summary>Runs a bash script on a fresh virtual screen, 1280 by 800 unless given; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunUnderXvfb(string script, TimeSpan limit, string screen = "1280x800")
     {
         var file = Path.Combine(Path.GetTempPath(), $"chipline-drive-{Guid.NewGuid():N}.sh");
         File.WriteAllText(file, script);
@@ -30,7 +30,7 @@ public static class DesktopProgram
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x800x24", "bash", file }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24", "bash", file }) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
