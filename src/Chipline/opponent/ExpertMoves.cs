@@ -7,6 +7,8 @@ public sealed partial class MainScript
     /// <summary>What each player has seen of the cards in this game: all the expert may know of the hidden ones.</summary>
     public CardMemory SeenCards { get; } = new();
 
+    private static readonly TimeSpan FrameShareForThinking = TimeSpan.FromMilliseconds(4);
+
     /// <summary>The expert's search for the computer's move, running off the game thread; null when no search is pending.</summary>
     private Task<(int Cell, int Slot)>? _expertThinking;
 
@@ -38,7 +40,9 @@ public sealed partial class MainScript
     {
         var thinking = _expertThinking;
         if (thinking == null) yield break;
-        while (!thinking.IsCompleted) yield return new Wait(0);
+        // A few milliseconds of each frame go to waiting for it, which a frame can spare; a
+        // backend without a real clock, drawing frames as fast as it can, thus waits for it too.
+        while (!thinking.Wait(FrameShareForThinking)) yield return new Wait(0);
         _expertThinking = null;
         TakeComputerMove(thinking.Result);
         TraceComputerMove();
