@@ -49,7 +49,7 @@ public sealed partial class MainScript : ISceneScript
     // ---- constants -------------------------------------------------------------------------
 
     public const int PackSize = GameState.PackSize;
-    public const int MaxMoves = 1000;
+    public const int MaxMoves = MoveList.MaxMoves;
     public const string PhaseStart = "Start";
     public const string PhaseSelected = "Selected Player Card";
 

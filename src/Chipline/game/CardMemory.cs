@@ -1,5 +1,11 @@
 namespace Chipline;
 
+public sealed partial class MainScript
+{
+    /// <summary>What each player has seen of the cards in this game: all a computer player may know of the hidden ones.</summary>
+    public CardMemory SeenCards { get; } = new();
+}
+
 /// <summary>
 /// What each player can know of the cards it cannot see, kept from what happens in the open: its
 /// own draws, the cards the other player plays or exchanges, and the moments the pile is rebuilt.
