@@ -1,3 +1,3 @@
 using Chipline.Desktop;
 
-return LaunchCommand.Create(DesktopApp.Run).Parse(args).Invoke();
+return LaunchCommand.Parse(DesktopApp.Run, args).Invoke();

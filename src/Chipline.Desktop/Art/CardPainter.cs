@@ -24,6 +24,7 @@ internal static class CardPainter
     public static readonly int[] SuitCodepoints = [0x2663, 0x2666, 0x2665, 0x2660];
 
     private const float Corner = 16f;
+    private const float EyeRadius = 30f;
     private const float Border = 3f;
 
     // Where the rank and the suit go on a 192 by 288 card.
@@ -66,6 +67,7 @@ internal static class CardPainter
         // All ranks share one size and one baseline; a rank too wide for the card ("10") is narrowed,
         // and only shrunk once narrowing would distort it.
         var glyphs = Cards.RankLabel(value).Select(c => ranks.Glyph(c)).ToArray();
+        var (inkLeft, inkRight) = (o.X + RankBox.X + RankBox.W * 0.3f, o.X + RankBox.X + RankBox.W * 0.7f);
         if (glyphs.All(g => g != null))
         {
             var (left, right) = InkSpan(ranks, Cards.RankLabel(value));
@@ -80,6 +82,7 @@ internal static class CardPainter
             var capTop = InkTop(ranks, 'K');
             var sx = scale * squeeze;
             var pen = o.X + RankBox.X + (RankBox.W - (right - left) * sx) / 2 - left * sx;
+            (inkLeft, inkRight) = (pen + left * sx, pen + right * sx);
             foreach (var c in Cards.RankLabel(value))
             {
                 var g = ranks.Glyph(c)!;
@@ -87,6 +90,8 @@ internal static class CardPainter
                 pen += Advance(ranks, c) * sx;
             }
         }
+
+        if (Cards.IsJack(value)) PaintEyes(canvas, o, inkLeft, inkRight, Cards.IsOneEyedJack(value), colour);
 
         var suit = Cards.Suit(value);
         var symbol = suits?.Glyph(SuitCodepoints[suit]);
@@ -101,6 +106,28 @@ internal static class CardPainter
         {
             SuitShapes.Paint(canvas, suit, new Vector2(o.X + SuitBox.X + SuitBox.W / 2, o.Y + SuitBox.Y + SuitBox.H / 2), SuitBox.H, colour);
         }
+    }
+
+    /// <summary>
+    /// A jack's eyes beside its letter say what it does: two open eyes place a counter anywhere, one
+    /// open eye and one shut take a counter away. They sit in the rank's row, so a board cell and a
+    /// hand card show them alike.
+    /// </summary>
+    private static void PaintEyes(PixelCanvas canvas, Vector2 o, float inkLeft, float inkRight, bool oneEyed, Rgba32 ink)
+    {
+        var y = o.Y + RankBox.Y + RankBox.H * 0.42f;
+        var left = new Vector2((o.X + Border + inkLeft) / 2f, y);
+        var right = new Vector2((inkRight + o.X + CardAtlasLayout.CardWidth - Border) / 2f, y);
+        var radius = MathF.Min(EyeRadius, MathF.Min(left.X - o.X - Border, o.X + CardAtlasLayout.CardWidth - Border - right.X) - 2f);
+        OpenEye(canvas, left, radius, ink);
+        if (oneEyed) canvas.RoundedRect(right.X - radius, y - radius * 0.2f, 2 * radius, radius * 0.4f, radius * 0.2f, ink);
+        else OpenEye(canvas, right, radius, ink);
+    }
+
+    private static void OpenEye(PixelCanvas canvas, Vector2 centre, float radius, Rgba32 ink)
+    {
+        canvas.Ring(centre, radius * 0.66f, radius, ink);
+        canvas.Circle(centre, radius * 0.42f, ink);
     }
 
     private static void PaintBack(PixelCanvas canvas, Vector2 o)

@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Chipline.Desktop;
 
 /// <summary>
-/// A font's glyphs and their packed atlas with its mipmaps, all made in memory by raylib's
-/// TrueType code on a worker thread; <see cref="Upload"/> turns it into a raylib font on the
-/// window's thread.
+/// A font's glyphs and their packed atlas with its mipmaps, made in memory: the glyphs by raylib's
+/// TrueType code on the window's thread, the mipmaps on a worker; <see cref="Upload"/> turns it
+/// into a raylib font on the window's thread.
 /// </summary>
 internal sealed unsafe class FontPixels
 {
@@ -15,11 +15,11 @@ internal sealed unsafe class FontPixels
     private readonly Rectangle* _recs;
     private readonly int _count;
     private readonly int _size;
-    private readonly byte[] _mipChain;
+    private readonly Task<byte[]> _mipChain;
     private readonly int _width;
     private readonly int _height;
 
-    private FontPixels(GlyphInfo* glyphs, Rectangle* recs, int count, int size, byte[] mipChain, int width, int height)
+    private FontPixels(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Task<byte[]> mipChain, int width, int height)
     {
         _glyphs = glyphs;
         _recs = recs;
@@ -41,9 +41,10 @@ internal sealed unsafe class FontPixels
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, Padding, 0);
-        var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-        var chain = MipChain.Build(pixels, atlas.Width, atlas.Height, 2);
-        var result = new FontPixels(glyphs, recs, points.Length, size, chain, atlas.Width, atlas.Height);
+        var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2).ToArray();
+        var (width, height) = (atlas.Width, atlas.Height);
+        var chain = Task.Run(() => MipChain.Build(pixels, width, height, 2));
+        var result = new FontPixels(glyphs, recs, points.Length, size, chain, width, height);
         Raylib.UnloadImage(atlas);
         return result;
     }
@@ -54,7 +55,7 @@ internal sealed unsafe class FontPixels
         BaseSize = _size,
         GlyphCount = _count,
         GlyphPadding = Padding,
-        Texture = Textures.Upload(_mipChain, _width, _height, PixelFormat.UncompressedGrayAlpha, MipChain.Levels(_width, _height)),
+        Texture = Textures.Upload(_mipChain.Result, _width, _height, PixelFormat.UncompressedGrayAlpha, MipChain.Levels(_width, _height)),
         Recs = _recs,
         Glyphs = _glyphs,
     };

@@ -2,8 +2,9 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// Everything drawn that can be made before there is a window: the card atlas and its mipmaps, and
-/// the two text fonts. It is made on worker threads while the window opens, and handed to the
-/// renderer, which only uploads it.
+/// the two text fonts. raylib is not safe to call from two threads, so its TrueType rasterizer runs
+/// on the window's thread before the window opens; the painting and the mipmaps, plain C#, go on
+/// on worker threads while the window opens. The renderer only uploads the result.
 /// </summary>
 internal sealed class PreparedArt
 {
@@ -21,19 +22,19 @@ internal sealed class PreparedArt
     public FontPixels? Regular { get; }
     public FontPixels? Bold { get; }
 
+    /// <summary>Call on the window's thread: the glyphs are rasterized here, the rest is left to workers.</summary>
     public static Task<PreparedArt> Start(FontFiles fonts)
     {
+        var codepoints = CardPainter.Ranks.Select(c => (int)c).Concat(CardPainter.SuitCodepoints).ToArray();
+        var glyphs = TrueTypeGlyphs.Load(fonts.Bold, CardGlyphSize, codepoints);
         var atlas = Task.Run(() =>
         {
-            var codepoints = CardPainter.Ranks.Select(c => (int)c).Concat(CardPainter.SuitCodepoints).ToArray();
-            var glyphs = TrueTypeGlyphs.Load(fonts.Bold, CardGlyphSize, codepoints);
             var ranks = glyphs != null && CardPainter.Ranks.All(c => glyphs.Glyph(c) != null) ? (IGlyphSource)glyphs : new BuiltInGlyphs();
             return CardAtlas.MipChainOf(CardPainter.Paint(ranks, glyphs));
         });
-        var regular = Task.Run(() => FontPixels.Load(fonts.Regular, TextFontSize, TextCharacters()));
-        var bold = Task.Run(() => fonts.Bold == fonts.Regular ? null : FontPixels.Load(fonts.Bold, TextFontSize, TextCharacters()));
-        return Task.WhenAll(atlas, regular, bold).ContinueWith(_ => new PreparedArt(atlas.Result, regular.Result, bold.Result),
-            TaskContinuationOptions.ExecuteSynchronously);
+        var regular = FontPixels.Load(fonts.Regular, TextFontSize, TextCharacters());
+        var bold = fonts.Bold == fonts.Regular ? null : FontPixels.Load(fonts.Bold, TextFontSize, TextCharacters());
+        return atlas.ContinueWith(_ => new PreparedArt(atlas.Result, regular, bold), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     /// <summary>Printable ASCII, the typographer's punctuation the texts may use, and the suits.</summary>

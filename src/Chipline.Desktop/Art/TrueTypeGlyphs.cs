@@ -4,7 +4,7 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// Glyphs rendered from a font file by raylib's TrueType rasterizer. That part of raylib works in
-/// memory only, so it runs on a worker thread while the window opens.
+/// memory only, so it runs before the window opens, on the thread that then opens it.
 /// </summary>
 internal sealed unsafe class TrueTypeGlyphs : IGlyphSource
 {

@@ -27,6 +27,7 @@ internal sealed class AutoPlayer(int seed)
         {
             host.Input.Pointer = point;
             host.Input.PointerMoved = true;
+            host.Input.PointerPressed = true;
             host.Input.PointerReleased = true;
         }
     }

@@ -7,7 +7,8 @@ internal static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
-        using var log = new Log(Console.Error, Path.Combine(options.DataFolder, "log.txt"));
+        using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
+        foreach (var note in options.DataFolderNotes) log.Write(note);
         // A failure on another thread (an ad network's callback, say) ends the game the same way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -25,6 +26,8 @@ internal static class DesktopApp
         }
     }
 
+    private static IFiles Files(string? folder) => folder != null ? new DiskFiles(folder) : new MemoryFiles("(no data folder)");
+
     /// <summary>One line a player can pass on: what failed, and where.</summary>
     public static string Describe(Exception e)
     {
@@ -35,47 +38,65 @@ internal static class DesktopApp
     private static int RunGame(LaunchOptions options, Log log)
     {
         var clock = new LaunchClock();
-        Task<PreparedArt>? art = PreparedArt.Start(FontFiles.Find());
-        var files = new DiskFiles(options.DataFolder);
-        var remembered = SettingsFile.Read(files, log);
-        var place = WindowPlace.Read(remembered);
-        if (options.Window is { } asked) place = place with { Size = asked };
-        var size = place.Size.AtLeastSmallest();
-        if (size != place.Size) log.Write($"A window of {place.Size} is too small for the table; it opens at {size}.");
-        using var window = GameWindow.Open(place with { Size = size }, options.Debug, out var problem);
-        if (window == null)
+        var fonts = FontFiles.Find();
+        XConnection? connection = null;
+        if (OperatingSystem.IsLinux())
         {
-            log.Write(problem);
-            return ExitCodes.NoDisplay;
-        }
-        var audio = RaylibAudio.Open(Sounds.All, log);
-        try
-        {
-            using var renderer = new Renderer(art);
-            // The art's buffers are in the graphics driver now.
-            art = null;
-            StartUpMemory.Release();
-            if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
-            GameHost? host = null;
-            var shell = new DesktopShell(log, () => host?.RequestQuit());
-            var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
-            var platform = new Platform(log, random, files, shell, audio);
-            var settings = new GameSettings
+            connection = XConnection.Open(out var unreachable);
+            if (connection == null)
             {
-                FreeVersion = options.FreeEdition,
-                Debug = options.Debug,
-                Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
-            };
-            host = ChiplineGame.CreateHost(platform, settings, remembered);
-            host.LoadScene(ChiplineGame.FirstScene);
-            using var input = new DesktopInput(XEvents.Open(GameWindow.Title));
-            var exit = new MainLoop(host, renderer, input, window, clock, options, log).Run();
-            window.Place().Save(remembered);
-            return exit;
+                log.Write(unreachable);
+                return ExitCodes.NoDisplay;
+            }
         }
-        finally
+        using (connection)
         {
-            (audio as IDisposable)?.Dispose();
+            Task<PreparedArt>? art = PreparedArt.Start(fonts);
+            var files = Files(options.DataFolder);
+            var remembered = SettingsFile.Read(files, log);
+            var place = WindowPlace.Read(remembered);
+            if (options.Window is { } asked) place = place with { Size = asked };
+            var size = place.Size.AtLeastSmallest();
+            if (size != place.Size) log.Write($"A window of {place.Size} is too small for the table; it opens at {size}.");
+            using var window = GameWindow.Open(connection, place with { Size = size }, options.Debug, out var problem);
+            if (window == null)
+            {
+                log.Write(problem);
+                return ExitCodes.NoDisplay;
+            }
+            var audio = RaylibAudio.Open(Sounds.All, log);
+            try
+            {
+                using var renderer = new Renderer(art);
+                // The art's buffers are in the graphics driver now.
+                art = null;
+                StartUpMemory.Release();
+                if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
+                GameHost? host = null;
+                var shell = new DesktopShell(log, () => host?.RequestQuit());
+                var random = new SeededRandom(options.Seed ?? Random.Shared.Next());
+                var platform = new Platform(log, random, files, shell, audio);
+                var settings = new GameSettings
+                {
+                    FreeVersion = options.FreeEdition,
+                    Debug = options.Debug,
+                    Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
+                };
+                host = ChiplineGame.CreateHost(platform, settings, remembered);
+                host.LoadScene(ChiplineGame.FirstScene);
+                var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
+                using var wait = x11 != null ? new EventWait(x11.Socket) : null;
+                if (wait != null) host.Posted += wait.Wake;
+                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, audio as RaylibAudio, window, clock, options, log).Run();
+                // Closing the window or Exit ends the scene, which keeps the game in progress.
+                host.Close();
+                window.Place().Save(remembered);
+                return exit;
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
         }
     }
 }

@@ -1,18 +1,36 @@
 using System.CommandLine;
-using Chipline.Engine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Chipline.Desktop;
 
-/// <summary>The command line of the game: its options, their help texts and the checks of their values.</summary>
+/// <summary>
+/// The command line of the game: its options, their help texts and the checks of their values. A
+/// bad value is named in one line with what was expected, and the help is left to --help.
+/// </summary>
 internal static class LaunchCommand
 {
-    public static RootCommand Create(Func<LaunchOptions, int> run)
+    /// <summary>Parses the command line for <paramref name="run"/>; invoking the result runs the game or reports the mistake.</summary>
+    public static ParseResult Parse(Func<LaunchOptions, int> run, IReadOnlyList<string> args)
+    {
+        var parsed = Create(run).Parse(args);
+        if (parsed.Action is ParseErrorAction error) error.ShowHelp = false;
+        return parsed;
+    }
+
+    private static RootCommand Create(Func<LaunchOptions, int> run)
     {
         var data = new Option<string?>("--data")
         {
             Description = "The folder for the statistics and the log (also $CHIPLINE_DATA; default $XDG_DATA_HOME/Chipline, else ~/.local/share/Chipline).",
             HelpName = "folder",
         };
+        data.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+                result.AddError("--data needs a folder, and it was given an empty name.");
+        });
         var debug = new Option<bool>("--debug") { Description = "Writes the game's trace lines to the log." };
         var window = new Option<WindowSize?>("--window")
         {
@@ -40,12 +58,14 @@ internal static class LaunchCommand
         {
             Description = "Seconds after launch at which the screenshot is taken (default 0: the first frame).",
             HelpName = "seconds",
+            CustomParser = result =>
+            {
+                var text = result.Tokens[0].Value;
+                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && seconds <= 3600) return seconds;
+                result.AddError($"--screenshot-after takes a number of seconds from 0 to 3600, such as 2.5; \"{text}\" is not one.");
+                return 0;
+            },
         };
-        after.Validators.Add(result =>
-        {
-            var seconds = result.GetValueOrDefault<double>();
-            if (!(seconds >= 0 && seconds <= 3600)) result.AddError("--screenshot-after takes from 0 to 3600 seconds.");
-        });
         var free = new Option<bool>("--free-edition") { Description = "The edition with adverts." };
         var adFailures = new Option<string[]>("--ad-failure")
         {
@@ -54,7 +74,18 @@ internal static class LaunchCommand
         };
         adFailures.AcceptOnlyFromAmong([.. SimulatedAdFailures.Names]);
         var autoPlay = new Option<bool>("--autoplay") { Description = "Plays the human's side by itself, for measuring memory and frame times over long play." };
-        var seed = new Option<int?>("--seed") { Description = "Seeds the game's random numbers, for a repeatable game.", HelpName = "n" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seeds the game's random numbers, for a repeatable game.",
+            HelpName = "n",
+            CustomParser = result =>
+            {
+                var text = result.Tokens[0].Value;
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
+                result.AddError($"--seed takes a whole number from {int.MinValue} to {int.MaxValue}; \"{text}\" is not one.");
+                return null;
+            },
+        };
 
         var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
         foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, seed }) root.Options.Add(option);
@@ -65,18 +96,23 @@ internal static class LaunchCommand
             if (result.GetResult(adFailures) != null && !result.GetValue(free))
                 result.AddError("--ad-failure needs --free-edition: only the edition with adverts has ad networks.");
         });
-        root.SetAction(parsed => run(new LaunchOptions
+        root.SetAction(parsed =>
         {
-            DataFolder = DiskFiles.DefaultFolder(parsed.GetValue(data)),
-            Debug = parsed.GetValue(debug),
-            Window = parsed.GetValue(window),
-            ScreenshotPath = parsed.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
-            ScreenshotAfterSeconds = parsed.GetValue(after),
-            FreeEdition = parsed.GetValue(free),
-            AdFailures = parsed.GetValue(adFailures) ?? [],
-            AutoPlay = parsed.GetValue(autoPlay),
-            Seed = parsed.GetValue(seed),
-        }));
+            var folder = DataFolder.Choose(parsed.GetValue(data), Environment.GetEnvironmentVariable);
+            return run(new LaunchOptions
+            {
+                DataFolder = folder.Path,
+                DataFolderNotes = folder.Notes,
+                Debug = parsed.GetValue(debug),
+                Window = parsed.GetValue(window),
+                ScreenshotPath = parsed.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
+                ScreenshotAfterSeconds = parsed.GetValue(after),
+                FreeEdition = parsed.GetValue(free),
+                AdFailures = parsed.GetValue(adFailures) ?? [],
+                AutoPlay = parsed.GetValue(autoPlay),
+                Seed = parsed.GetValue(seed),
+            });
+        });
         return root;
     }
 }

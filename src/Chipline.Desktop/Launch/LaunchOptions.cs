@@ -3,7 +3,11 @@ namespace Chipline.Desktop;
 /// <summary>What the player (or a test) asked for on the command line.</summary>
 internal sealed record LaunchOptions
 {
-    public required string DataFolder { get; init; }
+    /// <summary>The data folder; null when there is none to be had and the files live in memory.</summary>
+    public required string? DataFolder { get; init; }
+
+    /// <summary>What the log should say about how the data folder was chosen.</summary>
+    public IReadOnlyList<string> DataFolderNotes { get; init; } = [];
     public bool Debug { get; init; }
     /// <summary>The window's size if the command line gives one; else the window opens as the player left it.</summary>
     public WindowSize? Window { get; init; }

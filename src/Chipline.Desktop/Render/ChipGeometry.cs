@@ -4,23 +4,29 @@ using Chipline.Engine;
 namespace Chipline.Desktop;
 
 /// <summary>
-/// A casino chip as a low-polygon mesh in the chip's own units: a flat cylinder whose top shows the
-/// colour, a white inlay ring and six white marks round the rim, and whose side carries the same
-/// marks. No bottom: a chip is only ever seen from above or edge-on.
+/// A casino chip as a low-polygon mesh in the chip's own units: a flat cylinder with a thin opaque rim
+/// in the player's colour and a tinted, see-through middle, so the rank and suit of the card beneath
+/// stay readable through it. Each colour carries a mark of its own for players who cannot tell blue
+/// from red: the human's chip a white ring inside the rim, the computer's the five white points of a
+/// star, reaching from inside the tinted middle to the rim's edge. The blue is also lighter than the red, so the two
+/// differ in grey. No bottom: a chip is only ever seen from above or edge-on.
 /// </summary>
 internal static class ChipGeometry
 {
-    public const int Segments = 18;
-    private const int MarkEvery = 3;
-    private const float InlayInner = 0.60f;
-    private const float InlayOuter = 0.68f;
+    public const int Segments = 30;
+    private const int StarPoints = 5;
+    private const float Window = 0.78f;
+    private const float RingInner = 0.68f;
+    private const float StarBase = 0.5f;
+    private const float StarTip = 1.0f;
+    private const float StarHalfWidth = 0.3f;
+    private const byte WindowAlpha = 130;
 
-    private static readonly Color4 White = new(236, 236, 232);
-    private static readonly Color4 WhiteSide = new(200, 200, 196);
+    private static readonly Color4 White = new(240, 240, 236);
 
-    public readonly record struct Color4(byte R, byte G, byte B);
+    public readonly record struct Color4(byte R, byte G, byte B, byte A = 255);
 
-    public static Color4 Body(ChipColor color) => color == ChipColor.Blue ? new Color4(34, 88, 200) : new Color4(200, 34, 44);
+    public static Color4 Body(ChipColor color) => color == ChipColor.Blue ? new Color4(44, 112, 232) : new Color4(178, 24, 36);
 
     /// <summary>Triangles as vertex triples with one colour per vertex.</summary>
     public static (Vector3[] Vertices, Color4[] Colors) Build(ChipColor color)
@@ -29,6 +35,8 @@ internal static class ChipGeometry
         var side = new Color4((byte)(body.R * 0.62f), (byte)(body.G * 0.62f), (byte)(body.B * 0.62f));
         var radius = VisualSize.ChipDiameter / 2f;
         var top = VisualSize.ChipThickness / 2f;
+        // The marks lie a hair above the chip's top, so they win the depth test over the rim.
+        var above = top * 1.5f;
         var vertices = new List<Vector3>();
         var colors = new List<Color4>();
 
@@ -44,21 +52,28 @@ internal static class ChipGeometry
             Triangle(a, c, d, colour);
         }
 
-        Vector3 Rim(int i, float fraction, float y)
-        {
-            var angle = MathF.Tau * i / Segments;
-            return new Vector3(MathF.Cos(angle) * radius * fraction, y, MathF.Sin(angle) * radius * fraction);
-        }
+        Vector3 At(float angle, float fraction, float y) =>
+            new(MathF.Cos(angle) * radius * fraction, y, MathF.Sin(angle) * radius * fraction);
+
+        Vector3 Rim(int i, float fraction, float y) => At(MathF.Tau * i / Segments, fraction, y);
 
         var centre = new Vector3(0f, top, 0f);
         for (var i = 0; i < Segments; i++)
         {
             var j = i + 1;
-            var mark = i % MarkEvery == 0;
-            Triangle(centre, Rim(i, InlayInner, top), Rim(j, InlayInner, top), body);
-            Quad(Rim(i, InlayInner, top), Rim(i, InlayOuter, top), Rim(j, InlayOuter, top), Rim(j, InlayInner, top), White);
-            Quad(Rim(i, InlayOuter, top), Rim(i, 1f, top), Rim(j, 1f, top), Rim(j, InlayOuter, top), mark ? White : body);
-            Quad(Rim(i, 1f, top), Rim(i, 1f, -top), Rim(j, 1f, -top), Rim(j, 1f, top), mark ? WhiteSide : side);
+            Triangle(centre, Rim(i, Window, top), Rim(j, Window, top), body with { A = WindowAlpha });
+            Quad(Rim(i, Window, top), Rim(i, 1f, top), Rim(j, 1f, top), Rim(j, Window, top), body);
+            Quad(Rim(i, 1f, top), Rim(i, 1f, -top), Rim(j, 1f, -top), Rim(j, 1f, top), side);
+            if (color == ChipColor.Blue)
+                Quad(Rim(i, RingInner, above), Rim(i, Window, above), Rim(j, Window, above), Rim(j, RingInner, above), White);
+        }
+        if (color == ChipColor.Red)
+        {
+            for (var p = 0; p < StarPoints; p++)
+            {
+                var angle = MathF.Tau * p / StarPoints - MathF.PI / 2f;
+                Triangle(At(angle - StarHalfWidth, StarBase, above), At(angle, StarTip, above), At(angle + StarHalfWidth, StarBase, above), White);
+            }
         }
         return (vertices.ToArray(), colors.ToArray());
     }

@@ -31,8 +31,25 @@ internal sealed unsafe class ChipRenderer : IDisposable
         _instances[1].Clear();
     }
 
-    /// <summary>Queues a chip; raylib takes its matrices transposed from System.Numerics.</summary>
-    public void Add(ChipColor color, in Matrix4x4 world) => _instances[(int)color].Add(Matrix4x4.Transpose(world));
+    /// <summary>
+    /// Queues a chip; raylib takes its matrices transposed from System.Numerics. A chip is round:
+    /// the board's counters are scaled more across than up the board, and are drawn as wide as
+    /// their longer side, so the see-through middle spans most of the card beneath.
+    /// </summary>
+    public void Add(ChipColor color, in Matrix4x4 world) => _instances[(int)color].Add(Matrix4x4.Transpose(Round(world)));
+
+    private static Matrix4x4 Round(Matrix4x4 m)
+    {
+        var across = new Vector3(m.M11, m.M12, m.M13);
+        var up = new Vector3(m.M31, m.M32, m.M33);
+        var diameter = MathF.Max(across.Length(), up.Length());
+        if (diameter <= 0f) return m;
+        across *= diameter / across.Length();
+        up *= diameter / up.Length();
+        m.M11 = across.X; m.M12 = across.Y; m.M13 = across.Z;
+        m.M31 = up.X; m.M32 = up.Y; m.M33 = up.Z;
+        return m;
+    }
 
     public void Draw()
     {
@@ -54,7 +71,7 @@ internal sealed unsafe class ChipRenderer : IDisposable
         mesh.AllocColors();
         vertices.CopyTo(mesh.VerticesAs<Vector3>());
         var target = mesh.ColorsAs<Color>();
-        for (var i = 0; i < colors.Length; i++) target[i] = new Color(colors[i].R, colors[i].G, colors[i].B, (byte)255);
+        for (var i = 0; i < colors.Length; i++) target[i] = new Color(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

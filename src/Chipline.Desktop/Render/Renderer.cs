@@ -28,6 +28,9 @@ internal sealed class Renderer : IDisposable
         _ui = new UiRenderer(_regular, _bold, _atlas);
     }
 
+    /// <summary>Whether the last frame drawn showed a card or chip somewhere new.</summary>
+    public bool WorldMoved => _world.Moved;
+
     /// <summary>Whether the texts are set in a system font; false means raylib's own.</summary>
     public bool HasSystemFont => _regular.IsSystemFont;
 

@@ -23,6 +23,19 @@ internal static class TextLayout
 {
     public const float LineSpacing = 1.18f;
 
+    /// <summary>
+    /// The lines of a text; text that may not wrap is set smaller until it fits across, though
+    /// never below <paramref name="smallest"/> pixels.
+    /// </summary>
+    public static IReadOnlyList<TextLine> Lines(IReadOnlyList<TextRun> runs, float maxWidth, bool wrap, IGlyphMetrics metrics, float smallest)
+    {
+        var lines = Lines(runs, maxWidth, wrap, metrics);
+        var widest = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
+        if (wrap || widest <= maxWidth || runs.Count == 0) return lines;
+        var shrink = MathF.Max(maxWidth / widest, smallest / runs.Min(r => r.Size));
+        return shrink < 1f ? Lines([.. runs.Select(r => r with { Size = r.Size * shrink })], maxWidth, wrap, metrics) : lines;
+    }
+
     public static IReadOnlyList<TextLine> Lines(IReadOnlyList<TextRun> runs, float maxWidth, bool wrap, IGlyphMetrics metrics)
     {
         var builder = new LineBuilder(maxWidth, wrap, metrics);

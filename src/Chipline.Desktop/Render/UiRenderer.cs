@@ -12,6 +12,7 @@ namespace Chipline.Desktop;
 internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtlas atlas)
 {
     private const float BoldFrom = 28f;
+    private const float SmallestText = 12f;
     private const int Segments = 8;
     private static readonly Color CaptionColor = new(250, 246, 236, 255);
     private static readonly Color HotSpotRing = new(255, 226, 120, 235);
@@ -66,7 +67,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
     private void DrawPanel(UiPanel panel, Rectangle rect)
     {
         Fill(rect, panel.CornerRadius, ToColor(panel.Fill));
-        if (panel.Border.A > 0) Outline(rect, panel.CornerRadius, 2f, ToColor(panel.Border));
+        if (panel.Border.A > 0) Outline(rect, panel.CornerRadius, panel.BorderWidth, ToColor(panel.Border));
     }
 
     private void DrawButton(UiButton button, Rectangle rect)
@@ -138,7 +139,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
         if (text.Length == 0) return;
         var runs = RichText.Parse(text, fontSize).Select(r => r with { Size = r.Size * _scale }).ToList();
         var metrics = forceBold ? bold : (IGlyphMetrics)new MixedMetrics(regular, bold, BoldFrom * _scale);
-        var lines = TextLayout.Lines(runs, rect.Width, wrap, metrics);
+        var lines = TextLayout.Lines(runs, rect.Width, wrap, metrics, SmallestText);
         var y = align == TextAlign.Center || middle ? rect.Y + (rect.Height - TextLayout.Height(lines)) / 2f : rect.Y;
         foreach (var line in lines)
         {

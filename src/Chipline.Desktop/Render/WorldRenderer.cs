@@ -31,9 +31,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly CardAtlas _atlas;
     private readonly ChipRenderer _chips = new();
     private readonly Shader _cardShader;
-    private readonly List<(float Depth, int Order, SceneObject Object)> _cards = [];
+    private readonly List<(float Depth, int Order, SceneObject Object, Matrix4x4 Matrix)> _cards = [];
     private readonly List<SceneObject> _filters = [];
     private readonly CardVertex[] _quad = new CardVertex[4 * CardGeometry.DeckLayers];
+    private double _time;
+    private Dictionary<SceneObject, Vector3> _shownAt = [];
+    private Dictionary<SceneObject, Vector3> _shownBefore = [];
+
+    /// <summary>Whether the last frame drawn showed a card or chip of the top level somewhere other than the frame before.</summary>
+    public bool Moved { get; private set; }
 
     public WorldRenderer(CardAtlas atlas)
     {
@@ -41,8 +47,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _cardShader = Raylib.LoadShaderFromMemory(Shaders.CardVertex, Shaders.CardFragment);
     }
 
+    /// <summary>Draws the scene's objects as they are shown at the scene's time: moving ones between their last two steps.</summary>
     public void Draw(Scene scene)
     {
+        _time = scene.Host.Time;
         Collect(scene.World);
         var view = scene.Camera.View;
         var eye = new Vector3(view.Centre.X, view.Centre.Y, -view.Centre.Z);
@@ -74,7 +82,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _cards.Clear();
         _filters.Clear();
         _chips.Clear();
-        foreach (var root in world.Roots) Collect(root);
+        (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
+        _shownAt.Clear();
+        Moved = false;
+        foreach (var root in world.Roots)
+        {
+            Collect(root);
+            if (!root.RendererEnabled || root.Visual.Kind is not (VisualKind.CardFace or VisualKind.CardBack or VisualKind.Chip)) continue;
+            var shown = root.ShownMatrix(_time).Translation;
+            _shownAt[root] = shown;
+            if (_shownBefore.TryGetValue(root, out var before) && before != shown) Moved = true;
+        }
         _cards.Sort(static (a, b) => b.Depth != a.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
     }
 
@@ -86,10 +104,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
             switch (obj.Visual.Kind)
             {
                 case VisualKind.CardFace or VisualKind.CardBack or VisualKind.Deck:
-                    _cards.Add((obj.WorldMatrix.M42 + _cards.Count * LevelNudge, _cards.Count, obj));
+                    var matrix = obj.ShownMatrix(_time);
+                    _cards.Add((matrix.M42 + _cards.Count * LevelNudge, _cards.Count, obj, matrix));
                     break;
                 case VisualKind.Chip:
-                    _chips.Add(obj.Visual.Chip, obj.WorldMatrix);
+                    _chips.Add(obj.Visual.Chip, obj.ShownMatrix(_time));
                     break;
                 case VisualKind.Filter:
                     _filters.Add(obj);
@@ -106,10 +125,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetTexture(_atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var (_, order, obj) in _cards)
+        foreach (var (_, order, obj, matrix) in _cards)
         {
             var lift = order * LevelNudge;
-            var quads = CardGeometry.Quads(obj.Visual, obj.WorldMatrix, _atlas.Layout, _quad);
+            var quads = CardGeometry.Quads(obj.Visual, matrix, _atlas.Layout, _quad);
             for (var i = 0; i < quads * 4; i++)
             {
                 var v = _quad[i];

@@ -1,66 +1,56 @@
+using System.Numerics;
 using Chipline.Engine;
 using Raylib_cs;
 
 namespace Chipline.Desktop;
 
 /// <summary>
-/// Turns raylib's input into the engine's input state before each frame. Where the X server gives
-/// the button's events one by one (<see cref="XEvents"/>), a release counts when it happens over
-/// the window, however quickly it followed the press; elsewhere raylib's polled state serves. Raw
-/// events are used a frame after they are read: by then raylib has polled the same moment's
-/// pointer motion, so the release lands where the pointer was. The keys are read by <see cref="DesktopKeys"/>.
+/// Turns the window's input into the engine's input state before each frame. Where the X server
+/// gives the pointer's events on the window one by one (<see cref="XEvents"/>), a press and its
+/// release count however quickly one followed the other, and only when X delivered them to this
+/// window; a release off the window clicks nothing. Elsewhere raylib's polled state serves. The
+/// keys are read by <see cref="DesktopKeys"/>.
 /// </summary>
-internal sealed class DesktopInput(XEvents? x11) : IDisposable
+internal sealed class DesktopInput(XEvents? x11)
 {
     private readonly DesktopKeys _keys = new();
-    private (int Presses, int Releases, bool Down) _rawBefore;
 
-    /// <summary>Whether the window's uncovering is reported; without it the window has to be redrawn now and then.</summary>
-    public bool SeesExposure => x11?.WatchesWindow == true;
+    /// <summary>Whether the window's uncovering, showing and destruction are reported.</summary>
+    public bool WatchesWindow => x11 != null;
 
-    /// <summary>Whether the window was uncovered since the last frame, so the picture must be drawn again.</summary>
-    public bool Exposed { get; private set; }
+    /// <summary>What the X server said before the last frame; nothing where it is not heard.</summary>
+    public WindowNews News { get; private set; }
 
-    /// <summary>The control under the pointer when its button went down, while the button is held.</summary>
-    public UiNode? Pressed { get; private set; }
+    /// <summary>Whether the window is minimised or hidden.</summary>
+    public bool Hidden => x11?.Hidden == true;
 
-    public void Fill(InputState input, Canvas? canvas)
+    /// <summary>Whether the window was destroyed under the game.</summary>
+    public bool Destroyed => x11?.Destroyed == true;
+
+    public void Fill(InputState input, Vector2 windowSize)
     {
-        var position = Raylib.GetMousePosition();
-        input.PointerMoved = position != input.Pointer;
-        input.Pointer = position;
-
-        bool pressed, released, down;
+        Vector2 position;
         if (x11 != null)
         {
-            var (presses, releases, rawDown) = _rawBefore;
-            var (newPresses, newReleases, exposed) = x11.Read();
-            _rawBefore = (newPresses, newReleases, x11.Down);
-            Exposed = exposed;
-            var over = Raylib.IsCursorOnScreen();
-            pressed = presses > 0 && over;
-            released = releases > 0 && over;
-            down = rawDown;
+            News = x11.Read();
+            position = News.Release ?? News.Press ?? x11.Pointer;
+            input.PointerPressed = News.Press != null;
+            input.PointerReleased = News.Release != null;
+            input.PointerHeld = x11.Down;
         }
         else
         {
-            pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-            released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            position = Raylib.GetMousePosition();
+            input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        input.PointerPressed = pressed;
-        input.PointerHeld = down;
-        input.PointerReleased = released;
-
-        if (pressed && down && canvas != null)
-        {
-            var hit = canvas.HitTest(position);
-            Pressed = hit is UiButton { Interactable: true } or UiToggle ? hit : null;
-        }
-        if (!down) Pressed = null;
-
+        // A release off the window still ends the press, but over no control and no card.
+        if (input.PointerReleased && !Within(position, windowSize)) position = new Vector2(-1, -1);
+        input.PointerMoved = position != input.Pointer;
+        input.Pointer = position;
         _keys.Fill(input);
     }
 
-    public void Dispose() => x11?.Dispose();
+    private static bool Within(Vector2 point, Vector2 size) => point.X >= 0 && point.Y >= 0 && point.X < size.X && point.Y < size.Y;
 }

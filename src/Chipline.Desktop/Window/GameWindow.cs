@@ -20,37 +20,25 @@ internal sealed class GameWindow : IDisposable
         _position = place.Position;
     }
 
-    /// <summary>Opens the window, or gives the reason in one sentence when there is no display to open it on.</summary>
-    public static GameWindow? Open(WindowPlace place, bool debug, out string problem)
+    /// <summary>
+    /// Opens the window on the display that <paramref name="connection"/> reached, or gives the
+    /// reason in one sentence when that display cannot give the OpenGL 3.3 raylib draws with.
+    /// </summary>
+    public static GameWindow? Open(XConnection? connection, WindowPlace place, bool debug, out string problem)
     {
+        problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
+        if (connection != null && !GlxCheck.CanMakeCore33(connection.Display)) return null;
         // raylib's own lines are for developers; players see ours.
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        if (OperatingSystem.IsLinux())
-        {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                problem = "Chipline needs a graphical display, and none is set (DISPLAY is empty): start it from a desktop session.";
-                return null;
-            }
-            if (!Xlib.CanConnect())
-            {
-                problem = $"Chipline could not reach the display \"{display}\": is it running, and may this user draw on it?";
-                return null;
-            }
-        }
         // Hidden at first: raylib centres every new window, and the place is ours to give first.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // The game decides itself when to wait for events; raylib would otherwise stop the loop while the window is minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(place.Size.Width, place.Size.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
-            return null;
-        }
+        if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (place.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
-        else if (OperatingSystem.IsLinux()) Xlib.LeavePlacementToWindowManager(Title);
+        else if (connection != null) Xlib.LeavePlacementToWindowManager(connection.Display, Title);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var window = new GameWindow(place);
         if (place.FullScreen) window.ToggleFullScreen();

@@ -6,14 +6,21 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// The frame loop: 60 frames a second for the game's timers and tasks, but a frame is only drawn
-/// when something on screen changed (the world, the control layer, the hovered or pressed control,
-/// the window's size or focus). A full redraw under a software renderer costs tens of milliseconds
-/// of processor time, so an idle table costs next to nothing.
+/// when something on screen changed (the world, the control layer, the pressed control, the
+/// window's size or whether it is shown). A full redraw under a software renderer costs tens of
+/// milliseconds of processor time. When a frame did nothing and nothing came in, the loop sleeps
+/// on the X connections until the next timed task, a count of frames the game asked for, the
+/// screenshot, the end of the last sound or an event from X or another thread, then runs the frames that would have run
+/// empty meanwhile, so a still table costs no processor time and the game's clock keeps time.
 /// </summary>
-internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
+internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, RaylibAudio? sound, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.1;
+
+    // Frames beyond these after a long sleep pass in one step: every count of frames the game
+    // keeps is reached long before.
+    private const int MostCatchUpFrames = 600;
 
     // Without a compositor an uncovered window shows whatever lay on top of it until it is drawn
     // again. Where the X server's word on that cannot be had, an idle window is redrawn now and then.
@@ -26,9 +33,9 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     private readonly YoungCollections _collections = new();
     private readonly AutoPlayer? _autoPlayer = options.AutoPlay ? new AutoPlayer(options.Seed ?? 0) : null;
 
-    private readonly record struct DrawnState(Scene? Scene, long World, long Canvas, int Width, int Height, UiNode? Pressed, bool Focused);
+    private readonly record struct DrawnState(Scene? Scene, long World, long Canvas, int Width, int Height, UiNode? Pressed, bool Hidden);
 
-    /// <summary>Runs until the game or the window asks to close, or the screenshot is taken; returns the exit code.</summary>
+    /// <summary>Runs until the game or the window asks to close, the window is destroyed, or the screenshot is taken; returns the exit code.</summary>
     public int Run()
     {
         if (options.Debug) _statistics = new FrameStatistics(log);
@@ -38,12 +45,17 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            var focused = Raylib.IsWindowFocused();
             SetScreen(width, height);
-            input.Fill(host.Input, host.Current?.Canvas);
+            input.Fill(host.Input, new Vector2(width, height));
+            if (input.Destroyed)
+            {
+                log.Write("The window was closed from outside the game; Chipline ends.");
+                break;
+            }
             if (host.Input.TakeKey(Key.F11)) window.ToggleFullScreen();
             _autoPlayer?.Fill(host);
-            host.SetFocus(focused);
+            bool hidden = input.WatchesWindow ? input.Hidden : Raylib.IsWindowMinimized();
+            host.SetForeground(!hidden);
 
             var now = clock.Seconds;
             host.Frame(Math.Clamp(now - last, 0, LongestStep));
@@ -54,26 +66,55 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             var scene = host.Current ?? throw new InvalidOperationException("No scene is loaded.");
             SetScreen(width, height);
             scene.Canvas.Layout();
-            var state = new DrawnState(scene, scene.World.Version, scene.Canvas.Version, width, height, input.Pressed, focused);
+            var state = new DrawnState(scene, scene.World.Version, scene.Canvas.Version, width, height, scene.Canvas.Pressed, hidden);
             var shoot = options.ScreenshotPath != null && clock.Seconds >= options.ScreenshotAfterSeconds;
-            var stale = input.SeesExposure ? input.Exposed : now - _lastDraw >= IdleRedrawSeconds;
-            if (shoot || stale || state != _drawn)
+            var stale = input.WatchesWindow ? input.News.Exposed : now - _lastDraw >= IdleRedrawSeconds;
+            // Between the steps of a flight the objects are drawn at in-between poses: each frame anew.
+            var moving = scene.World.MovingUntil > host.Time;
+            var draw = shoot || (!hidden && (stale || moving || state != _drawn));
+            if (draw)
             {
                 var saved = Draw(scene, state, shoot ? options.ScreenshotPath : null);
                 if (shoot) return saved ? ExitCodes.Ok : ExitCodes.Failure;
             }
             else
             {
+                _drawn = _drawn with { Hidden = hidden };
                 Raylib.PollInputEvents();
             }
             _statistics?.Frame(clock.Seconds);
 
+            if (!draw && Sleep())
+            {
+                last = next = clock.Seconds;
+                continue;
+            }
             next += FrameSeconds;
-            var wait = next - clock.Seconds;
-            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
-            else if (wait < -4 * FrameSeconds) next = clock.Seconds; // fell behind: do not rush to catch up
+            var pause = next - clock.Seconds;
+            if (pause > 0) Thread.Sleep(TimeSpan.FromSeconds(pause));
+            else if (pause < -4 * FrameSeconds) next = clock.Seconds; // fell behind: do not rush to catch up
         }
         return ExitCodes.Ok;
+    }
+
+    /// <summary>After a frame that did nothing, sleeps until something is due and runs the frames slept through; whether it slept.</summary>
+    private bool Sleep()
+    {
+        if (wait == null || _autoPlayer != null || input.News.Any) return false;
+        sound?.Settle();
+        var quiet = Math.Min(host.QuietSeconds(FrameSeconds), sound?.StopsIn ?? double.PositiveInfinity);
+        if (options.ScreenshotPath != null) quiet = Math.Min(quiet, options.ScreenshotAfterSeconds - clock.Seconds);
+        if (quiet < 2 * FrameSeconds) return false;
+        var before = clock.Seconds;
+        wait.Wait(quiet);
+        var frames = (int)((clock.Seconds - before) / FrameSeconds);
+        if (frames > MostCatchUpFrames)
+        {
+            host.Frame((frames - MostCatchUpFrames) * FrameSeconds);
+            frames = MostCatchUpFrames;
+        }
+        for (var i = 0; i < frames; i++) host.Frame(FrameSeconds);
+        return true;
     }
 
     private void SetScreen(int width, int height)
@@ -95,7 +136,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
         _drawn = state;
         _lastDraw = clock.Seconds;
-        _statistics?.Drawn(_lastDraw - started);
+        _statistics?.Drawn(_lastDraw - started, renderer.WorldMoved);
         return saved;
     }
 
@@ -126,9 +167,10 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     }
 
     /// <summary>
-    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn, the
-    /// slowest draw, the processor time per drawn frame (all the process's threads, the software
-    /// renderer's included) and what the game allocated on the managed heap.
+    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn and
+    /// in how many a card or chip stood somewhere new, the slowest draw, the processor time per
+    /// drawn frame (all the process's threads, the software renderer's included) and what the game
+    /// allocated on the managed heap.
     /// </summary>
     private sealed class FrameStatistics(ILog log)
     {
@@ -137,11 +179,13 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         private long _allocatedSince;
         private int _frames;
         private int _drawn;
+        private int _moved;
         private double _slowest;
 
-        public void Drawn(double seconds)
+        public void Drawn(double seconds, bool moved)
         {
             _drawn++;
+            if (moved) _moved++;
             _slowest = Math.Max(_slowest, seconds);
         }
 
@@ -154,8 +198,8 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             {
                 var cpu = (Environment.CpuUsage.TotalTime - _cpuSince).TotalMilliseconds / _drawn;
                 var allocated = (GC.GetTotalAllocatedBytes() - _allocatedSince) / 1024.0 / (now - _since);
-                log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, slowest draw {_slowest * 1000:F1} ms, "
-                    + $"CPU {cpu:F1} ms per drawn frame, {allocated:F0} KiB allocated a second.");
+                log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, {_moved} with a card or chip in a new place, "
+                    + $"slowest draw {_slowest * 1000:F1} ms, CPU {cpu:F1} ms per drawn frame, {allocated:F0} KiB allocated a second.");
             }
             Restart(now);
         }
@@ -165,7 +209,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             _since = now;
             _cpuSince = Environment.CpuUsage.TotalTime;
             _allocatedSince = GC.GetTotalAllocatedBytes();
-            _frames = _drawn = 0;
+            _frames = _drawn = _moved = 0;
             _slowest = 0;
         }
     }

@@ -2,29 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Chipline.Desktop;
 
-/// <summary>The few calls of Xlib the game makes itself, on connections of its own to the X server.</summary>
+/// <summary>The few calls of Xlib the game makes itself, on its own connection to the X server.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
-
-    /// <summary>
-    /// Whether the X server of $DISPLAY takes a connection. raylib's window set-up crashes the
-    /// process when it cannot reach the display, so the game asks first.
-    /// </summary>
-    public static bool CanConnect()
-    {
-        try
-        {
-            var display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
 
     /// <summary>
     /// The window of this process with this title, searched a few levels down from the root: a
@@ -54,15 +35,29 @@ internal static unsafe partial class Xlib
             }
         }
 
+        // Other programs' windows come and go meanwhile: a request about one that is gone is
+        // refused (see XErrors), and such a window is simply not ours.
         bool IsOurs(nuint window)
         {
-            if (XGetWindowProperty(display, window, pidAtom, 0, 1, false, 0, out _, out var format, out var items, out _, out var data) != 0 || data == null) return false;
-            var pid = format == 32 && items == 1 ? (int)*(nint*)data : -1;
-            XFree(data);
-            if (pid != processId || XFetchName(display, window, out var name) == 0) return false;
+            var pid = ReadLongs(display, window, pidAtom, 1);
+            if (pid.Length != 1 || pid[0] != processId || XFetchName(display, window, out var name) == 0 || name == null) return false;
             var matches = Marshal.PtrToStringUTF8((nint)name) == title;
             XFree(name);
             return matches;
+        }
+    }
+
+    /// <summary>Up to <paramref name="most"/> items of a window's 32-bit property; none when the window or the property is gone.</summary>
+    public static nint[] ReadLongs(nint display, nuint window, nuint property, int most)
+    {
+        if (XGetWindowProperty(display, window, property, 0, most, false, 0, out _, out var format, out var items, out _, out var data) != 0 || data == null) return [];
+        try
+        {
+            return format == 32 ? new ReadOnlySpan<nint>(data, (int)items).ToArray() : [];
+        }
+        finally
+        {
+            XFree(data);
         }
     }
 
@@ -93,11 +88,15 @@ internal static unsafe partial class Xlib
     public static partial bool XGetEventData(nint display, EventCookie* cookie);
     [LibraryImport(X11)] public static partial void XFreeEventData(nint display, EventCookie* cookie);
     [LibraryImport(X11)] public static partial int XSelectInput(nint display, nuint window, nint mask);
-    [LibraryImport(X11)] private static partial int XFree(void* data);
+    [LibraryImport(X11)] public static partial int XFree(void* data);
+    [LibraryImport(X11)] public static partial int XSync(nint display, int discard);
+    [LibraryImport(X11)] public static partial int XDefaultScreen(nint display);
+    [LibraryImport(X11)] public static partial int XConnectionNumber(nint display);
+    [LibraryImport(X11)] public static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, void*, int> handler);
     [LibraryImport(X11)] private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
     [LibraryImport(X11)] private static partial int XFetchName(nint display, nuint window, out byte* name);
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+    public static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
     [LibraryImport(X11)]
     private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length,
         [MarshalAs(UnmanagedType.Bool)] bool delete, nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);

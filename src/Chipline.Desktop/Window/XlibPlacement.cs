@@ -11,8 +11,10 @@ internal static unsafe partial class Xlib
     /// Takes back the position our window was given before it was first shown, so that the window
     /// manager places it by its own rules, as it does every other new window.
     /// </summary>
-    public static void LeavePlacementToWindowManager(string title) => WithOurWindow(title, (display, window) =>
+    public static void LeavePlacementToWindowManager(nint display, string title)
     {
+        var window = FindWindow(display, XDefaultRootWindow(display), title, Environment.ProcessId);
+        if (window == 0) return;
         var hints = XAllocSizeHints();
         if (hints == null) return;
         XGetWMNormalHints(display, window, hints, out _);
@@ -20,26 +22,10 @@ internal static unsafe partial class Xlib
         *(nint*)hints &= ~(UserPosition | ProgramPosition);
         XSetWMNormalHints(display, window, hints);
         XFree(hints);
-        XSync(display, discard: false);
-    });
-
-    private static void WithOurWindow(string title, Action<nint, nuint> use)
-    {
-        var display = XOpenDisplay(0);
-        if (display == 0) return;
-        try
-        {
-            var window = FindWindow(display, XDefaultRootWindow(display), title, Environment.ProcessId);
-            if (window != 0) use(display, window);
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
+        XSync(display, 0);
     }
 
     [LibraryImport(X11)] private static partial void* XAllocSizeHints();
     [LibraryImport(X11)] private static partial int XGetWMNormalHints(nint display, nuint window, void* hints, out nint supplied);
     [LibraryImport(X11)] private static partial void XSetWMNormalHints(nint display, nuint window, void* hints);
-    [LibraryImport(X11)] private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 }

@@ -15,6 +15,7 @@ public sealed class GameHost
     private readonly IReadOnlyDictionary<string, SceneBuilder> _scenes;
     private readonly ConcurrentQueue<Action> _mainThread = new();
     private string? _pendingScene;
+    private int _framesCounted;
 
     public GameHost(Platform platform, Resources resources, IReadOnlyDictionary<string, SceneBuilder> scenes)
     {
@@ -38,18 +39,45 @@ public sealed class GameHost
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Whether the application is in the foreground (its window has the focus).</summary>
-    public bool Focused { get; private set; } = true;
+    /// <summary>Whether the application is in the foreground: on a desktop, its window is shown (not minimised or hidden).</summary>
+    public bool InForeground { get; private set; } = true;
 
     /// <summary>Raised on the game thread when the application goes to the background (false) or returns (true).</summary>
-    public event Action<bool>? FocusChanged;
+    public event Action<bool>? ForegroundChanged;
 
-    /// <summary>Told by the backend when the window loses or regains the focus.</summary>
-    public void SetFocus(bool focused)
+    /// <summary>Told by the backend when the application goes to the background or returns.</summary>
+    public void SetForeground(bool foreground)
     {
-        if (focused == Focused) return;
-        Focused = focused;
-        FocusChanged?.Invoke(focused);
+        if (foreground == InForeground) return;
+        InForeground = foreground;
+        ForegroundChanged?.Invoke(foreground);
+    }
+
+    /// <summary>Raised, on the posting thread, when an action is posted: a backend that sleeps while nothing moves wakes for it.</summary>
+    public event Action? Posted;
+
+    /// <summary>
+    /// Whether the last frame did anything: ran a posted action, a timed task or a scene change.
+    /// With no new input, the frames after a quiet one are the same until <see cref="QuietSeconds"/> have passed.
+    /// </summary>
+    public bool LastFrameQuiet { get; private set; }
+
+    /// <summary>
+    /// Asks for at least this many more frames to be run even if nothing happens: for a count of
+    /// frames that means something when it reaches a mark. Holds for the current frame's request.
+    /// </summary>
+    public void CountFrames(int frames) => _framesCounted = Math.Max(_framesCounted, frames);
+
+    /// <summary>
+    /// After a quiet frame, how long in game seconds frames may run empty: until the next timed
+    /// task falls due or the frames asked for are counted, given frames of <paramref name="frameSeconds"/>.
+    /// </summary>
+    public double QuietSeconds(double frameSeconds)
+    {
+        if (!LastFrameQuiet || !_mainThread.IsEmpty) return 0;
+        var counted = _framesCounted > 0 ? _framesCounted * frameSeconds : double.PositiveInfinity;
+        var due = Current?.Tasks.NextDue is { } next ? next - Time : double.PositiveInfinity;
+        return Math.Max(0, Math.Min(counted, due));
     }
 
     /// <summary>Loads a scene by name: at once when none is loaded, else at the end of this frame.</summary>
@@ -60,21 +88,40 @@ public sealed class GameHost
     }
 
     /// <summary>Runs an action on the game thread at the start of the next frame; safe from any thread.</summary>
-    public void Post(Action action) => _mainThread.Enqueue(action);
+    public void Post(Action action)
+    {
+        _mainThread.Enqueue(action);
+        Posted?.Invoke();
+    }
 
     public void Frame(double deltaSeconds)
     {
         Time += deltaSeconds;
         FrameCount++;
-        while (_mainThread.TryDequeue(out var action)) action();
-        Current?.RunFrame();
+        _framesCounted = 0;
+        var quiet = !Input.HasEvents;
+        while (_mainThread.TryDequeue(out var action))
+        {
+            action();
+            quiet = false;
+        }
+        if (Current?.RunFrame() == true) quiet = false;
         if (_pendingScene != null)
         {
             var name = _pendingScene;
             _pendingScene = null;
             Switch(name);
+            quiet = false;
         }
+        LastFrameQuiet = quiet;
         Input.EndFrame();
+    }
+
+    /// <summary>Ends the current scene, as the application closes: its end actions run, so nothing it keeps is lost.</summary>
+    public void Close()
+    {
+        Current?.End();
+        Current = null;
     }
 
     private void Switch(string name)

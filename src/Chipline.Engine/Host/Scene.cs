@@ -20,7 +20,7 @@ public sealed class Scene
     {
         Name = name;
         Host = host;
-        World = new World(host.Resources);
+        World = new World(host.Resources) { Clock = () => host.Time };
         Camera = new Camera(World);
         Canvas = new Canvas(Camera);
         Tasks = new TimedTasks(() => host.Time);
@@ -47,18 +47,20 @@ public sealed class Scene
     /// <summary>Runs when the scene ends: the place to let go of anything outside the scene.</summary>
     public void OnEnd(Action action) => _onEnd.Add(action);
 
-    internal void RunFrame()
+    /// <summary>Runs the frame; whether a timed task ran in it or the scene ended.</summary>
+    internal bool RunFrame()
     {
         Canvas.Dispatch(Input);
         Canvas.DispatchKeys(Input);
         foreach (var script in _scripts)
         {
-            if (Ended) return;
+            if (Ended) return true;
             script.onFrame();
         }
-        if (Ended) return;
-        Tasks.Resume();
+        if (Ended) return true;
+        var stepped = Tasks.Resume();
         World.FlushDestroys();
+        return stepped;
     }
 
     internal void End()

@@ -35,6 +35,9 @@ public sealed class InputState
 
     public void SetKeypad(int digit, bool held) => _keypadHeld[digit] = held;
 
+    /// <summary>Whether the frame had any event of the pointer or the keys.</summary>
+    public bool HasEvents => PointerPressed || PointerReleased || PointerMoved || _keys.Count > 0;
+
     /// <summary>Forgets the events of the frame that ended; held keys, the held button and the position stay.</summary>
     public void EndFrame()
     {

@@ -7,7 +7,7 @@ namespace Chipline.Engine;
 /// active flag, a renderer flag and what it draws. World values are derived through the parents and
 /// cached until something above or at this node changes.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private SceneObject? _parent;
@@ -68,13 +68,13 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Invalidate(); }
+        set { NoteStep(); _localPosition = value; Invalidate(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Invalidate(); }
+        set { NoteStep(); _localRotation = value; Invalidate(); }
     }
 
     public Vector3 LocalScale

@@ -12,6 +12,12 @@ public sealed class World
     public World(Resources resources) => Resources = resources;
 
     public Resources Resources { get; }
+
+    /// <summary>The scene's time in seconds, by which the objects' steps are timed for drawing in-between poses.</summary>
+    public Func<double> Clock { get; init; } = static () => 0;
+
+    /// <summary>Until when some object is still being drawn between two of its steps: a frame before then shows it somewhere new.</summary>
+    public double MovingUntil { get; internal set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Raised by every change to an object of this world.</summary>

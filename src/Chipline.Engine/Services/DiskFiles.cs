@@ -3,55 +3,89 @@ using System.Text;
 namespace Chipline.Engine;
 
 /// <summary>
-/// Files on disk under one data folder. The folder is made on first need; replacing a file writes a
-/// temporary file beside it and moves it over the old one, so a crash never leaves half a file.
+/// Files on disk under one data folder. The folder is made on first need. Only regular files are
+/// read or written, and a read takes at most <see cref="LargestFile"/> bytes: the game's files are
+/// a few lines, and anything longer is not one of them. Replacing a file writes a temporary file
+/// of a new, unique name beside it (made afresh, so a link planted there is never followed) and
+/// moves it over the old one, so a crash never leaves half a file; one left behind by a crash is
+/// removed when the folder is next opened.
 /// </summary>
-public sealed class DiskFiles(string dataFolder) : IFiles
+public sealed class DiskFiles : IFiles
 {
+    public const int LargestFile = 4096;
+    private const string TemporarySuffix = ".tmp";
+
+    // Another copy of the game may be writing its temporary file right now: only old ones are stale.
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public string DataFolder { get; } = Path.TrimEndingDirectorySeparator(dataFolder);
-
-    /// <summary>
-    /// The per-user folder: the override if given, else $CHIPLINE_DATA, else $XDG_DATA_HOME/Chipline,
-    /// else ~/.local/share/Chipline (the platform's application data folder elsewhere).
-    /// </summary>
-    public static string DefaultFolder(string? overrideFolder = null)
+    public DiskFiles(string dataFolder)
     {
-        if (!string.IsNullOrWhiteSpace(overrideFolder)) return Path.GetFullPath(overrideFolder);
-        var env = Environment.GetEnvironmentVariable("CHIPLINE_DATA");
-        if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Chipline");
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "Chipline");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Chipline");
+        DataFolder = Path.TrimEndingDirectorySeparator(dataFolder);
+        RemoveStaleTemporaries();
     }
 
-    /// <summary>Whether anything is there: a folder in a file's place exists too, and then fails to read, which is reported.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>Whether anything is there: a folder or a FIFO in a file's place exists too, and then fails to read, which is reported.</summary>
     public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
-    public IEnumerable<string> ReadLines(string path) => File.ReadLines(path, Utf8);
+    public IEnumerable<string> ReadLines(string path)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[LargestFile + 1];
+        var length = 0;
+        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
+        if (length > LargestFile) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
+        using var reader = new StringReader(Utf8.GetString(buffer, 0, length));
+        var lines = new List<string>();
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
+        return lines;
+    }
 
     public void Replace(string path, string text)
     {
+        FileKinds.RequireRegularOrAbsent(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, "." + Path.GetFileName(path) + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}{TemporarySuffix}");
+        try
         {
-            var bytes = Utf8.GetBytes(text);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 
     public void Append(string path, string text)
     {
+        FileKinds.RequireRegularOrAbsent(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.AppendAllText(path, text, Utf8);
+    }
+
+    public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
+
+    /// <summary>Temporary files of ours that a crash left in the folder, once they are old enough not to be another copy's.</summary>
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(DataFolder, "." + "*" + TemporarySuffix))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleAfter) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder yet, or one that cannot be read: nothing of ours to tidy.
+        }
     }
 }

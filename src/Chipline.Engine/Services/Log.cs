@@ -3,7 +3,7 @@ namespace Chipline.Engine;
 /// <summary>
 /// The game's log: every line goes to standard error and to "log.txt" in the data folder, which is
 /// replaced at each launch so a player can send it along with a bug report. If the file cannot be
-/// written the log says so once and carries on without it.
+/// written, or is not a regular file, the log says so once and carries on without it.
 /// </summary>
 public sealed class Log : ILog, IDisposable
 {
@@ -17,6 +17,8 @@ public sealed class Log : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            // A FIFO in the log's place would hold the game at its first line until someone read it.
+            FileKinds.RequireRegularOrAbsent(filePath);
             _file = new StreamWriter(filePath, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,6 +24,8 @@ public interface IFiles
     /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
     void Replace(string path, string text);
     void Append(string path, string text);
+    /// <summary>Gives a file a new name; never replaces a file already there.</summary>
+    void Move(string path, string newPath);
 }
 
 /// <summary>What the game asks of the application around it.</summary>

@@ -10,6 +10,7 @@ public sealed class TimedTasks
     private readonly List<Entry> _running = [];
     private readonly Func<double> _now;
     private bool _stopped;
+    private bool _changed;
 
     public TimedTasks(Func<double> now) => _now = now;
 
@@ -22,21 +23,41 @@ public sealed class TimedTasks
         var handle = new TaskHandle(entry);
         if (_stopped) { entry.Done = true; return handle; }
         if (Step(entry)) _running.Add(entry);
+        _changed = true;
         return handle;
     }
 
-    /// <summary>Resumes every task whose wait has elapsed. Tasks started meanwhile wait for the next frame.</summary>
-    public void Resume()
+    /// <summary>When the next running task's wait ends, on the game's clock; null when none runs.</summary>
+    public double? NextDue
+    {
+        get
+        {
+            double? next = null;
+            foreach (var entry in _running)
+                if (!entry.Done && (next == null || entry.ResumeAt < next)) next = entry.ResumeAt;
+            return next;
+        }
+    }
+
+    /// <summary>
+    /// Resumes every task whose wait has elapsed. Tasks started meanwhile wait for the next frame.
+    /// Whether any task was resumed, or one was started or stopped since the last call.
+    /// </summary>
+    public bool Resume()
     {
         var now = _now();
         var count = _running.Count;
+        var stirred = _changed;
+        _changed = false;
         for (var i = 0; i < count && !_stopped; i++)
         {
             var entry = _running[i];
             if (entry.Done || entry.ResumeAt > now) continue;
             Step(entry);
+            stirred = true;
         }
-        _running.RemoveAll(static e => e.Done);
+        if (_running.RemoveAll(static e => e.Done) > 0) stirred = true;
+        return stirred;
     }
 
     /// <summary>Ends every task: used when the scene that owns them ends.</summary>

@@ -26,6 +26,8 @@ public sealed partial class Canvas
     public UiNode Root { get; }
     public UiNode? Focused { get; private set; }
     public UiNode? Hovered { get; private set; }
+    private UiNode? _pressHit;
+    private UiNode? _pressedOn;
 
     /// <summary>Raised by every change of a node; the renderer redraws when it moves.</summary>
     public long Version { get; private set; }
@@ -127,12 +129,19 @@ public sealed partial class Canvas
     }
 
     /// <summary>
-    /// Routes this frame's pointer to the controls: hover, and a click on release. A release over
-    /// a control or a panel that blocks input is used up here, so it never also lands on the world
-    /// beneath the control layer.
+    /// Routes this frame's pointer to the controls: hover, the control a press lands on, and a
+    /// click when the release lands on that same control, as desktop toolkits do: a press on one
+    /// button released over another, or dragged off, clicks nothing. A release over a control or a
+    /// panel that blocks input, or after a press on one, is used up here, so it never also lands
+    /// on the world beneath the control layer.
     /// </summary>
     public void Dispatch(InputState input)
     {
+        if (input.PointerPressed)
+        {
+            _pressHit = HitTest(input.Pointer);
+            _pressedOn = _pressHit is { Interactive: true } ? _pressHit : null;
+        }
         if (!input.PointerMoved && !input.PointerReleased) return;
         var hit = HitTest(input.Pointer);
         var hovered = hit != null && hit.Interactive ? hit : null;
@@ -141,8 +150,15 @@ public sealed partial class Canvas
             Hovered = hovered;
             Version++;
         }
-        if (!input.PointerReleased || hit == null) return;
+        if (!input.PointerReleased) return;
+        var pressedOn = _pressedOn;
+        var fromControl = _pressHit != null;
+        _pressHit = _pressedOn = null;
+        if (hit == null && !fromControl) return;
         input.PointerReleased = false;
-        hovered?.OnClick();
+        if (hovered != null && hovered == pressedOn) hovered.OnClick();
     }
+
+    /// <summary>The interactive control the pointer's button went down on, while it is held.</summary>
+    public UiNode? Pressed => _pressedOn;
 }

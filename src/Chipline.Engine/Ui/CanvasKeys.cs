@@ -52,6 +52,16 @@ public sealed partial class Canvas
         }
     }
 
+    /// <summary>Whether a modal node (an advert, a prompt) is shown over everything else.</summary>
+    public bool ModalShown
+    {
+        get
+        {
+            Layout();
+            return Scope() != Root;
+        }
+    }
+
     /// <summary>The topmost modal node shown, or the whole layer.</summary>
     private UiNode Scope()
     {

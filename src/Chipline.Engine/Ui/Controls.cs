@@ -9,6 +9,7 @@ public class UiPanel(string name) : UiNode(name)
 {
     public Rgba Fill { get; set; } = new(20, 30, 40, 230);
     public Rgba Border { get; set; } = new(0, 0, 0, 0);
+    public float BorderWidth { get; set; } = 2f;
     public float CornerRadius { get; set; } = 10f;
 }
 
@@ -53,7 +54,19 @@ public class UiButton(string name, string caption = "") : UiNode(name)
     public float FontSize { get; set; } = 20f;
     public ButtonStyle Style { get; set; } = ButtonStyle.Filled;
     public Rgba Fill { get; set; } = new(52, 96, 160);
-    public bool Interactable { get; set; } = true;
+    /// <summary>Whether it can be pressed; one that cannot is drawn greyed, so a change is a change to draw.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            Changed();
+        }
+    }
+
+    private bool _interactable = true;
     public event Action? Clicked;
 
     internal override bool Interactive => Interactable;

@@ -1,11 +1,5 @@
 namespace Chipline;
 
-public sealed partial class MainScript
-{
-    /// <summary>What each player has seen of the cards in this game: all a computer player may know of the hidden ones.</summary>
-    public CardMemory SeenCards { get; } = new();
-}
-
 /// <summary>
 /// What each player can know of the cards it cannot see, kept from what happens in the open: its
 /// own draws, the cards the other player plays or exchanges, and the moments the pile is rebuilt.
@@ -29,6 +23,9 @@ public sealed class CardMemory
     {
         for (var who = 0; who < 2; who++) _views[who].CopyFrom(other._views[who]);
     }
+
+    /// <summary>Whether both players know exactly what they know in <paramref name="other"/>.</summary>
+    public bool SameAs(CardMemory other) => _views[0].SameAs(other._views[0]) && _views[1].SameAs(other._views[1]);
 
     /// <summary>Player <paramref name="who"/> drew <paramref name="card"/>: only that player sees it.</summary>
     public void Drawn(int who, int card) => _views[who].Take(card);
@@ -73,6 +70,16 @@ public sealed class CardView
     {
         other._unseen.CopyTo(_unseen, 0);
         other._opponentHolds.CopyTo(_opponentHolds, 0);
+    }
+
+    internal bool SameAs(CardView other) =>
+        _unseen.AsSpan().SequenceEqual(other._unseen) && _opponentHolds.AsSpan().SequenceEqual(other._opponentHolds);
+
+    /// <summary>Sets what this player knows of one card, as a saved game says.</summary>
+    internal void Set(int card, int unseen, int opponentHolds)
+    {
+        _unseen[card] = unseen;
+        _opponentHolds[card] = opponentHolds;
     }
 
     internal void Take(int card)

@@ -36,6 +36,9 @@ public sealed class GameState : IEquatable<GameState>
 
     public int[] AnnouncedSequences { get; } = new int[2];
 
+    /// <summary>What each player has seen of the cards, which is all a player who counts cards may know of the hidden ones.</summary>
+    public CardMemory SeenCards { get; } = new();
+
     // ---- the turn ----------------------------------------------------------------------------
 
     /// <summary>Whose turn it is: 0 the human, 1 the computer.</summary>
@@ -85,6 +88,7 @@ public sealed class GameState : IEquatable<GameState>
         other.DiscardTop.CopyTo(DiscardTop, 0);
         other.Sequences.CopyTo(Sequences, 0);
         other.AnnouncedSequences.CopyTo(AnnouncedSequences, 0);
+        SeenCards.CopyFrom(other.SeenCards);
         Player = other.Player;
         SelectionPhase = other.SelectionPhase;
         ComputerStart = other.ComputerStart;
@@ -105,6 +109,7 @@ public sealed class GameState : IEquatable<GameState>
         && DiscardTop.AsSpan().SequenceEqual(other.DiscardTop)
         && Sequences.AsSpan().SequenceEqual(other.Sequences)
         && AnnouncedSequences.AsSpan().SequenceEqual(other.AnnouncedSequences)
+        && SeenCards.SameAs(other.SeenCards)
         && Player == other.Player
         && SelectionPhase == other.SelectionPhase
         && ComputerStart == other.ComputerStart

@@ -27,6 +27,12 @@ public static class GameStateText
         Line(text, "discard-tops", state.DiscardTop);
         Line(text, "sequences", state.Sequences);
         Line(text, "announced", state.AnnouncedSequences);
+        for (var who = 0; who < 2; who++)
+        {
+            var view = state.SeenCards.ViewOf(who);
+            Line(text, SeenNames[who, 0], Cards52(view.Unseen));
+            Line(text, SeenNames[who, 1], Cards52(view.OpponentHolds));
+        }
         Line(text, "player", state.Player);
         text.Append("phase ").Append(Array.IndexOf(Phases, state.SelectionPhase)).Append('\n');
         Line(text, "computer-start", Flag(state.ComputerStart));
@@ -59,6 +65,15 @@ public static class GameStateText
             reader.Numbers("discard-tops", state.DiscardTop, v => v == 0 || IsCard(v));
             reader.Numbers("sequences", state.Sequences, v => v is >= 0 and <= 12);
             reader.Numbers("announced", state.AnnouncedSequences, v => v is >= 0 and <= 12);
+            for (var who = 0; who < 2; who++)
+            {
+                var unseen = new int[52];
+                var held = new int[52];
+                reader.Numbers(SeenNames[who, 0], unseen, v => v is >= 0 and <= 2);
+                reader.Numbers(SeenNames[who, 1], held, v => v is >= 0 and <= GameState.PackSize);
+                var view = state.SeenCards.ViewOf(who);
+                for (var card = 1; card <= 52; card++) view.Set(card, unseen[card - 1], held[card - 1]);
+            }
             state.Player = reader.Number("player", 0, 1);
             state.SelectionPhase = Phases[reader.Number("phase", 0, Phases.Length - 1)];
             state.ComputerStart = reader.Number("computer-start", 0, 1) == 1;
@@ -80,7 +95,12 @@ public static class GameStateText
         }
     }
 
+    /// <summary>The lines of what each player has seen: copies of each card not seen, and copies known to be in the other hand.</summary>
+    private static readonly string[,] SeenNames = { { "human-unseen", "human-knows-held" }, { "computer-unseen", "computer-knows-held" } };
+
     private static bool IsCard(int v) => v is >= 1 and <= 52;
+
+    private static int[] Cards52(Func<int, int> ofCard) => Enumerable.Range(1, 52).Select(ofCard).ToArray();
 
     private static int Flag(bool value) => value ? 1 : 0;
 

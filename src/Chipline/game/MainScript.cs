@@ -11,6 +11,7 @@ namespace Chipline;
 //    GameState.cs       the state of a game as one value; GameStateText.cs writes and reads it
 //    Occupancy.cs       what a cell's code means and which card may take which cell
 //    Cards.cs           card values, names and faces; CardNames.cs  generateCardName
+//    CardMemory.cs      what each player has seen of the cards
 //    Board.cs           the printed board
 //    Pile.cs            shuffleThePack, the draw (TopCard, RemoveTopCard), the pile's rules
 //    TurnModel.cs       the changes a move makes: CommitHumanMove, CommitComputerMove, win and line records
@@ -80,6 +81,9 @@ public sealed partial class MainScript : ISceneScript
     public bool humanWin { get => State.HumanWin; set => State.HumanWin = value; }
     public bool computerWin { get => State.ComputerWin; set => State.ComputerWin = value; }
     public int sequencesPerGame { get => State.SequencesPerGame; set => State.SequencesPerGame = value; }
+
+    /// <summary>What each player has seen of the cards in this game: all the expert may know of the hidden ones.</summary>
+    public CardMemory SeenCards => State.SeenCards;
 
     // ---- constant tables -------------------------------------------------------------------
 

@@ -81,10 +81,26 @@ public sealed partial class MainScript
         cumulativeComputerSequences += nSequences[1];
         CountLevelResult(winner);
         StatisticsChanged();
+        ReachRestPoint();
     }
 
     /// <summary>Writes the statistics wherever they are kept; start-up connects it to the statistics file.</summary>
     private Action StatisticsChanged { get; set; } = static () => { };
+
+    /// <summary>
+    /// The game has come to rest: a deal, a turn pair or an exchange shown to its end, an undo, a win.
+    /// </summary>
+    private void ReachRestPoint()
+    {
+        AtRestPoint = true;
+        RestPointReached();
+    }
+
+    /// <summary>No move, exchange or deal has begun since the game last came to rest.</summary>
+    private bool AtRestPoint { get; set; }
+
+    /// <summary>Told of every rest point; start-up connects it to the saved game.</summary>
+    private Action RestPointReached { get; set; } = static () => { };
 
     /// <summary>The deal has ended: the first turn goes to the player chosen on the settings panel.</summary>
     private void GiveFirstTurn(bool computerFirst)

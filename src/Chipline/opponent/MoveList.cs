@@ -1,8 +1,9 @@
 namespace Chipline;
 
 /// <summary>
-/// The computer's moves on the game's plain arrays: every legal move of a hand, each scored by
-/// trying it on the occupancy table, and their order. Nothing here allocates.
+/// A player's moves on the game's plain arrays: every legal move of a hand, each scored by trying
+/// it on the occupancy table, and their order. The computer plays by it; the human's hint is the
+/// same list taken from the human's side. Nothing here allocates.
 /// </summary>
 public static class MoveList
 {
@@ -19,14 +20,15 @@ public static class MoveList
     private static readonly (int Dx, int Dy)[] LineSteps = [(1, 0), (0, 1), (1, 1), (-1, 1)];
 
     /// <summary>
-    /// Lists and scores every move of the hand in column <paramref name="who"/>: placements first
-    /// (by cell, then slot), then one-eyed jack removals of plain human counters (by cell, then
-    /// slot). Returns the number of placements and the number of moves in all. The occupancy table
-    /// is as on entry when this returns.
+    /// Lists and scores every move of the hand in column <paramref name="who"/> (1 the computer, 0
+    /// the human) for that player: placements first (by cell, then slot), then one-eyed jack
+    /// removals of the opponent's plain counters (by cell, then slot). Returns the number of
+    /// placements and the number of moves in all. The occupancy table is as on entry when this returns.
     /// </summary>
     public static (int Placements, int Total) Build(int[] board, int[] occupancy, int[,] hands, int who, int nCards,
         int[] cells, int[] slots, int[] scores)
     {
+        var own = who == 0 ? HumanCode : ComputerCode;
         var placements = 0;
         for (var i = 0; i < 100; i++)
         {
@@ -38,30 +40,31 @@ public static class MoveList
                 placements++;
             }
         }
-        ScoreMoves(occupancy, hands, who, cells, slots, scores, 0, placements, ComputerCode);
+        ScoreMoves(occupancy, hands, who, cells, slots, scores, 0, placements, own, own);
 
         var total = placements;
         for (var i = 0; i < 100; i++)
         {
             for (var j = 0; j < nCards; j++)
             {
-                if (!Occupancy.MayRemove(occupancy, hands[j, who], i, ComputerCode)) continue;
+                if (!Occupancy.MayRemove(occupancy, hands[j, who], i, own)) continue;
                 cells[total] = i;
                 slots[total] = j;
                 total++;
             }
         }
-        ScoreMoves(occupancy, hands, who, cells, slots, scores, placements, total, 0);
+        ScoreMoves(occupancy, hands, who, cells, slots, scores, placements, total, Occupancy.Empty, own);
         return (placements, total);
     }
 
     /// <summary>
     /// Scores moves <paramref name="from"/> to <paramref name="to"/> − 1, which all leave
-    /// <paramref name="trialCode"/> on their cell. A move's lines depend on its cell alone, and moves
-    /// on one cell come one after another, so each cell's lines are measured once.
+    /// <paramref name="trialCode"/> on their cell, for the player whose counters carry
+    /// <paramref name="own"/>. A move's lines depend on its cell alone, and moves on one cell come
+    /// one after another, so each cell's lines are measured once.
     /// </summary>
     private static void ScoreMoves(int[] occupancy, int[,] hands, int who, int[] cells, int[] slots, int[] scores,
-        int from, int to, int trialCode)
+        int from, int to, int trialCode, int own)
     {
         var lastCell = -1;
         var gain = 0;
@@ -70,28 +73,29 @@ public static class MoveList
             if (cells[m] != lastCell)
             {
                 lastCell = cells[m];
-                gain = LineGain(occupancy, lastCell, trialCode);
+                gain = LineGain(occupancy, lastCell, trialCode, own);
             }
-            scores[m] = gain + Penalty(hands[slots[m], who], trialCode);
+            scores[m] = gain + Penalty(hands[slots[m], who], trialCode, own);
         }
     }
 
     /// <summary>
-    /// What playing on the cell is worth in lines: the computer's gain in line strength plus the
-    /// human's loss, the move tried on the table and taken back.
+    /// What playing on the cell is worth in lines to the player whose counters carry
+    /// <paramref name="own"/>: the player's gain in line strength plus
+    /// the opponent's loss, the move tried on the table and taken back.
     /// </summary>
-    public static int LineGain(int[] occupancy, int cell, int trialCode)
+    public static int LineGain(int[] occupancy, int cell, int trialCode, int own)
     {
         var row = cell / 10;
         var col = cell % 10;
-        var computerBefore = LineStrength(occupancy, row, col, ComputerCode);
-        var humanBefore = LineStrength(occupancy, row, col, HumanCode);
+        var ownBefore = LineStrength(occupancy, row, col, own);
+        var opponentBefore = LineStrength(occupancy, row, col, -own);
         var original = occupancy[cell];
         occupancy[cell] = trialCode;
-        var computerAfter = LineStrength(occupancy, row, col, ComputerCode);
-        var humanAfter = LineStrength(occupancy, row, col, HumanCode);
+        var ownAfter = LineStrength(occupancy, row, col, own);
+        var opponentAfter = LineStrength(occupancy, row, col, -own);
         occupancy[cell] = original;
-        return computerAfter - computerBefore + (humanBefore - humanAfter);
+        return ownAfter - ownBefore + (opponentBefore - opponentAfter);
     }
 
     private static int LineStrength(int[] occupancy, int row, int col, int playerCode)
@@ -102,9 +106,9 @@ public static class MoveList
     }
 
     /// <summary>A jack is worth keeping: placing with a two-eyed jack, or removing with a one-eyed one, costs this much.</summary>
-    private static int Penalty(int card, int trialCode) =>
-        trialCode == ComputerCode && Cards.IsTwoEyedJack(card) ? TwoEyedJackPenalty
-        : trialCode == 0 && Cards.IsOneEyedJack(card) ? OneEyedJackPenalty
+    private static int Penalty(int card, int trialCode, int own) =>
+        trialCode == own && Cards.IsTwoEyedJack(card) ? TwoEyedJackPenalty
+        : trialCode == Occupancy.Empty && Cards.IsOneEyedJack(card) ? OneEyedJackPenalty
         : 0;
 
     /// <summary>

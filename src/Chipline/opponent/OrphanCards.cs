@@ -59,6 +59,7 @@ public sealed partial class MainScript
         var s = humanSelectedCardNumber;
         if (!Orphans.IsOrphan(board, boardOccupancy, playerCardValue[s, 0])) return;
         cardToChange = s;
+        RememberRestPoint();
         playerCard[s, 0]!.Position = HandSlot(s, 0) with { Y = OrphanDepth };
         _orphanExchange = StartTask(OrphanBoardUpdate());
     }
@@ -73,7 +74,7 @@ public sealed partial class MainScript
         var dead = playerCard[slot, 0]!;
         var deadCard = playerCardValue[slot, 0];
         StartPopUp(Texts.Orphan(0, cardName[deadCard]));
-        yield return new Wait(Motion.DeadCardNotice);
+        yield return Paced(Motion.DeadCardNotice);
 
         yield return Wait.For(Flight(dead, PlayedTarget(0), Motion.HumanDeadCard));
         World.Destroy(dead);
@@ -85,6 +86,7 @@ public sealed partial class MainScript
         yield return Wait.For(Flight(fresh, rest, Motion.HumanCardForDead));
         fresh.Position = rest;
         fresh.LocalRotation = Quaternion.Identity;
+        ReachRestPoint();
     }
 }
 

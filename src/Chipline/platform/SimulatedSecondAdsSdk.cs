@@ -30,7 +30,7 @@ public sealed class SimulatedSecondAdsSdk : ISecondAdsSdk
         Settings = settings;
         Delivery = new SimulatedDelivery(host, settings.Name, settings.Simulation.CallbacksOnWorkerThread);
         // The SDK lives as long as the application, and so does this subscription.
-        host.FocusChanged += focused =>
+        host.ForegroundChanged += focused =>
             Delivery.Raise(() => AppStateChanged?.Invoke(focused ? AppState.Foreground : AppState.Background));
     }
 

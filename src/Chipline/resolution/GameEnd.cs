@@ -11,7 +11,7 @@ public sealed partial class MainScript
         PlayClip(winner == 0 ? humanWinClip : computerWinClip);
         EnlargeSequenceCounters(winner);
         StartPopUp(Texts.Win[winner]);
-        yield return new Wait(Motion.WinHold);
+        yield return Paced(Motion.WinHold);
         CloseGame();
     }
 

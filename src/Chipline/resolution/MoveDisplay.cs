@@ -36,7 +36,7 @@ public sealed partial class MainScript
         if (!humanWin)
         {
             if (move.ComputerExchanges) yield return Wait.For(ShowComputerExchange(move));
-            yield return new Wait(Motion.ComputerThinks);
+            yield return Paced(Motion.ComputerThinks);
             yield return Wait.For(ShowComputerHalf(move));
         }
         if (computerWin) yield return Wait.For(EndGame(1));
@@ -46,10 +46,11 @@ public sealed partial class MainScript
     /// <summary>Input stops, the message line clears and every cell is raised above the filter.</summary>
     private void BeginDisplay()
     {
+        AtRestPoint = false;
         completedTransition = false;
         messageString = "";
         messageTMP.Text = "";
-        for (var cell = 0; cell < GameState.Cells; cell++) SetDepth(card[cell], selectedDepth);
+        RaiseAllCells();
     }
 
     /// <summary>The human's card and counter, a new line, and the human's new card unless the move won.</summary>
@@ -67,7 +68,7 @@ public sealed partial class MainScript
     private IEnumerator<Wait> ShowComputerExchange(TurnPair move)
     {
         StartPopUp(Texts.Orphan(1, cardName[move.DeadCard]));
-        yield return new Wait(Motion.DeadCardNotice);
+        yield return Paced(Motion.DeadCardNotice);
         var dead = playerCard[move.DeadSlot, 1]!;
         yield return Wait.For(Flight(dead, DiscardSpot(1), Motion.ComputerDeadCard));
         World.Destroy(dead);
@@ -107,7 +108,7 @@ public sealed partial class MainScript
         if (HasWon(who)) yield break;
         PlayClip(who == 0 ? humanSequenceClip : computerSequenceClip);
         StartPopUp(Texts.Sequence);
-        yield return new Wait(Motion.SequenceHold[who]);
+        yield return Paced(Motion.SequenceHold[who]);
     }
 
     /// <summary>A played card flies to its player's discard pile and lies there face up; the counter sound follows.</summary>
@@ -163,9 +164,6 @@ public sealed partial class MainScript
             ? Texts.ComputerPassed
             : Texts.ComputerPlayed(cardName[move.ComputerCard], cardName[board[move.ComputerCell]], move.ComputerCell);
         messageTMP.Text = messageString;
-        TurnPairShown();
+        ReachRestPoint();
     }
-
-    /// <summary>Called when a turn pair has been shown to its end; start-up connects it to the saved game.</summary>
-    private Action TurnPairShown { get; set; } = static () => { };
 }

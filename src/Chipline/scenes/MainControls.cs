@@ -22,6 +22,9 @@ public static class MainControls
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
         main.canvas = layer;
         var layout = new MainLayout(scene, layer);
+        // The board's marks come first, so every control is drawn over them.
+        var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
+        scene.AddScript(new MoveMarks(main, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
@@ -34,6 +37,7 @@ public static class MainControls
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
 
         BuildMenu(layer, layout, main);
+        BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
         main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
@@ -69,6 +73,16 @@ public static class MainControls
         }
     }
 
+    /// <summary>Undo (Ctrl+Z) and Hint (H), in a row of their own.</summary>
+    private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
+    {
+        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
+        main.undoButton = row.Add(new UiButton("Undo Button", "Undo") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.undoButton.Clicked += main.Undo_click;
+        main.hintButton = row.Add(new UiButton("Hint Button", "Hint") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.hintButton.Clicked += main.Hint_click;
+    }
+
     /// <summary>
     /// Controls for testers, shown only in test mode: a win for the human and, in the edition with
     /// ads, the second network's app-open advert and its ad inspector.
@@ -90,6 +104,9 @@ public static class MainControls
         }
     }
 
+    /// <summary>"Hand Button1" for slot 0, and so on.</summary>
+    public static string HandButtonName(int slot) => "Hand Button" + (slot + 1);
+
     private static void BuildHandButtons(UiNode layer, MainScript main)
     {
         Action[] handlers =
@@ -99,7 +116,7 @@ public static class MainControls
         ];
         for (var s = 0; s < handlers.Length; s++)
         {
-            var button = layer.Add(new UiButton("Hand Button" + (s + 1)) { Style = ButtonStyle.HotSpot });
+            var button = layer.Add(new UiButton(HandButtonName(s)) { Style = ButtonStyle.HotSpot });
             button.WorldAnchor = new WorldRect(MainScript.HandSlotPosition(0f, s, 0), HandCardSize);
             button.Clicked += handlers[s];
         }

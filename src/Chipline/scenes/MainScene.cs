@@ -57,7 +57,9 @@ public static class MainScene
         scene.AddScript(new Shortcuts(scene,
             (Shortcuts.NewGame, main.RestartButton_click),
             (Shortcuts.Help, main.HowToPlay_click),
-            (Shortcuts.Quit, main.ExitButton_click)));
+            (Shortcuts.Quit, main.ExitButton_click),
+            (Shortcuts.Undo, main.Undo_click),
+            (Shortcuts.Hint, main.Hint_click)));
         return scene.AddScript(main);
     }
 

@@ -9,6 +9,9 @@ public sealed partial class MainScript
     public void Accept_click()
     {
         StopGameTasks();
+        ClearHint();
+        ForgetHistory();
+        AtRestPoint = false;
         _backTo = null;
         SettingsPanel.ShowBack(settingsPanel, false);
         settingsPanel.LocalScale = Vector3.Zero;
@@ -66,17 +69,4 @@ public sealed partial class MainScript
     public void ReviewNo_click() => reviewPanel.LocalScale = Vector3.Zero;
 
     private string StatisticsLine => Texts.StatisticsLine(cumulativeHumanWins, cumulativeComputerWins);
-
-    /// <summary>
-    /// Ends whatever the previous game still had running (a move display, a deal, an exchange, a
-    /// pop-up) and removes what it had in flight, so nothing of it acts on the game about to start.
-    /// The hand cards in flight go with the old hands.
-    /// </summary>
-    private void StopGameTasks()
-    {
-        foreach (var task in _gameTasks) task.Stop();
-        _gameTasks.Clear();
-        if (World.IsLive(tempCounter)) World.Destroy(tempCounter);
-        HidePopUp();
-    }
 }

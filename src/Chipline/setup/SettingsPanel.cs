@@ -3,12 +3,12 @@ using Chipline.Engine;
 
 namespace Chipline;
 
-/// <summary>The settings panel: who moves first, sequences to win, the computer's level, sound, and accept.</summary>
+/// <summary>The settings panel: who moves first, sequences to win, the computer's level, sound, speed, and accept.</summary>
 public static class SettingsPanel
 {
     public static UiNode Build(UiNode layer, MainScript main, SettingsFile remembered)
     {
-        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(390, 530) });
+        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(390, 620) });
 
         var heading = panel.Add(new UiLabel("Settings Heading") { Text = "New Game", FontSize = 30, Color = Palette.Heading });
         heading.At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(350, 44), new Vector2(0.5f, 0f));
@@ -29,6 +29,12 @@ public static class SettingsPanel
         var sound = Choice(panel, remembered, "Sound", "sound", 0, ref y,
             ("SoundOn", "On", "on"), ("SoundOff", "Off", "off"));
         (main.soundOnToggle, main.soundOffToggle) = (sound[0], sound[1]);
+
+        var speed = Choice(panel, remembered, "Speed", "speed", 0, ref y,
+            ("SpeedNormal", "Normal", "normal"), ("SpeedFast", "Fast", "fast"));
+        (main.speedNormalToggle, main.speedFastToggle) = (speed[0], speed[1]);
+        main.State.Speed = speed[1].IsOn ? Motion.Fast : Motion.Normal;
+        main.FollowSpeedToggle();
 
         var accept = panel.Add(new UiButton("Accept", "Deal") { Fill = Palette.Button, FontSize = 26 });
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));

@@ -65,6 +65,10 @@ public sealed partial class MainScript
 
         cardFilter = World.Find("Card Filter") ?? throw new InvalidOperationException("The main scene has no \"Card Filter\".");
         cardFilter.RendererEnabled = false;
+
+        RestPointReached = SaveGame;
+        _scene.OnEnd(SaveIfAtRest);
+        ResumeSavedGame();
     }
 
     /// <summary>The file's presence turns test mode on; its first line, if a number, is the second network's share.</summary>

@@ -14,6 +14,7 @@ public sealed partial class MainScript
     public void OnButton8_click()
     {
         if (!HandAcceptsInput) return;
+        ClearHint();
         PlayClip(clickClip);
         highlightAllValidCards();
         humanSelectedCardNumber = -1;
@@ -32,6 +33,7 @@ public sealed partial class MainScript
     private void SelectHandCard(int slot)
     {
         if (!HandAcceptsInput) return;
+        ClearHint();
         humanSelectedCardNumber = slot;
         humanSelectedCardValue = playerCardValue[slot, player];
         selectionPhase = PhaseSelected;

@@ -13,12 +13,17 @@ public sealed partial class MainScript
     /// <summary>Every frame: count it, bring the prompt back when the human has been idle, and handle input.</summary>
     public void onFrame()
     {
+        ShowGameAidsOffered();
         ticks++;
+        // The prompt comes back on a count of frames: they must be run even while nothing moves.
+        if (ticks <= IdleFrames) _scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
             if (completedTransition && selectionPhase == PhaseSelected) messageTMP.Text = Texts.HighlightedPrompt;
             if (completedTransition && selectionPhase == PhaseStart) messageTMP.Text = Texts.SelectPrompt;
         }
+        PlayByKeys();
+        PlayByDrag();
         if (selectionPhase == PhaseSelected || computerStart) getMouseInput();
     }
 
@@ -40,7 +45,12 @@ public sealed partial class MainScript
         if (OrphanExchangeRunning) return;
         var cell = HitCell(_scene.Camera.ScreenToWorld(input.Pointer, 100f));
         if (cell < 0) return;
+        PlayCell(cell);
+    }
 
+    /// <summary>The human's move on a raised cell with the selected card (or the one printed there), then the computer's reply.</summary>
+    private void PlayCell(int cell)
+    {
         if (humanSelectedCardNumber == -1)
         {
             for (var j = 0; j < nCards; j++)
@@ -54,6 +64,7 @@ public sealed partial class MainScript
         humanSelectedCell = cell;
         PlayClip(clickClip);
         TracePlayed(0, humanSelectedCardValue, cell);
+        RememberRestPoint();
         CommitHumanMove(cell, humanSelectedCardValue);
         checkForSequences(0);
         DrawHumanReplacement(humanSelectedCardNumber);
@@ -72,13 +83,16 @@ public sealed partial class MainScript
         for (var cell = 0; cell < GameState.Cells; cell++)
         {
             var p = card[cell].Position;
-            if (Math.Abs((double)p.Y - selectedDepth) < 0.02
+            if (IsRaised(cell)
                 && Math.Abs(touch.X - p.X) < 0.25f
                 && Math.Abs((double)touch.Z - p.Z) < 0.4)
                 return cell;
         }
         return -1;
     }
+
+    /// <summary>Whether a cell is raised to be played: the tap test and the board cursor go by this alone.</summary>
+    private bool IsRaised(int cell) => Math.Abs((double)card[cell].Position.Y - selectedDepth) < 0.02;
 
     /// <summary>
     /// The computer decides its move (at the expert level it starts thinking, and the display takes

@@ -24,7 +24,7 @@ public sealed partial class MainScript
             {
                 MoveToward(human, humanSlot, Motion.DealtCard.Fraction);
                 MoveToward(computer, computerSlot, Motion.DealtCard.Fraction);
-                yield return new Wait(Motion.StepSeconds);
+                yield return Paced(Motion.StepSeconds);
             }
             human.Position = humanSlot;
             computer.Position = computerSlot;
@@ -35,6 +35,7 @@ public sealed partial class MainScript
         GiveFirstTurn(computerFirst);
         TraceTurnStart(player);
         if (computerFirst) TraceHolds(1);
+        ReachRestPoint();
     }
 
     /// <summary>Makes both hands' card objects, off the table until the deal brings them out.</summary>

@@ -57,4 +57,11 @@ public static class Motion
 
     /// <summary>The winner's pop-up before the game closes.</summary>
     public const double WinHold = 5.0;
+
+    // The speeds a player may choose, as the game's settings keep them.
+    public const int Normal = 0;
+    public const int Fast = 1;
+
+    /// <summary>A wait of the move display or the deal at a speed: Fast halves every one, the flights' steps too.</summary>
+    public static double Paced(double seconds, int speed) => speed == Fast ? seconds / 2 : seconds;
 }

@@ -13,4 +13,6 @@ public static class Palette
     public static readonly Rgba Button = new(164, 52, 44);
     public static readonly Rgba ButtonQuiet = new(44, 84, 120);
     public static readonly Rgba PopUpFill = new(24, 24, 28, 240);
+    public static readonly Rgba CursorFill = new(255, 236, 150, 70);
+    public static readonly Rgba CursorBorder = new(255, 226, 120);
 }

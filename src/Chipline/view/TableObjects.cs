@@ -107,13 +107,13 @@ public sealed partial class MainScript
     /// A flight: each step moves the object its plan's share of the remaining distance to the
     /// target (and, if the plan turns, 12 degrees about its own z axis), then waits.
     /// </summary>
-    private static IEnumerator<Wait> Flight(SceneObject obj, Vector3 target, FlightPlan plan)
+    private IEnumerator<Wait> Flight(SceneObject obj, Vector3 target, FlightPlan plan)
     {
         for (var i = 0; i < plan.Steps; i++)
         {
             MoveToward(obj, target, plan.Fraction);
             if (plan.Turns) obj.Rotate(HalfTurnStep);
-            yield return new Wait(Motion.StepSeconds);
+            yield return Paced(Motion.StepSeconds);
         }
     }
 

@@ -81,4 +81,36 @@ public class CardArtTests
         }).ToList();
         Assert.Equal(54, pictures.Distinct().Count());
     }
+
+    /// <summary>Ink of the card's colour in a strip of the rank's row, between two columns of the face.</summary>
+    private static int InkBeside(PixelCanvas atlas, int value, int from, int to)
+    {
+        var (x0, y0) = CardAtlasLayout.CardOrigin(value - 1);
+        var red = Cards.IsRed(value);
+        var ink = 0;
+        for (var y = y0 + 14; y < y0 + 146; y++)
+            for (var x = x0 + from; x < x0 + to; x++)
+            {
+                var p = atlas[x, y];
+                if (red ? p.R > 170 && p.G < 80 && p.B < 90 : p.R < 70 && p.G < 70 && p.B < 80) ink++;
+            }
+        return ink;
+    }
+
+    [SkippableTheory]
+    [InlineData(true, 11, 2)]
+    [InlineData(true, 24, 2)]
+    [InlineData(true, 37, 1)]
+    [InlineData(true, 50, 1)]
+    [InlineData(false, 11, 2)]
+    [InlineData(false, 37, 1)]
+    public void A_jack_shows_two_open_eyes_or_one_beside_its_letter(bool font, int jack, int eyes)
+    {
+        var atlas = Atlas(font);
+        var left = InkBeside(atlas, jack, 0, 60);
+        var right = InkBeside(atlas, jack, CardAtlasLayout.CardWidth - 60, CardAtlasLayout.CardWidth);
+        Assert.True(left > 600, $"card {jack}: no open eye left of the letter ({left} ink pixels)");
+        if (eyes == 2) Assert.True(right > 600 && right > left * 2 / 3, $"card {jack}: the right eye is not open ({right} against {left} on the left)");
+        else Assert.True(right > 150 && right < left / 2, $"card {jack}: the right eye is not shut ({right} against {left} on the left)");
+    }
 }

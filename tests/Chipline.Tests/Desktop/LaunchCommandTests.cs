@@ -8,13 +8,12 @@ public class LaunchCommandTests
     private static (LaunchOptions? Options, int ExitCode, string Errors) Parse(params string[] args)
     {
         LaunchOptions? seen = null;
-        var command = LaunchCommand.Create(options =>
+        var parsed = LaunchCommand.Parse(options =>
         {
             seen = options;
             return 0;
-        });
+        }, args);
         var errors = new StringWriter();
-        var parsed = command.Parse(args);
         var code = parsed.Invoke(new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
         return (seen, code, errors.ToString());
     }
@@ -51,13 +50,20 @@ public class LaunchCommandTests
     [InlineData("--screenshot-after 3", "needs --screenshot")]
     [InlineData("--screenshot shot.jpg", "should end in .png")]
     [InlineData("--screenshot shot.png --screenshot-after -1", "from 0 to 3600")]
-    [InlineData("--seed many", "many")]
-    public void A_bad_command_line_is_refused_with_a_reason_before_any_window_opens(string args, string reason)
+    [InlineData("--seed many", "--seed takes a whole number")]
+    [InlineData("--seed 99999999999", "--seed takes a whole number")]
+    [InlineData("--screenshot shot.png --screenshot-after abc", "--screenshot-after takes a number of seconds")]
+    [InlineData("--screenshot shot.png --screenshot-after NaN", "--screenshot-after takes a number of seconds")]
+    [InlineData("--data|", "--data needs a folder")]
+    [InlineData("--data| ", "--data needs a folder")]
+    public void A_bad_command_line_is_refused_in_one_line_with_a_reason_before_any_window_opens(string args, string reason)
     {
-        var (options, code, errors) = Parse(args.Split(' '));
+        var (options, code, errors) = Parse(args.Split(args.Contains('|') ? '|' : ' '));
         Assert.Null(options);
-        Assert.NotEqual(0, code);
-        Assert.Contains(reason, errors);
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain("System.", line);
     }
 
     [Theory]

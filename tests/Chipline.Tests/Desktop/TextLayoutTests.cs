@@ -45,6 +45,18 @@ public class TextLayoutTests
         Assert.Equal("a line much wider than its label", Text(Assert.Single(lines)));
     }
 
+    [Theory]
+    [InlineData("Medium", 30, 8, 10)]
+    [InlineData("Medium", 45, 12, 15)]
+    [InlineData("Medium", 90, 12, 20)]
+    [InlineData("Medium", 10, 12, 12)]
+    public void Text_that_may_not_wrap_is_set_smaller_to_fit_but_never_below_the_smallest_size(string text, float width, float smallest, float size)
+    {
+        var line = Assert.Single(TextLayout.Lines(RichText.Parse(text, 20), width, wrap: false, new HalfWidth(), smallest));
+        Assert.Equal(size, line.Size, 3);
+        Assert.Equal(text, Text(line));
+    }
+
     [Fact]
     public void A_line_of_mixed_sizes_is_as_tall_as_its_largest_text_and_its_pieces_follow_on()
     {

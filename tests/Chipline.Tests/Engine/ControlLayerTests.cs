@@ -32,7 +32,7 @@ public class ControlLayerTests
         button.At(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero);
         var clicks = 0;
         button.Clicked += () => clicks++;
-        InputState Release() => new() { Pointer = new Vector2(120, 110), PointerReleased = true };
+        InputState Release() => new() { Pointer = new Vector2(120, 110), PointerPressed = true, PointerReleased = true };
 
         var input = Release();
         canvas.Dispatch(input);
@@ -52,6 +52,51 @@ public class ControlLayerTests
         canvas.Dispatch(input);
         Assert.Equal(1, clicks);
         Assert.False(input.PointerReleased);
+    }
+
+    /// <summary>Two buttons side by side, and the board beneath the layer: where the press and the release land.</summary>
+    [Theory]
+    [InlineData("left", "left", "left", false)]
+    [InlineData("left", "right", "", false)]
+    [InlineData("left", "board", "", false)]
+    [InlineData("board", "left", "", false)]
+    [InlineData("board", "board", "", true)]
+    [InlineData("none", "left", "", false)]
+    [InlineData("none", "board", "", true)]
+    public void A_control_fires_only_when_the_press_and_the_release_both_land_on_it(string pressOn, string releaseOn, string fired, bool boardTapped)
+    {
+        var camera = new Camera(new World(new Resources())) { ScreenSize = Canvas.ReferenceSize };
+        var canvas = new Canvas(camera);
+        var clicked = new List<string>();
+        foreach (var (name, x) in new[] { ("left", 100f), ("right", 300f) })
+        {
+            var button = canvas.Add(new UiButton(name));
+            button.At(new Vector2(0f, 0f), new Vector2(x, 100), new Vector2(80, 40), Vector2.Zero);
+            button.Clicked += () => clicked.Add(name);
+        }
+        var points = new Dictionary<string, Vector2> { ["left"] = new(120, 110), ["right"] = new(320, 110), ["board"] = new(640, 500) };
+
+        // The press in one frame and the release in a later one, as a held click arrives.
+        if (pressOn != "none") canvas.Dispatch(new InputState { Pointer = points[pressOn], PointerPressed = true, PointerMoved = true });
+        var release = new InputState { Pointer = points[releaseOn], PointerMoved = true, PointerReleased = true };
+        canvas.Dispatch(release);
+
+        Assert.Equal(fired, string.Concat(clicked));
+        Assert.Equal(boardTapped, release.PointerReleased);
+        Assert.Null(canvas.Pressed);
+    }
+
+    [Fact]
+    public void The_pressed_control_is_known_while_the_button_is_held()
+    {
+        var camera = new Camera(new World(new Resources())) { ScreenSize = Canvas.ReferenceSize };
+        var canvas = new Canvas(camera);
+        var button = canvas.Add(new UiButton("b"));
+        button.At(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero);
+        canvas.Dispatch(new InputState { Pointer = new Vector2(120, 110), PointerPressed = true });
+        Assert.Same(button, canvas.Pressed);
+        canvas.Dispatch(new InputState { Pointer = new Vector2(600, 600), PointerMoved = true });
+        Assert.Same(button, canvas.Pressed);
     }
 
     [Fact]

@@ -5,18 +5,11 @@ namespace Chipline.Tests;
 /// <summary>The built desktop program, and running a script that drives it under Xvfb.</summary>
 public static class DesktopProgram
 {
-    /// <summary>The program's dll, built beside this test assembly's configuration.</summary>
-    public static string Dll
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Chipline.slnx"))) folder = folder.Parent;
-            if (folder == null) throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
-            var configuration = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-            return Path.Combine(folder.FullName, "src", "Chipline.Desktop", "bin", configuration, "net10.0", "Chipline.Desktop.dll");
-        }
-    }
+    /// <summary>
+    /// The program's dll from this test run's own build: the copy the build puts beside this test
+    /// assembly, whichever configuration the game's projects were built in.
+    /// </summary>
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "Chipline.Desktop.dll");
 
     /// <summary>Why the desktop tests cannot run here, or null when Xvfb and xdotool are installed.</summary>
     public static string? MissingTools()
@@ -27,8 +20,8 @@ public static class DesktopProgram
         return null;
     }
 
-    /// <summary>Runs a bash script on a fresh virtual screen of 1280 by 800; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunUnderXvfb(string script, TimeSpan limit)
+    /// <summary>Runs a bash script on a fresh virtual screen, 1280 by 800 unless given; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunUnderXvfb(string script, TimeSpan limit, string screen = "1280x800")
     {
         var file = Path.Combine(Path.GetTempPath(), $"chipline-drive-{Guid.NewGuid():N}.sh");
         File.WriteAllText(file, script);
@@ -37,7 +30,7 @@ public static class DesktopProgram
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x800x24", "bash", file }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24", "bash", file }) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

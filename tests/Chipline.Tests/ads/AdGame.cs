@@ -119,8 +119,8 @@ public sealed class AdGame : IDisposable
     /// <summary>Loses and regains the window's focus, then runs the frames in which the reaction shows.</summary>
     public void LeaveAndReturn()
     {
-        Game.Host.SetFocus(false);
-        Game.Host.SetFocus(true);
+        Game.Host.SetForeground(false);
+        Game.Host.SetForeground(true);
         Backend.Frames(3);
     }
 

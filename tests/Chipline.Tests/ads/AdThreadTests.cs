@@ -38,8 +38,8 @@ public class AdThreadTests
         ads.Second.WaitForCallbacks();
         Assert.NotNull(ads.Main.secondAds.appOpenAd);
 
-        ads.Game.Host.SetFocus(false);
-        ads.Game.Host.SetFocus(true);
+        ads.Game.Host.SetForeground(false);
+        ads.Game.Host.SetForeground(true);
         ads.Second.WaitForCallbacks();
         Assert.Empty(ads.Adverts);
         // The executor's action runs at the next frame, and the advert it shows appears at the one after.

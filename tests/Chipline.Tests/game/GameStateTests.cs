@@ -8,9 +8,9 @@ public class GameStateTests
     private static readonly string[] Phases = ["", MainScript.PhaseStart, MainScript.PhaseSelected];
 
     /// <summary>Any state a game can be in, each part drawn on its own.</summary>
-    private static readonly Gen<GameState> States =
-        Gen.Select(Gen.Int[0, Codes.Length - 1].Array[100], Gen.Int[1, 52].Array[118], Gen.Int[1, 104], Gen.Int[0, 52].Array[2], Gen.Int[0, 3].Array[4], Gen.Int[0, 1023])
-            .Select((codes, cards, inPile, discards, counts, bits) =>
+    internal static readonly Gen<GameState> States =
+        Gen.Select(Gen.Int[0, Codes.Length - 1].Array[100], Gen.Int[1, 52].Array[118], Gen.Int[1, 104], Gen.Int[0, 52].Array[2], Gen.Int[0, 3].Array[4], Gen.Int[0, 1023], Gen.Int[0, 2].Array[208])
+            .Select((codes, cards, inPile, discards, counts, bits, seen) =>
             {
                 var state = new GameState();
                 for (var cell = 0; cell < 100; cell++) state.Occupancy[cell] = Board.IsCorner(cell) ? Occupancy.Corner : Codes[codes[cell]];
@@ -28,6 +28,9 @@ public class GameStateTests
                 state.Level = 1 + (bits >> 8) % 4;
                 state.ComputerMovedFirst = (bits & 4) != 0;
                 state.Speed = (bits >> 9) & 1;
+                for (var who = 0; who < 2; who++)
+                    for (var card = 1; card <= 52; card++)
+                        state.SeenCards.ViewOf(who).Set(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);
                 return state;
             });
 
@@ -54,6 +57,9 @@ public class GameStateTests
             copy.CopyFrom(state);
             Assert.Equal(state, copy);
             copy.Pile[0] = copy.Pile[0] % 52 + 1;
+            Assert.NotEqual(state, copy);
+            copy.CopyFrom(state);
+            copy.SeenCards.ViewOf(1).Set(52, (copy.SeenCards.ViewOf(1).Unseen(52) + 1) % 3, 0);
             Assert.NotEqual(state, copy);
         }, iter: 100);
     }

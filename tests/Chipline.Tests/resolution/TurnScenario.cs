@@ -9,7 +9,7 @@ namespace Chipline.Tests;
 /// </summary>
 public sealed class TurnScenario : IDisposable
 {
-    public TurnScenario(int sequencesToWin = 2, bool computerFirst = false, string? stats = null, GameSettings? settings = null)
+    public TurnScenario(int sequencesToWin = 2, bool computerFirst = false, string? stats = null, GameSettings? settings = null, bool fast = false)
     {
         Game = new TestGame(settings, load: false);
         if (stats != null) Game.WriteFile("stats.txt", stats);
@@ -19,6 +19,7 @@ public sealed class TurnScenario : IDisposable
         Main.computerToggle.IsOn = computerFirst;
         Main.humanToggle.IsOn = !computerFirst;
         Click(sequencesToWin switch { 1 => "One Toggle", 3 => "Three Toggle", _ => "Two Toggle" });
+        if (fast) Click("SpeedFast Toggle");
         Click("Accept");
         // The deal: seventy steps of two frames. Stop there, before a computer's opening move.
         Game.Backend.Frames(140);

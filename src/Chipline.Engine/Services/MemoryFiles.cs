@@ -1,0 +1,31 @@
+namespace Chipline.Engine;
+
+/// <summary>Files kept in memory for one session: where there is no folder to keep them in.</summary>
+public sealed class MemoryFiles(string dataFolder) : IFiles
+{
+    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+
+    public string DataFolder { get; } = dataFolder;
+
+    public bool Exists(string path) => _files.ContainsKey(path);
+
+    public IEnumerable<string> ReadLines(string path)
+    {
+        if (!_files.TryGetValue(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
+        using var reader = new StringReader(text);
+        var lines = new List<string>();
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
+        return lines;
+    }
+
+    public void Replace(string path, string text) => _files[path] = text;
+
+    public void Append(string path, string text) => _files[path] = _files.GetValueOrDefault(path, "") + text;
+
+    public void Move(string path, string newPath)
+    {
+        if (_files.ContainsKey(newPath)) throw new IOException($"{newPath} is there already");
+        if (!_files.Remove(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
+        _files[newPath] = text;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+public sealed partial class MainScript
+{
+    /// <summary>How far toward the board a hinted hand card rises.</summary>
+    private static readonly Vector3 HintLift = new(0f, 0f, 0.3f);
+
+    private readonly int[] _hintCells = new int[MaxMoves];
+    private readonly int[] _hintSlots = new int[MaxMoves];
+    private readonly int[] _hintScores = new int[MaxMoves];
+
+    /// <summary>The hand slot whose card the hint shows, −1 when none is shown.</summary>
+    public int HintSlot { get; private set; } = -1;
+
+    /// <summary>The cell the hint marks, −1 when none is shown.</summary>
+    public int HintCell { get; private set; } = -1;
+
+    /// <summary>A hint is offered whenever the human may choose a card.</summary>
+    public bool HintOffered => HandAcceptsInput && !State.Finished;
+
+    /// <summary>
+    /// Shows the move the computer's hardest level would make with the human's hand, scored from the
+    /// human's side: that card raised out of the hand and its cell alone above the filter. Nothing
+    /// is selected or played; the hint stays until the player acts.
+    /// </summary>
+    public void Hint_click()
+    {
+        if (!HintOffered) return;
+        ClearHint();
+        var (_, total) = MoveList.Build(board, boardOccupancy, playerCardValue, 0, nCards, _hintCells, _hintSlots, _hintScores);
+        if (total == 0) return;
+        MoveList.Sort(_hintScores, _hintCells, _hintSlots, total);
+        PlayClip(clickClip);
+        // A card chosen before keeps no claim on a tap: the hint is only shown.
+        selectionPhase = PhaseStart;
+        HintSlot = _hintSlots[0];
+        HintCell = _hintCells[0];
+        for (var cell = 0; cell < GameState.Cells; cell++) SetDepth(card[cell], cell == HintCell ? selectedDepth : unselectedDepth);
+        var hinted = playerCard[HintSlot, 0]!;
+        hinted.Position = HandSlot(HintSlot, 0) + HintLift;
+    }
+
+    /// <summary>Takes a shown hint away: the card back in its slot and every cell raised again.</summary>
+    private void ClearHint()
+    {
+        if (HintSlot < 0) return;
+        if (World.IsLive(playerCard[HintSlot, 0])) playerCard[HintSlot, 0]!.Position = HandSlot(HintSlot, 0);
+        RaiseAllCells();
+        HintSlot = HintCell = -1;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>
+/// The human's turn from the keyboard: 1 to 7 select the hand cards and 8 the blue counter, as
+/// their buttons do (a dead card is exchanged); the arrow keys move a cursor over the raised
+/// cells, starting on the first of them, and Return plays the selection on the cell under it.
+/// </summary>
+public sealed partial class MainScript
+{
+    public const string BoardCursorName = "Board Cursor";
+    private const int NoCell = -1;
+
+    private static readonly Vector2 CursorSize = new(0.62f, 0.62f);
+
+    private static readonly (Key Key, int Rows, int Columns)[] Arrows =
+        [(Key.Up, -1, 0), (Key.Down, 1, 0), (Key.Left, 0, -1), (Key.Right, 0, 1)];
+
+    private UiPanel? _boardCursor;
+    private int _cursorCell = NoCell;
+
+    /// <summary>The cell under the board cursor, or −1 while it is not shown.</summary>
+    public int CursorCell => _cursorCell;
+
+    private void PlayByKeys()
+    {
+        var input = _scene.Input;
+        foreach (var press in input.KeysPressed.ToArray())
+        {
+            if (press.Modifiers != KeyModifiers.None) continue;
+            if (press.Digit is >= 1 and <= GameState.HandSlots + 1)
+            {
+                input.TakeKey(press.Key);
+                _scene.Canvas.DropFocus();
+                if (press.Digit == GameState.HandSlots + 1) OnButton8_click();
+                else SelectHandCard(press.Digit - 1);
+                if (selectionPhase == PhaseSelected) PutCursor(FirstRaisedCell());
+            }
+            else if (Array.FindIndex(Arrows, arrow => arrow.Key == press.Key) is var arrow and >= 0)
+            {
+                input.TakeKey(press.Key);
+                _scene.Canvas.DropFocus();
+                if (selectionPhase != PhaseSelected) continue;
+                PutCursor(_cursorCell == NoCell || !IsRaised(_cursorCell)
+                    ? FirstRaisedCell()
+                    : NextRaisedCell(_cursorCell, Arrows[arrow].Rows, Arrows[arrow].Columns));
+            }
+            else if (press.Key == Key.Return && _cursorCell != NoCell && CanPlayAt(_cursorCell))
+            {
+                input.TakeKey(press.Key);
+                PlayCell(_cursorCell);
+            }
+        }
+        // The cursor goes with the selection: once a move is made or the cells are lowered, it is gone.
+        if (_cursorCell != NoCell && (selectionPhase != PhaseSelected || !IsRaised(_cursorCell))) PutCursor(NoCell);
+    }
+
+    /// <summary>A cell may be played by key as by a tap: a game in progress, a selection made and no dead card in flight.</summary>
+    private bool CanPlayAt(int cell) =>
+        gameStarted && selectionPhase == PhaseSelected && !OrphanExchangeRunning && IsRaised(cell);
+
+    private int FirstRaisedCell()
+    {
+        for (var cell = 0; cell < GameState.Cells; cell++)
+            if (IsRaised(cell)) return cell;
+        return NoCell;
+    }
+
+    /// <summary>
+    /// The raised cell that lies the given way from <paramref name="from"/> with the least way to
+    /// go, a step aside costing twice a step ahead; <paramref name="from"/> when there is none.
+    /// </summary>
+    private int NextRaisedCell(int from, int rows, int columns)
+    {
+        var (row, column) = (from / 10, from % 10);
+        var best = from;
+        var bestCost = int.MaxValue;
+        for (var cell = 0; cell < GameState.Cells; cell++)
+        {
+            var (dRow, dColumn) = (cell / 10 - row, cell % 10 - column);
+            var ahead = dRow * rows + dColumn * columns;
+            if (ahead <= 0 || !IsRaised(cell)) continue;
+            var aside = Math.Abs(rows != 0 ? dColumn : dRow);
+            var cost = ahead + 2 * aside;
+            if (cost >= bestCost) continue;
+            bestCost = cost;
+            best = cell;
+        }
+        return best;
+    }
+
+    private void PutCursor(int cell)
+    {
+        _cursorCell = cell;
+        _boardCursor ??= canvas.Add(new UiPanel(BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
+        _boardCursor.SetActive(cell != NoCell);
+        if (cell != NoCell) _boardCursor.WorldAnchor = new WorldRect(card[cell].Position with { Y = 0f }, CursorSize);
+    }
+}

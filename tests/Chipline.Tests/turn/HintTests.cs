@@ -1,0 +1,65 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+public class HintTests
+{
+    private static void AssertHintShown(TurnScenario s, int slot, int cell)
+    {
+        var main = s.Main;
+        Assert.Equal((slot, cell), (main.HintSlot, main.HintCell));
+        Assert.Equal(MainScript.HandSlotPosition(0, slot, 0) + new Vector3(0, 0, 0.3f), main.playerCard[slot, 0]!.Position);
+        Assert.All(Enumerable.Range(0, 100), c => Assert.Equal(c == cell ? 0f : -1f, main.card[c].Position.Y, 0.001f));
+    }
+
+    [Fact]
+    public void The_hint_shows_the_humans_best_line_and_plays_nothing()
+    {
+        using var s = new TurnScenario();
+        var main = s.Main;
+        s.Place(-1, 40, 41, 42, 43);
+        s.SetHand(0, main.board[18], main.board[77], main.board[44]);
+        var before = main.State.Clone();
+
+        s.Backend.PressKey(Key.H);
+        AssertHintShown(s, 2, 44);
+        s.Backend.Seconds(2);
+        Assert.Equal(before, main.State);
+
+        // Choosing a card is acting: the hint goes and the card's own cells are raised.
+        s.Click("Hand Button1");
+        Assert.Equal(-1, main.HintSlot);
+        Assert.Equal(MainScript.HandSlotPosition(0, 2, 0), main.playerCard[2, 0]!.Position);
+        Assert.Equal(0f, main.card[18].Position.Y, 0.001f);
+    }
+
+    [Fact]
+    public void Scored_from_the_humans_side_the_hint_blocks_the_computers_four_and_a_tap_does_not_play_it()
+    {
+        using var s = new TurnScenario();
+        var main = s.Main;
+        s.Place(1, 50, 51, 52, 53);
+        s.SetHand(0, main.board[18], main.board[54], main.board[77]);
+        s.Click("Hand Button1");
+        s.Click("Hint Button");
+        AssertHintShown(s, 1, 54);
+
+        s.Backend.Tap(main.card[54].Position);
+        s.Backend.Frames(3);
+        Assert.Equal(0, main.boardOccupancy[54]);
+        Assert.True(main.completedTransition);
+    }
+
+    [Fact]
+    public void No_hint_while_a_move_is_shown()
+    {
+        using var s = new TurnScenario();
+        s.SetHand(0, s.Main.board[18]);
+        s.PlayHuman(0, 18);
+        s.Backend.Frames(3);
+        s.Backend.PressKey(Key.H);
+        Assert.Equal(-1, s.Main.HintSlot);
+        Assert.False(s.Main.hintButton.Interactable);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline.Tests;
+
+/// <summary>The frame round the last move, the outline of a removed counter, and the lines through sequences.</summary>
+public class MoveMarksTests
+{
+    private static UiPanel Mark(TurnScenario s, string name) => (UiPanel)s.Game.Scene.Canvas.Find(name)!;
+
+    private static List<UiNode> Lines(TurnScenario s) =>
+        s.Game.Scene.Canvas.Find("Table Marks")!.Children.Where(c => c.Name == "Sequence Line").ToList();
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static void AssertOver(TurnScenario s, UiNode mark, int cell)
+    {
+        Assert.True(mark.ActiveSelf, $"\"{mark.Name}\" is not shown");
+        Assert.Equal(Flat(s.Main.card[cell].Position), Flat(mark.WorldAnchor!.Value.Center));
+    }
+
+    [Fact]
+    public void The_frame_follows_the_last_counter_shown_from_the_humans_move_to_the_computers_reply()
+    {
+        using var s = new TurnScenario();
+        var frame = Mark(s, "Last Move");
+        Assert.False(frame.ActiveSelf);
+        s.SetHand(0, s.Main.board[44]);
+        s.PlayHuman(0, 44);
+        s.Backend.Frame();
+        Assert.False(frame.ActiveSelf);
+
+        s.RunUntil(() => s.Main.boardCounter[44, 0].RendererEnabled);
+        s.Backend.Frame();
+        AssertOver(s, frame, 44);
+        Assert.False(Mark(s, "Removed Counter").ActiveSelf);
+
+        s.RunUntil(() => s.Main.completedTransition);
+        s.Backend.Frame();
+        AssertOver(s, frame, s.Main.computerSelectedCell);
+    }
+
+    [Fact]
+    public void A_counter_taken_by_a_one_eyed_jack_leaves_an_outline_in_its_owners_colour()
+    {
+        using var s = new TurnScenario();
+        s.Place(1, 77);
+        s.Backend.Frame();
+        s.SetHand(0, Cards.JackOfSpades);
+        s.PlayHuman(0, 77);
+        s.RunUntil(() => !s.Main.boardCounter[77, 1].RendererEnabled);
+        s.Backend.Frame();
+        var ghost = Mark(s, "Removed Counter");
+        AssertOver(s, Mark(s, "Last Move"), 77);
+        AssertOver(s, ghost, 77);
+        Assert.Equal(new Rgba(178, 24, 36), ghost.Border);
+    }
+
+    [Theory]
+    [InlineData(new[] { 40, 41, 42, 43 }, 44, 0f)]
+    [InlineData(new[] { 13, 23, 33, 43 }, 53, 90f)]
+    [InlineData(new[] { 11, 22, 33 }, 44, -45f)]
+    [InlineData(new[] { 28, 37, 46, 55 }, 64, 45f)]
+    public void A_finished_sequence_gets_a_line_through_its_five_cells_once_its_last_counter_lands(int[] placed, int played, float degrees)
+    {
+        using var s = new TurnScenario(sequencesToWin: 2);
+        s.Place(-1, placed);
+        s.SetHand(0, s.Main.board[played]);
+        s.PlayHuman(0, played);
+        s.Backend.Frame();
+        var line = Assert.Single(Lines(s));
+        Assert.False(line.ActiveSelf);
+
+        s.RunUntil(() => s.Main.boardCounter[played, 0].RendererEnabled);
+        s.Backend.Frame();
+        Assert.True(line.ActiveSelf);
+        var cells = placed.Append(played).ToList();
+        if (cells.Count == 4) cells.Insert(0, 0);
+        var ends = (Flat(s.Main.card[cells[0]].Position), Flat(s.Main.card[cells[^1]].Position));
+        var anchor = line.WorldAnchor!.Value;
+        Assert.Equal((ends.Item1 + ends.Item2) / 2f, Flat(anchor.Center));
+        Assert.True(anchor.Size.X > Vector2.Distance(ends.Item1, ends.Item2), "the line stops short of its end cells");
+        Assert.Equal(degrees, line.Rotation);
+        Assert.Equal(new Rgba(44, 112, 232), ((UiPanel)line).Fill);
+
+        s.RunUntil(() => s.Main.completedTransition);
+        s.Click("Menu New Game");
+        s.Click("Accept");
+        s.Backend.Frame();
+        Assert.Empty(Lines(s));
+        Assert.False(Mark(s, "Last Move").ActiveSelf);
+    }
+}
