@@ -7,6 +7,7 @@ internal static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.ExportIconsTo is { } themeFolder) return ExportIcons(themeFolder);
         using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
         foreach (var note in options.DataFolderNotes) log.Write(note);
         // A failure on another thread (an ad network's callback, say) ends the game the same way.
@@ -22,6 +23,22 @@ internal static class DesktopApp
         catch (Exception e)
         {
             log.Write(Describe(e));
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>Writes the icon files for the install script; no window is opened.</summary>
+    private static int ExportIcons(string themeFolder)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        try
+        {
+            foreach (var file in IconFiles.Export(themeFolder)) Console.WriteLine(file);
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Chipline could not write its icon: {e.Message}");
             return ExitCodes.Failure;
         }
     }
@@ -65,6 +82,7 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
+            IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
             {
