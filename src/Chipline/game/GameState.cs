@@ -12,7 +12,7 @@ public sealed class GameState : IEquatable<GameState>
     public const int HandSlots = 7;
     public const int PackSize = 104;
 
-    /// <summary>The highest level: the expert, which searches instead of picking among the best-scored moves.</summary>
+    /// <summary>The computer's hardest level, which searches ahead.</summary>
     public const int ExpertLevel = 4;
 
     // ---- the table ---------------------------------------------------------------------------
