@@ -17,6 +17,6 @@ data=$(mktemp -d)
 trap 'cp "$data/log.txt" /tmp/frame-log.txt; rm -rf "$data"' EXIT
 timeout -s INT "$duration" dotnet "$dll" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
 grep -o 'Frames: .*' "$data/log.txt" | awk '
-  { drawn = $5; cpu = $12 }
+  { drawn = 0; for (i = 2; i <= NF; i++) { if ($i == "drawn," && !drawn) drawn = $(i - 1); if ($i == "CPU") cpu = $(i + 1) } }
   drawn >= 25 { n++; frames += drawn; total += cpu * drawn }
   END { if (n) printf "%d animated seconds, %d frames drawn, %.1f ms CPU per drawn frame\n", n, frames, total / frames; else print "no animated seconds were logged" }'

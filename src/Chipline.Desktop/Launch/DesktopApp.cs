@@ -41,6 +41,7 @@ internal static class DesktopApp
     private static int RunGame(LaunchOptions options, Log log)
     {
         var clock = new LaunchClock();
+        RendererThreads.Limit();
         var fonts = FontFiles.Find();
         XConnection? connection = null;
         if (OperatingSystem.IsLinux())

@@ -10,9 +10,9 @@ internal readonly record struct AtlasRect(float U0, float V0, float U1, float V1
 internal readonly record struct CardVertex(Vector3 Position, Vector2 Uv);
 
 /// <summary>
-/// The quads of the card-like resources in world space. A card is two quads: the face on its top
+/// The quads of the card-like resources in world space. A card has two sides: the face on its top
 /// (+y) and the back underneath with its picture mirrored left to right, so a card turned half about
-/// its own z axis shows its back the right way up. A deck is a few card outlines stacked and shifted
+/// its own z axis shows its back the right way up; only the side turned toward the viewer is drawn. A deck is a few card outlines stacked and shifted
 /// toward the bottom right under a back, so the pile reads as a pile from straight above.
 /// </summary>
 internal static class CardGeometry
@@ -30,11 +30,13 @@ internal static class CardGeometry
             case VisualKind.CardFace:
             case VisualKind.CardBack:
             {
-                var face = visual.Kind == VisualKind.CardFace ? atlas.Face(visual.CardValue) : atlas.Back;
+                // The viewer looks down −y, so only the side whose normal points up can be seen.
                 const float halfThickness = VisualSize.CardThickness / 2f;
-                Quad(world, halfThickness, 0f, 0f, face, mirrored: false, output[..4]);
-                Quad(world, -halfThickness, 0f, 0f, atlas.Back, mirrored: true, output[4..8]);
-                return 2;
+                if (Vector3.TransformNormal(Vector3.UnitY, world).Y >= 0f)
+                    Quad(world, halfThickness, 0f, 0f, visual.Kind == VisualKind.CardFace ? atlas.Face(visual.CardValue) : atlas.Back, mirrored: false, output[..4]);
+                else
+                    Quad(world, -halfThickness, 0f, 0f, atlas.Back, mirrored: true, output[..4]);
+                return 1;
             }
             case VisualKind.Deck:
             {

@@ -1,19 +1,25 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Chipline.Desktop;
 
 /// <summary>
 /// The green baize under everything: a tile of fine grain repeated at one texel per pixel, and a
-/// soft darkening toward the window's edges that draws the eye to the board in the middle.
+/// soft darkening toward the window's edges that draws the eye to the board in the middle. Both go
+/// out in one pass over the window: the darkening is the colour of a grid of quads. The grain's
+/// corner holds a few white texels that the shapes of the control layer are drawn with, so shapes
+/// and felt share one texture and the software renderer builds one program for both.
 /// </summary>
 internal sealed unsafe class TableFelt : IDisposable
 {
     private const int Tile = 256;
+    private const int WhiteBlock = 3;
+    private const int GridColumns = 12;
+    private const int GridRows = 8;
+    private const float ClearFraction = 0.35f;
+    private const float EdgeShade = 150f / 255f;
     private static readonly Color Baize = new(30, 104, 64, 255);
 
     private readonly Texture2D _grain;
-    private readonly Texture2D _vignette;
 
     public TableFelt()
     {
@@ -23,30 +29,51 @@ internal sealed unsafe class TableFelt : IDisposable
         for (var i = 0; i < Tile * Tile; i++)
         {
             var shade = (byte)(236 + random.Next(20));
+            if (i % Tile < WhiteBlock && i / Tile < WhiteBlock) shade = 255;
             pixels[i] = new Color(shade, shade, shade, (byte)255);
         }
         _grain = Raylib.LoadTextureFromImage(grain);
         Raylib.UnloadImage(grain);
         Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
         Raylib.SetTextureFilter(_grain, TextureFilter.Point);
-
-        var vignette = Raylib.GenImageGradientRadial(128, 128, 0.35f, new Color(0, 0, 0, 0), new Color(0, 0, 0, 150));
-        _vignette = Raylib.LoadTextureFromImage(vignette);
-        Raylib.UnloadImage(vignette);
-        Raylib.SetTextureFilter(_vignette, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_vignette, TextureWrap.Clamp);
+        Raylib.SetShapesTexture(_grain, new Rectangle(1, 1, 1, 1));
     }
 
     public void Draw(int width, int height)
     {
-        var screen = new Rectangle(0, 0, width, height);
-        Raylib.DrawTexturePro(_grain, new Rectangle(0, 0, width, height), screen, Vector2.Zero, 0f, Baize);
-        Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, 128, 128), screen, Vector2.Zero, 0f, Color.White);
+        Rlgl.SetTexture(_grain.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var row = 0; row < GridRows; row++)
+            for (var column = 0; column < GridColumns; column++)
+            {
+                Corner(column, row, width, height);
+                Corner(column, row + 1, width, height);
+                Corner(column + 1, row + 1, width, height);
+                Corner(column + 1, row, width, height);
+            }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
+
+    /// <summary>A grid point: the grain at one texel per pixel, the baize darkened by its distance from the middle.</summary>
+    private static void Corner(int column, int row, int width, int height)
+    {
+        var x = (float)column / GridColumns * width;
+        var y = (float)row / GridRows * height;
+        var light = 1f - EdgeShade * Shade(2f * column / GridColumns - 1f, 2f * row / GridRows - 1f);
+        Rlgl.Color4ub((byte)(Baize.R * light), (byte)(Baize.G * light), (byte)(Baize.B * light), 255);
+        Rlgl.TexCoord2f(x / Tile, y / Tile);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>How dark the felt is at a point, from the middle (0, 0) to the window's edges (±1): clear near it, full beyond a circle.</summary>
+    private static float Shade(float u, float v) =>
+        Math.Clamp((MathF.Sqrt(u * u + v * v) - ClearFraction) / (1f - ClearFraction), 0f, 1f);
 
     public void Dispose()
     {
+        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            new Rectangle(0, 0, 1, 1));
         Raylib.UnloadTexture(_grain);
-        Raylib.UnloadTexture(_vignette);
     }
 }

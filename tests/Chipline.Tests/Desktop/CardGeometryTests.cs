@@ -28,8 +28,9 @@ public class CardGeometryTests
     {
         var vertices = Quads(Visual.Face(27), Matrix4x4.Identity, out var count);
         var face = Atlas.Face(27);
-        Assert.Equal(2, count);
+        Assert.Equal(1, count);
         Assert.Equal(new Vector2(face.U0, face.V0), TopLeftUv(Upper(vertices, count)));
+        Assert.All(vertices[..4], v => Assert.InRange(v.Uv.X, face.U0, face.U1));
     }
 
     [Theory]
@@ -39,6 +40,7 @@ public class CardGeometryTests
     {
         var turned = Matrix4x4.CreateRotationZ(MathF.PI) * Matrix4x4.CreateRotationY(quarterTurnsAboutUp * MathF.PI / 180f);
         var vertices = Quads(Visual.Face(27), turned, out var count);
+        Assert.Equal(1, count);
         var upper = Upper(vertices, count);
         var back = Atlas.Back;
         Assert.All(upper, v => Assert.InRange(v.Uv.X, back.U0, back.U1));
