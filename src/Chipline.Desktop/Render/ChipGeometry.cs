@@ -6,20 +6,22 @@ namespace Chipline.Desktop;
 /// <summary>
 /// A casino chip as a low-polygon mesh in the chip's own units: a flat cylinder with a thin opaque rim
 /// in the player's colour and a tinted, see-through middle, so the rank and suit of the card beneath
-/// stay readable through it. Each colour carries a mark of its own for players who cannot tell blue
-/// from red: the human's chip a white ring inside the rim, the computer's the five white points of a
-/// star, reaching from inside the tinted middle to the rim's edge. The blue is also lighter than the red, so the two
-/// differ in grey. No bottom: a chip is only ever seen from above or edge-on.
+/// stay readable through it. Each colour carries a mark of its own on the rim, for players who cannot
+/// tell blue from red: the human's chip a white ring running round it, the computer's five white
+/// points, as of a star, standing in the rim. The middle stays clear of marks, and the blue is
+/// lighter than the red, so the two differ in grey too. No bottom: a chip is only ever seen from
+/// above or edge-on.
 /// </summary>
 internal static class ChipGeometry
 {
     public const int Segments = 30;
     private const int StarPoints = 5;
-    private const float Window = 0.78f;
-    private const float RingInner = 0.68f;
-    private const float StarBase = 0.5f;
+    private const float Window = 0.74f;
+    private const float RingInner = 0.82f;
+    private const float RingOuter = 0.92f;
+    private const float StarBase = 0.76f;
     private const float StarTip = 1.0f;
-    private const float StarHalfWidth = 0.3f;
+    private const float StarHalfWidth = 0.2f;
     private const byte WindowAlpha = 130;
 
     private static readonly Color4 White = new(240, 240, 236);
@@ -65,7 +67,7 @@ internal static class ChipGeometry
             Quad(Rim(i, Window, top), Rim(i, 1f, top), Rim(j, 1f, top), Rim(j, Window, top), body);
             Quad(Rim(i, 1f, top), Rim(i, 1f, -top), Rim(j, 1f, -top), Rim(j, 1f, top), side);
             if (color == ChipColor.Blue)
-                Quad(Rim(i, RingInner, above), Rim(i, Window, above), Rim(j, Window, above), Rim(j, RingInner, above), White);
+                Quad(Rim(i, RingInner, above), Rim(i, RingOuter, above), Rim(j, RingOuter, above), Rim(j, RingInner, above), White);
         }
         if (color == ChipColor.Red)
         {

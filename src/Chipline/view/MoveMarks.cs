@@ -7,7 +7,7 @@ namespace Chipline;
 /// Marks on the board that tell at a glance what happened: a frame round the cell of the last move
 /// shown (the computer's until the human's next move, the human's until the computer's), with the
 /// outline of a removed counter where a one-eyed jack took one away; and a line through every
-/// finished sequence in its owner's colour, kept until a new game begins. It reads only what is
+/// finished sequence in its owner's colour, kept until a new game begins or the move is taken back. It reads only what is
 /// shown: a counter appearing or disappearing is a move, and a sequence's line appears once all
 /// its counters have landed.
 /// </summary>
@@ -58,17 +58,25 @@ public sealed class MoveMarks : ISceneScript
         }
     }
 
-    /// <summary>Cells that have just taken a sequence's code lie on new lines: one line per run along its direction.</summary>
+    /// <summary>
+    /// Cells that have just taken a sequence's code lie on new lines: one line per run along its
+    /// direction. A code lost (a new game, a move taken back) has the lines drawn again from the table.
+    /// </summary>
     private void FindNewLines()
     {
         var occupancy = _main.boardOccupancy;
+        for (var cell = 0; cell < 100; cell++)
+        {
+            if (!InSequence(_codes[cell]) || InSequence(occupancy[cell])) continue;
+            Clear();
+            Array.Clear(_codes);
+            break;
+        }
         List<int>? fresh = null;
         for (var cell = 0; cell < 100; cell++)
         {
             var code = occupancy[cell];
             if (code == _codes[cell]) continue;
-            // A sequence's code is only ever lost to a new game.
-            if (InSequence(_codes[cell]) && !InSequence(code)) Clear();
             if (InSequence(code)) (fresh ??= []).Add(cell);
             _codes[cell] = code;
         }

@@ -90,4 +90,31 @@ public class MoveMarksTests
         Assert.Empty(Lines(s));
         Assert.False(Mark(s, "Last Move").ActiveSelf);
     }
+
+    [Fact]
+    public void A_move_taken_back_takes_its_line_with_it_and_leaves_the_older_line()
+    {
+        using var s = new TurnScenario(sequencesToWin: 3);
+        s.Place(-1, 40, 41, 42, 43, 44);
+        s.Main.boardOccupancy[40] = s.Main.boardOccupancy[41] = s.Main.boardOccupancy[42] = s.Main.boardOccupancy[43] = s.Main.boardOccupancy[44] = -2;
+        s.Main.nSequences[0] = s.Main.nLastSequences[0] = 1;
+        s.Backend.Frame();
+        var older = Assert.Single(Lines(s));
+        Assert.True(older.ActiveSelf);
+
+        // A column through the row's cell 43, finished at 53.
+        s.Place(-1, 13, 23, 33);
+        s.SetHand(0, s.Main.board[53]);
+        s.PlayHuman(0, 53);
+        s.RunUntil(() => s.Main.completedTransition);
+        s.Backend.Frame();
+        Assert.Equal(2, Lines(s).Count(l => l.ActiveSelf));
+
+        s.Click("Undo Button");
+        s.Backend.Frame();
+        var kept = Assert.Single(Lines(s));
+        Assert.True(kept.ActiveSelf);
+        Assert.Equal(0f, kept.Rotation);
+        Assert.True(kept.WorldAnchor!.Value.Size.X > 4 * 0.65f, "the row's line no longer runs through its five cells");
+    }
 }
