@@ -7,6 +7,7 @@ internal static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.ExportIconsTo is { } themeFolder) return ExportIcons(themeFolder);
         var unusable = DataFolder.Unusable(options.DataFolder);
         if (unusable != null) options = options with { DataFolder = null };
         using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
@@ -25,6 +26,22 @@ internal static class DesktopApp
         catch (Exception e)
         {
             log.Write(Describe(e));
+            return ExitCodes.Failure;
+        }
+    }
+
+    /// <summary>Writes the icon files for the install script; no window is opened.</summary>
+    private static int ExportIcons(string themeFolder)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        try
+        {
+            foreach (var file in IconFiles.Export(themeFolder)) Console.WriteLine(file);
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Chipline could not write its icon: {e.Message}");
             return ExitCodes.Failure;
         }
     }
@@ -68,6 +85,7 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
+            IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
             {

@@ -79,6 +79,11 @@ internal static class LaunchCommand
                     result.AddError($"--ad-failure takes one of {string.Join(", ", SimulatedAdFailures.Names)}; \"{token.Value}\" is not one.");
         });
         var autoPlay = new Option<bool>("--autoplay") { Description = "Plays the human's side by itself, for measuring memory and frame times over long play." };
+        var exportIcons = new Option<string?>("--export-icons")
+        {
+            Description = "Writes the game's icon in each size of a freedesktop icon theme under a folder (e.g. ~/.local/share/icons/hicolor), then exits.",
+            HelpName = "folder",
+        };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seeds the game's random numbers, for a repeatable game.",
@@ -93,7 +98,7 @@ internal static class LaunchCommand
         };
 
         var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
-        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, seed }) root.Options.Add(option);
+        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, exportIcons, seed }) root.Options.Add(option);
         root.Validators.Add(result =>
         {
             if (result.GetResult(after) != null && result.GetResult(screenshot) == null)
@@ -115,6 +120,7 @@ internal static class LaunchCommand
                 FreeEdition = parsed.GetValue(free),
                 AdFailures = parsed.GetValue(adFailures) ?? [],
                 AutoPlay = parsed.GetValue(autoPlay),
+                ExportIconsTo = parsed.GetValue(exportIcons) is { } icons ? Path.GetFullPath(icons) : null,
                 Seed = parsed.GetValue(seed),
             });
         });

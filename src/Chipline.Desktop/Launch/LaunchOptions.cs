@@ -16,5 +16,6 @@ internal sealed record LaunchOptions
     public bool FreeEdition { get; init; }
     public IReadOnlyList<string> AdFailures { get; init; } = [];
     public bool AutoPlay { get; init; }
+    public string? ExportIconsTo { get; init; }
     public int? Seed { get; init; }
 }

@@ -34,7 +34,7 @@ public class LaunchCommandTests
     public void Every_option_reaches_the_game()
     {
         var (options, code, _) = Parse("--data", "relative/folder", "--debug", "--window", "1600x1000", "--screenshot", "shot.png",
-            "--screenshot-after", "4.5", "--free-edition", "--autoplay", "--seed", "42");
+            "--screenshot-after", "4.5", "--free-edition", "--autoplay", "--export-icons", "icons", "--seed", "42");
         Assert.Equal(0, code);
         Assert.Equal(Path.GetFullPath("relative/folder"), options!.DataFolder);
         Assert.True(options.Debug && options.FreeEdition && options.AutoPlay);
@@ -42,6 +42,7 @@ public class LaunchCommandTests
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
         Assert.Equal(4.5, options.ScreenshotAfterSeconds);
         Assert.Equal(42, options.Seed);
+        Assert.Equal(Path.GetFullPath("icons"), options.ExportIconsTo);
     }
 
     [Theory]

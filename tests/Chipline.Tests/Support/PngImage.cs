@@ -31,6 +31,9 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The pixel's opacity; 255 in a file without an alpha channel.</summary>
+    public byte Alpha(int x, int y) => _channels == 4 ? _pixels[(y * Width + x) * 4 + 3] : (byte)255;
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);
