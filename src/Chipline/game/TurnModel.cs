@@ -55,13 +55,12 @@ public sealed partial class MainScript
         else cumulativeComputerWins++;
         cumulativeHumanSequences += nSequences[0];
         cumulativeComputerSequences += nSequences[1];
-        CountLevelResult(winner);
-        StatisticsChanged();
+        GameRecorded(winner);
         ReachRestPoint();
     }
 
-    /// <summary>Writes the statistics wherever they are kept; start-up connects it to the statistics file.</summary>
-    private Action StatisticsChanged { get; set; } = static () => { };
+    /// <summary>Told of every game's end and its winner, to count and write the statistics; start-up connects it to the statistics files.</summary>
+    private Action<int> GameRecorded { get; set; } = static _ => { };
 
     /// <summary>
     /// The game has come to rest: a deal, a turn pair or an exchange shown to its end, an undo, a win.

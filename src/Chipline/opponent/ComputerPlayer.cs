@@ -9,7 +9,7 @@ namespace Chipline;
 /// </summary>
 public sealed class ComputerPlayer
 {
-    public const int Expert = 4;
+    public const int Expert = GameState.ExpertLevel;
 
     private readonly int[] _board = Board.BuildTable();
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];

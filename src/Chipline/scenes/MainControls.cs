@@ -105,7 +105,6 @@ public static class MainControls
     }
 
     /// <summary>"Hand Button1" for slot 0, and so on.</summary>
-    public static string HandButtonName(int slot) => "Hand Button" + (slot + 1);
 
     private static void BuildHandButtons(UiNode layer, MainScript main)
     {
@@ -116,7 +115,7 @@ public static class MainControls
         ];
         for (var s = 0; s < handlers.Length; s++)
         {
-            var button = layer.Add(new UiButton(HandButtonName(s)) { Style = ButtonStyle.HotSpot });
+            var button = layer.Add(new UiButton(MainScript.HandButtonName(s)) { Style = ButtonStyle.HotSpot });
             button.WorldAnchor = new WorldRect(MainScript.HandSlotPosition(0f, s, 0), HandCardSize);
             button.Clicked += handlers[s];
         }

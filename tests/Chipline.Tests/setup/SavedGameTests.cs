@@ -77,6 +77,7 @@ public class SavedGameTests
             game.WriteFile("game.txt", GameStateText.Write(saved));
             game.Load();
             Assert.Equal(saved, game.Main.State);
+            Assert.True(new[] { game.Main.l1Toggle, game.Main.l2Toggle, game.Main.l3Toggle, game.Main.l4Toggle }[saved.Level - 1].IsOn);
             for (var cell = 0; cell < 100; cell++)
                 Assert.Equal((saved.Occupancy[cell] is < 0, saved.Occupancy[cell] is > 0 and < 99),
                     (game.Main.boardCounter[cell, 0].RendererEnabled, game.Main.boardCounter[cell, 1].RendererEnabled));
