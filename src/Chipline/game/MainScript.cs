@@ -9,7 +9,7 @@ namespace Chipline;
 //  game/        the game's state and the pure rules
 //    MainScript.cs      this file: the controller's fields; the game itself is `State`
 //    GameState.cs       the state of a game as one value; GameStateText.cs writes and reads it
-//    GameHistory.cs     the rest points an undo goes back to; TurnCancelled
+//    GameHistory.cs     the rest points an undo goes back to
 //    Occupancy.cs       what a cell's code means and which card may take which cell
 //    Sequences.cs       lines of five: Sequences.Scan, checkALine
 //    Cards.cs           card values, names and faces; CardNames.cs  generateCardName
