@@ -19,6 +19,8 @@ namespace Chipline;
 //    ChosenSettings.cs  the settings panel's choices as numbers
 //    Texts.cs           every text the player reads; TraceLines.cs  every trace line of the log
 //    Sounds.cs          the clips; SoundPlayer.cs  PlayClip; GameTasks.cs  StartTask
+//    Looks.cs           what objects look like (card faces, chips, ...) over the engine's plain Visual
+//    GameResources.cs   the named resources
 //  view/        what the player sees of the state
 //    TableObjects.cs    hand slots, card and counter factories, flights, depths
 //    Motion.cs          the flight table and the named waits; Pace.cs  the speed setting
