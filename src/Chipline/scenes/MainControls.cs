@@ -40,6 +40,9 @@ public static class MainControls
         BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
+        // Under the panels and prompts that may come up over the board.
+        main.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
+        main.boardCursor.SetActive(false);
         main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
         main.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
