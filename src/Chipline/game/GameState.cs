@@ -12,6 +12,9 @@ public sealed class GameState : IEquatable<GameState>
     public const int HandSlots = 7;
     public const int PackSize = 104;
 
+    /// <summary>The computer's hardest level, which searches ahead.</summary>
+    public const int ExpertLevel = 4;
+
     // ---- the table ---------------------------------------------------------------------------
 
     /// <summary>Occupancy code of each cell: 0 empty, 99 a corner, the owner's sign otherwise (see <see cref="Occupancy"/>).</summary>

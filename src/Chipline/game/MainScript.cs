@@ -4,41 +4,50 @@ using Chipline.Engine;
 namespace Chipline;
 
 // Where to find the main scene's operations. The folders call downward only:
-// scenes, setup -> turn -> opponent -> resolution -> view -> game.
+// scenes, setup -> turn -> resolution -> opponent -> view -> game -> ads -> platform.
 //
-//  game/        the game's state and pure rules
+//  game/        the game's state and the pure rules
 //    MainScript.cs      this file: the controller's fields; the game itself is `State`
 //    GameState.cs       the state of a game as one value; GameStateText.cs writes and reads it
+//    GameHistory.cs     the rest points an undo goes back to
 //    Occupancy.cs       what a cell's code means and which card may take which cell
+//    Sequences.cs       lines of five: Sequences.Scan, checkALine
 //    Cards.cs           card values, names and faces; CardNames.cs  generateCardName
-//    CardMemory.cs      what each player has seen of the cards
-//    Board.cs           the printed board
-//    Pile.cs            shuffleThePack, the draw (TopCard, RemoveTopCard), the pile's rules
-//    TurnModel.cs       the changes a move makes: CommitHumanMove, CommitComputerMove, win and line records
-//    Texts.cs           every text the player reads; TraceLines.cs every trace line of the log
-//    Sounds.cs          the clips; SoundPlayer.cs  PlayClip
-//    GameTasks.cs       StartTask: the timed tasks a new game stops
+//    CardMemory.cs      what each player has seen of the cards; LevelRecord.cs  games won and lost by level
+//    Board.cs           the printed board; Pile.cs  shuffleThePack, the draw, the pile's rules
+//    TurnModel.cs       what a move changes: CommitHumanMove, CommitComputerMove, wins, rest points
+//    ChosenSettings.cs  the settings panel's choices as numbers
+//    Texts.cs           every text the player reads; TraceLines.cs  every trace line of the log
+//    Sounds.cs          the clips; SoundPlayer.cs  PlayClip; GameTasks.cs  StartTask
+//    Looks.cs           what objects look like (card faces, chips, ...) over the engine's plain Visual
+//    GameResources.cs   the named resources
 //  view/        what the player sees of the state
 //    TableObjects.cs    hand slots, card and counter factories, flights, depths
-//    Motion.cs          the flight table and the named waits
-//    BoardView.cs       openTheBoard, animateBoardOpening
-//    DealAnimation.cs   animateDeal
-//    TableRebuild.cs    HideAllCounters
+//    Motion.cs          the flight table and the named waits; Pace.cs  the speed setting
+//    BoardView.cs       openTheBoard, animateBoardOpening; DealAnimation.cs  animateDeal
+//    TableRebuild.cs    ShowState: the table made again from the state
+//    PopUp.cs           displayPopUpMessage; MoveMarks.cs  the last move's frame, lines through sequences
 //    Palette.cs         the colours of the controls
-//  resolution/  showing a turn pair
-//    MoveDisplay.cs     updateBoardWithSelectedMove and its halves, announcements and the game end
-//    SequenceDetection.cs  checkForSequences, Sequences.Scan, checkALine
-//    PopUp.cs           displayPopUpMessage; OccupancyCheck.cs  checkForOccupancyDiscrepency
 //  opponent/    the computer and dead cards
 //    ComputerMoves.cs   doComputerMove, sortMoves; MoveList.cs, LineScoring.cs  the scoring
+//    ExpertMoves.cs     the expert level's thinking started; ComputerDecision.cs  the display waits for it
+//    ExpertSearch.cs    the expert's search over a VisiblePosition.cs, valued by PositionValue.cs
+//    ComputerPlayer.cs, PlainGame.cs  every level and a whole game on the plain rules, for the arena
 //    OrphanCards.cs     checkForComputerOrphanCards, checkForHumanOrphanCards, highlightHumanOrphanCards, OrphanBoardUpdate
+//  resolution/  showing a turn pair
+//    MoveDisplay.cs     updateBoardWithSelectedMove: the human's half, the computer's exchange and half, announcements
+//    GameEnd.cs         the end of a game for either side; SequenceDetection.cs  checkForSequences
+//    OccupancyCheck.cs  checkForOccupancyDiscrepency
 //  turn/        the human's turn
-//    TurnController.cs  onFrame, getMouseInput
-//    HandButtons.cs     OnButton1_click to OnButton8_click; Highlighting.cs  highlightValidCards, highlightAllValidCards
-//  setup/       starting and ending games, files and commands
-//    StartUp.cs         startUp; StatisticsFile.cs  readDataFromFile, writeDataToFile, OnButton9_click
-//    NewGame.cs         startNewGame, dealCards; MenuCommands.cs  Accept_click and the menu; AdChoice.cs
-//  scenes/      the scenes' authored content and the intro and help controllers
+//    TurnController.cs  onFrame, getMouseInput; HandButtons.cs  OnButton1_click to OnButton8_click
+//    Highlighting.cs    highlightValidCards, highlightAllValidCards
+//    KeyboardPlay.cs, DragPlay.cs  the hand and the board by keys and by dragging
+//    Undo.cs, Hint.cs, GameAids.cs  Undo_click, Hint_click and their buttons; StopGameTasks.cs
+//  setup/       starting games, files and commands
+//    StartUp.cs         startUp; NewGame.cs  startNewGame, dealCards; MenuCommands.cs  Accept_click and the menu
+//    SavedGame.cs       the game in progress in game.txt; StatisticsFile.cs, LevelStatisticsFile.cs, SettingsFile.cs
+//    SettingsPanel.cs, NoSilentLoss.cs, AdChoice.cs, SceneNames.cs
+//  scenes/      the scenes' authored content, their layout and the intro and help controllers
 
 /// <summary>
 /// The controller of the main scene. The game in progress is <see cref="State"/>; the fields here
@@ -50,7 +59,7 @@ public sealed partial class MainScript : ISceneScript
     // ---- constants -------------------------------------------------------------------------
 
     public const int PackSize = GameState.PackSize;
-    public const int MaxMoves = 1000;
+    public const int MaxMoves = MoveList.MaxMoves;
     public const string PhaseStart = "Start";
     public const string PhaseSelected = "Selected Player Card";
 

@@ -9,13 +9,13 @@ namespace Chipline;
 /// </summary>
 public sealed class ComputerPlayer
 {
-    public const int Expert = 4;
+    public const int Expert = GameState.ExpertLevel;
 
     private readonly int[] _board = Board.BuildTable();
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
-    private readonly int[] _cells = new int[MainScript.MaxMoves];
-    private readonly int[] _slots = new int[MainScript.MaxMoves];
-    private readonly int[] _scores = new int[MainScript.MaxMoves];
+    private readonly int[] _cells = new int[MoveList.MaxMoves];
+    private readonly int[] _slots = new int[MoveList.MaxMoves];
+    private readonly int[] _scores = new int[MoveList.MaxMoves];
     private readonly ExpertSearch? _search;
 
     public ComputerPlayer(int level)

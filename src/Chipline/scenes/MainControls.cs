@@ -40,6 +40,9 @@ public static class MainControls
         BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
+        // Under the panels and prompts that may come up over the board.
+        main.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
+        main.boardCursor.SetActive(false);
         main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
         main.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
@@ -105,7 +108,6 @@ public static class MainControls
     }
 
     /// <summary>"Hand Button1" for slot 0, and so on.</summary>
-    public static string HandButtonName(int slot) => "Hand Button" + (slot + 1);
 
     private static void BuildHandButtons(UiNode layer, MainScript main)
     {
@@ -116,7 +118,7 @@ public static class MainControls
         ];
         for (var s = 0; s < handlers.Length; s++)
         {
-            var button = layer.Add(new UiButton(HandButtonName(s)) { Style = ButtonStyle.HotSpot });
+            var button = layer.Add(new UiButton(MainScript.HandButtonName(s)) { Style = ButtonStyle.HotSpot });
             button.WorldAnchor = new WorldRect(MainScript.HandSlotPosition(0f, s, 0), HandCardSize);
             button.Clicked += handlers[s];
         }

@@ -105,7 +105,7 @@ public sealed partial class MainScript
     private void ShowGameSettings()
     {
         (sequencesPerGame switch { 1 => oneToggle, 3 => threeToggle, _ => twoToggle }).IsOn = true;
-        (State.Level switch { 1 => l1Toggle, 2 => l2Toggle, _ => l3Toggle }).IsOn = true;
+        (State.Level switch { 1 => l1Toggle, 2 => l2Toggle, 3 => l3Toggle, _ => l4Toggle }).IsOn = true;
         (State.ComputerMovedFirst ? computerToggle : humanToggle).IsOn = true;
     }
 }

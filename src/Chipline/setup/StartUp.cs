@@ -37,8 +37,9 @@ public sealed partial class MainScript
         if (debug) Log(path);
         readDataFromFile();
         readLevelStatistics();
-        StatisticsChanged = () =>
+        GameRecorded = winner =>
         {
+            CountLevelResult(winner);
             writeDataToFile();
             writeLevelStatistics();
         };

@@ -67,7 +67,7 @@ public sealed partial class MainScript
     {
         var hit = _scene.Canvas.HitTest(screen);
         for (var slot = 0; slot < nCards; slot++)
-            if (hit != null && hit.Name == MainControls.HandButtonName(slot)) return slot;
+            if (hit != null && hit.Name == HandButtonName(slot)) return slot;
         return NoCell;
     }
 }

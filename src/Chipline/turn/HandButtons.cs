@@ -2,6 +2,9 @@ namespace Chipline;
 
 public sealed partial class MainScript
 {
+    /// <summary>The name of the hot spot over the human's hand card in a slot.</summary>
+    public static string HandButtonName(int slot) => "Hand Button" + (slot + 1);
+
     public void OnButton1_click() => SelectHandCard(0);
     public void OnButton2_click() => SelectHandCard(1);
     public void OnButton3_click() => SelectHandCard(2);

@@ -18,7 +18,7 @@ public sealed partial class MainScript
     private static readonly (Key Key, int Rows, int Columns)[] Arrows =
         [(Key.Up, -1, 0), (Key.Down, 1, 0), (Key.Left, 0, -1), (Key.Right, 0, 1)];
 
-    private UiPanel? _boardCursor;
+    public UiNode boardCursor = null!;
     private int _cursorCell = NoCell;
 
     /// <summary>The cell under the board cursor, or −1 while it is not shown.</summary>
@@ -27,6 +27,8 @@ public sealed partial class MainScript
     private void PlayByKeys()
     {
         var input = _scene.Input;
+        // An advert or a prompt over the table has the keys to itself.
+        if (input.KeysPressed.Count > 0 && _scene.Canvas.ModalShown) return;
         foreach (var press in input.KeysPressed.ToArray())
         {
             if (press.Modifiers != KeyModifiers.None) continue;
@@ -94,8 +96,7 @@ public sealed partial class MainScript
     private void PutCursor(int cell)
     {
         _cursorCell = cell;
-        _boardCursor ??= canvas.Add(new UiPanel(BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
-        _boardCursor.SetActive(cell != NoCell);
-        if (cell != NoCell) _boardCursor.WorldAnchor = new WorldRect(card[cell].Position with { Y = 0f }, CursorSize);
+        boardCursor.SetActive(cell != NoCell);
+        if (cell != NoCell) boardCursor.WorldAnchor = new WorldRect(card[cell].Position with { Y = 0f }, CursorSize);
     }
 }

@@ -6,7 +6,8 @@ namespace Chipline.Tests;
 
 /// <summary>
 /// The real desktop program under Xvfb, driven with real clicks from the intro through the settings
-/// panel to a whole turn pair. A headless twin with the same seed says where to click.
+/// panel to a whole turn pair, and killed and started again. A headless twin with the same seed
+/// says where to click.
 /// </summary>
 [Collection(Desktop.OwnDisplayCollection.Name)]
 public class PlayThroughTests
@@ -75,6 +76,54 @@ public class PlayThroughTests
         var human = Square(lines, "Human played card ");
         var computer = Square(lines, "Computer played card ");
         var image = PngImage.Load(screenshot);
+        Assert.True(CountNear(image, plan.Camera, human, p => p.B > p.R + 60 && p.B > p.G + 20) > 20, $"no blue counter on cell {human}");
+        Assert.True(CountNear(image, plan.Camera, computer, p => p.R > p.B + 60 && p.R > p.G + 60) > 20, $"no red counter on cell {computer}");
+        Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_game_left_by_a_killed_program_comes_back_when_the_program_starts_again()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var plan = MakePlan();
+        var data = Directory.CreateTempSubdirectory("chipline-resume-").FullName;
+        string In(string file) => Path.Combine(data, file);
+        var script = $$"""
+            set -u
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed}} --debug 2>/dev/null &
+            program=$!
+            window=$(xdotool search --sync --name '^Chipline$' | head -1)
+            click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
+            await() { for i in $(seq 1 300); do grep -Eq "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done; echo "never written: $1"; return 1; }
+            sleep 1.5; click {{At(plan.Play)}}
+            sleep 7; click {{At(plan.Deal)}}
+            await 'Start of human player turn' '{{In("log.txt")}}' || exit 3
+            sleep 0.5; click {{At(plan.HandCard)}}
+            sleep 0.5; click {{At(plan.Cell)}}
+            # The turn pair has been shown once the saved game has both new cards drawn (three with a dead card).
+            await '^cards-in-pile (87|88)$' '{{In("game.txt")}}' || exit 4
+            kill -9 $program
+            wait $program 2>/dev/null
+            cp '{{In("game.txt")}}' '{{In("killed.txt")}}'
+            cp '{{In("log.txt")}}' '{{In("first-log.txt")}}'
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed + 1}} --debug --screenshot '{{In("resumed.png")}}' --screenshot-after 12 2>/dev/null &
+            program=$!
+            window=$(xdotool search --sync --name '^Chipline$' | head -1)
+            sleep 1.5; click {{At(plan.Play)}}
+            wait $program
+            """;
+        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(120));
+        Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
+
+        Assert.Single(File.ReadAllLines(In("log.txt")), l => l.Contains("Resumed"));
+        Assert.True(GameStateText.TryRead(File.ReadAllText(In("killed.txt")), out var killed, out var problem), problem);
+        Assert.True(GameStateText.TryRead(File.ReadAllText(In("game.txt")), out var after, out problem), problem);
+        Assert.Equal(killed, after);
+        var first = File.ReadAllLines(In("first-log.txt"));
+        var image = PngImage.Load(In("resumed.png"));
+        var human = Square(first, "Human played card ");
+        var computer = Square(first, "Computer played card ");
         Assert.True(CountNear(image, plan.Camera, human, p => p.B > p.R + 60 && p.B > p.G + 20) > 20, $"no blue counter on cell {human}");
         Assert.True(CountNear(image, plan.Camera, computer, p => p.R > p.B + 60 && p.R > p.G + 60) > 20, $"no red counter on cell {computer}");
         Directory.Delete(data, recursive: true);

@@ -85,4 +85,18 @@ public class BoardKeysTests
         Assert.Equal(-1, s.Main.CursorCell);
         Assert.Equal(MainScript.PhaseStart, s.Main.selectionPhase);
     }
+
+    [Fact]
+    public void A_prompt_over_the_table_keeps_the_board_keys_until_it_is_answered()
+    {
+        using var s = new TurnScenario();
+        s.SetHand(0, 5, 12);
+        s.Click("Menu Reset Stats");
+        s.Backend.PressKey(Key.D1);
+        Assert.Equal(MainScript.PhaseStart, s.Main.selectionPhase);
+        Assert.Equal(-1, s.Main.CursorCell);
+        s.Backend.PressKey(Key.Escape);
+        s.Backend.PressKey(Key.D1);
+        Assert.Equal(11, s.Main.CursorCell);
+    }
 }

@@ -77,11 +77,27 @@ public class SavedGameTests
             game.WriteFile("game.txt", GameStateText.Write(saved));
             game.Load();
             Assert.Equal(saved, game.Main.State);
+            Assert.True(new[] { game.Main.l1Toggle, game.Main.l2Toggle, game.Main.l3Toggle, game.Main.l4Toggle }[saved.Level - 1].IsOn);
             for (var cell = 0; cell < 100; cell++)
                 Assert.Equal((saved.Occupancy[cell] is < 0, saved.Occupancy[cell] is > 0 and < 99),
                     (game.Main.boardCounter[cell, 0].RendererEnabled, game.Main.boardCounter[cell, 1].RendererEnabled));
             Assert.Equal(Visual.Face(saved.Hands[3, 0]), game.Main.playerCard[3, 0]!.Visual);
         }, iter: 40);
+    }
+
+    [Fact]
+    public void A_game_left_as_the_deal_gave_the_computer_its_first_move_resumes_with_that_move()
+    {
+        using var s = new TurnScenario(computerFirst: true);
+        Assert.True(s.Main.computerStart);
+        s.Click("Menu How to Play");
+        s.Click("Back");
+        var main = s.Main;
+        Assert.True(main.computerStart && main.gameStarted);
+        s.RunUntil(() => main.completedTransition && !main.computerStart && main.nCardsInPack < 90);
+        s.RunUntil(() => main.completedTransition);
+        Assert.Equal(1, Enumerable.Range(0, 100).Count(c => main.boardOccupancy[c] == 1));
+        Assert.Equal(0, main.player);
     }
 
     [Fact]
