@@ -8,8 +8,10 @@
 set -u
 seconds=${1:-20}
 here=$(cd "$(dirname "$0")/.." && pwd)
-program=${2:-$here/src/Chipline.Desktop/bin/Debug/net10.0/Chipline.Desktop.dll}
-[ -f "$program" ] || { echo "No built program at $program: run dotnet build first." >&2; exit 2; }
+built=$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll
+[ -f "$built" ] || built=$here/src/Chipline.Desktop/bin/Debug/net10.0/Chipline.Desktop.dll
+program=${2:-$built}
+[ -f "$program" ] || { echo "No built program at $program: run dotnet build -c Release src/Chipline.Desktop first." >&2; exit 2; }
 display=":$((700 + $$ % 200))"
 Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
 server=$!

@@ -22,13 +22,16 @@ public static class Match
             () => (Players: new[] { new ComputerPlayer(b), new ComputerPlayer(a) }, Won: 0),
             (g, _, local) =>
             {
-                var random = new SeededRandom(HashCode.Combine(seed, a, b, g));
+                var random = new SeededRandom(GameSeed(seed, a, b, g));
                 if (PlayOne(local.Players, random, lines, firstPlayer: g % 2 == 0 ? 1 : 0, times) == 1) local.Won++;
                 return local;
             },
             local => Interlocked.Add(ref won, local.Won));
         return won;
     }
+
+    /// <summary>A seed of the game's own, the same in every run (unlike <see cref="HashCode"/>, which differs from process to process).</summary>
+    private static int GameSeed(int seed, int a, int b, int game) => unchecked(((seed * 31 + a) * 31 + b) * 1_000_003 + game);
 
     private static int PlayOne(ComputerPlayer[] players, IRandom random, int lines, int firstPlayer, MoveTimes times)
     {

@@ -2,6 +2,7 @@
 # Launches the built desktop program many times, several at once over a few virtual displays, and
 # counts the launches that died on a signal or printed an X error. Exit 0 only when there were none.
 #   tests/soak/launch-soak.sh [launches=200] [at-once=6] [displays=3]
+# The Release build is launched where there is one, else the Debug build; $CHIPLINE_PROGRAM names another dll.
 # Needs Xvfb and a built program (dotnet build). Each launch takes a screenshot of its first frame
 # and exits; the output of any launch that failed is kept under the work folder shown at the end.
 set -u
@@ -9,8 +10,10 @@ launches=${1:-200}
 parallel=${2:-6}
 displays=${3:-3}
 here=$(cd "$(dirname "$0")/../.." && pwd)
-program=${CHIPLINE_PROGRAM:-$here/src/Chipline.Desktop/bin/Debug/net10.0/Chipline.Desktop.dll}
-[ -f "$program" ] || { echo "No built program at $program: run dotnet build first." >&2; exit 2; }
+built=$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll
+[ -f "$built" ] || built=$here/src/Chipline.Desktop/bin/Debug/net10.0/Chipline.Desktop.dll
+program=${CHIPLINE_PROGRAM:-$built}
+[ -f "$program" ] || { echo "No built program at $program: run dotnet build -c Release src/Chipline.Desktop first." >&2; exit 2; }
 work=$(mktemp -d /tmp/chipline-soak.XXXXXX)
 
 servers=()

@@ -39,6 +39,24 @@ internal sealed record DataFolder(string? Path, IReadOnlyList<string> Notes)
         return new DataFolder(null, notes);
     }
 
+    /// <summary>
+    /// Why the folder cannot hold the game's files, in one line, or null when it is there or can be
+    /// made: said once, rather than once for every file that would then fail.
+    /// </summary>
+    public static string? Unusable(string? folder)
+    {
+        if (folder == null) return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder {folder} cannot be made ({e.Message}); the statistics and settings are kept for this session only, and the log goes to standard error only.";
+        }
+    }
+
     /// <summary>$HOME, or the account's home when it is not set; null unless it is an absolute folder that is there.</summary>
     private static string? Home(Func<string, string?> environment)
     {

@@ -8,8 +8,11 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options)
     {
         if (options.ExportIconsTo is { } themeFolder) return ExportIcons(themeFolder);
+        var unusable = DataFolder.Unusable(options.DataFolder);
+        if (unusable != null) options = options with { DataFolder = null };
         using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
         foreach (var note in options.DataFolderNotes) log.Write(note);
+        if (unusable != null) log.Write(unusable);
         // A failure on another thread (an ad network's callback, say) ends the game the same way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

@@ -72,7 +72,12 @@ internal static class LaunchCommand
             Description = "Makes a simulated ad network fail, for trying the edition with adverts: " + string.Join(", ", SimulatedAdFailures.Names) + ". May be given more than once.",
             HelpName = "network:what",
         };
-        adFailures.AcceptOnlyFromAmong([.. SimulatedAdFailures.Names]);
+        adFailures.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens)
+                if (!SimulatedAdFailures.Names.Contains(token.Value))
+                    result.AddError($"--ad-failure takes one of {string.Join(", ", SimulatedAdFailures.Names)}; \"{token.Value}\" is not one.");
+        });
         var autoPlay = new Option<bool>("--autoplay") { Description = "Plays the human's side by itself, for measuring memory and frame times over long play." };
         var exportIcons = new Option<string?>("--export-icons")
         {

@@ -13,7 +13,7 @@ namespace Chipline;
 //    Occupancy.cs       what a cell's code means and which card may take which cell
 //    Sequences.cs       lines of five: Sequences.Scan, checkALine
 //    Cards.cs           card values, names and faces; CardNames.cs  generateCardName
-//    CardMemory.cs      what each player has seen of the cards
+//    CardMemory.cs      what each player has seen of the cards; LevelRecord.cs  games won and lost by level
 //    Board.cs           the printed board; Pile.cs  shuffleThePack, the draw, the pile's rules
 //    TurnModel.cs       what a move changes: CommitHumanMove, CommitComputerMove, wins, rest points
 //    ChosenSettings.cs  the settings panel's choices as numbers
@@ -28,7 +28,9 @@ namespace Chipline;
 //    Palette.cs         the colours of the controls
 //  opponent/    the computer and dead cards
 //    ComputerMoves.cs   doComputerMove, sortMoves; MoveList.cs, LineScoring.cs  the scoring
-//    ExpertMoves.cs     the expert level's thinking; ExpertSearch.cs and the files beside it
+//    ExpertMoves.cs     the expert level's thinking started; ComputerDecision.cs  the display waits for it
+//    ExpertSearch.cs    the expert's search over a VisiblePosition.cs, valued by PositionValue.cs
+//    ComputerPlayer.cs, PlainGame.cs  every level and a whole game on the plain rules, for the arena
 //    OrphanCards.cs     checkForComputerOrphanCards, checkForHumanOrphanCards, highlightHumanOrphanCards, OrphanBoardUpdate
 //  resolution/  showing a turn pair
 //    MoveDisplay.cs     updateBoardWithSelectedMove: the human's half, the computer's exchange and half, announcements
@@ -55,7 +57,7 @@ public sealed partial class MainScript : ISceneScript
     // ---- constants -------------------------------------------------------------------------
 
     public const int PackSize = GameState.PackSize;
-    public const int MaxMoves = 1000;
+    public const int MaxMoves = MoveList.MaxMoves;
     public const string PhaseStart = "Start";
     public const string PhaseSelected = "Selected Player Card";
 

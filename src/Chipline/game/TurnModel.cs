@@ -28,6 +28,30 @@ public sealed partial class MainScript
     /// <summary>The human's new line reaches the target, or the test button has made the human the winner.</summary>
     private bool HumanWinsThisMove => humanWin || nSequences[0] != nLastSequences[0] && nSequences[0] >= sequencesPerGame;
 
+    /// <summary>
+    /// The chosen move goes into the result fields and the replacement card is drawn into the
+    /// played slot; a cell of −1 is a pass, which draws nothing.
+    /// </summary>
+    private void TakeComputerMove((int Cell, int Slot) move)
+    {
+        if (move.Cell < 0)
+        {
+            bestMove = -1;
+            computerSelectedCell = -1;
+            computerSelectedCardNumber = -1;
+            computerSelectedCardValue = 0;
+            computerReplacementCardValue = 0;
+            return;
+        }
+        computerSelectedCell = move.Cell;
+        computerSelectedCardNumber = move.Slot;
+        computerSelectedCardValue = playerCardValue[move.Slot, 1];
+
+        computerReplacementCardValue = TopCard;
+        RemoveTopCard(1);
+        playerCardValue[move.Slot, 1] = computerReplacementCardValue;
+    }
+
     /// <summary>The computer's move goes into the table, once, when the move display reaches it.</summary>
     private void CommitComputerMove()
     {

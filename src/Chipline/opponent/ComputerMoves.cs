@@ -33,30 +33,6 @@ public sealed partial class MainScript
         TakeComputerMove((matchingCells[bestMove], matchingCards[bestMove]));
     }
 
-    /// <summary>
-    /// The chosen move goes into the result fields and the replacement card is drawn into the
-    /// played slot; a cell of −1 is a pass, which draws nothing.
-    /// </summary>
-    private void TakeComputerMove((int Cell, int Slot) move)
-    {
-        if (move.Cell < 0)
-        {
-            bestMove = -1;
-            computerSelectedCell = -1;
-            computerSelectedCardNumber = -1;
-            computerSelectedCardValue = 0;
-            computerReplacementCardValue = 0;
-            return;
-        }
-        computerSelectedCell = move.Cell;
-        computerSelectedCardNumber = move.Slot;
-        computerSelectedCardValue = playerCardValue[move.Slot, 1];
-
-        computerReplacementCardValue = TopCard;
-        RemoveTopCard(1);
-        playerCardValue[move.Slot, 1] = computerReplacementCardValue;
-    }
-
     /// <summary>Orders the move list best first; equal scores keep the order in which the moves were listed.</summary>
     public void sortMoves()
     {

@@ -13,9 +13,9 @@ public sealed class ComputerPlayer
 
     private readonly int[] _board = Board.BuildTable();
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
-    private readonly int[] _cells = new int[MainScript.MaxMoves];
-    private readonly int[] _slots = new int[MainScript.MaxMoves];
-    private readonly int[] _scores = new int[MainScript.MaxMoves];
+    private readonly int[] _cells = new int[MoveList.MaxMoves];
+    private readonly int[] _slots = new int[MoveList.MaxMoves];
+    private readonly int[] _scores = new int[MoveList.MaxMoves];
     private readonly ExpertSearch? _search;
 
     public ComputerPlayer(int level)

@@ -1,12 +1,7 @@
-using Chipline.Engine;
-
 namespace Chipline;
 
 public sealed partial class MainScript
 {
-    /// <summary>The expert's search for the computer's move, running off the game thread; null when no search is pending.</summary>
-    private Task<(int Cell, int Slot)>? _expertThinking;
-
     /// <summary>The position as player <paramref name="who"/> (0 the human, 1 the computer) sees it.</summary>
     public VisiblePosition VisibleTo(int who) =>
         VisiblePosition.Of(boardOccupancy, playerID[who], playerCardValue, who, SeenCards.ViewOf(who), nCardsInPack,
@@ -24,20 +19,6 @@ public sealed partial class MainScript
     {
         var position = VisibleTo(1);
         var seed = Platform.Random.Range(0, int.MaxValue);
-        _expertThinking = Task.Run(() => new ExpertSearch().Choose(position, seed));
-    }
-
-    /// <summary>
-    /// Waits, frame by frame, for a pending search and takes its move on the game thread. A new
-    /// game or an undo stops the display that waits here, so a search it started is never taken.
-    /// </summary>
-    private IEnumerator<Wait> ComputerDecision()
-    {
-        var thinking = _expertThinking;
-        if (thinking == null) yield break;
-        while (!thinking.IsCompleted) yield return new Wait(0);
-        _expertThinking = null;
-        TakeComputerMove(thinking.Result);
-        TraceComputerMove();
+        _computerThinking = Task.Run(() => new ExpertSearch().Choose(position, seed));
     }
 }

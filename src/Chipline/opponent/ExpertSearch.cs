@@ -3,8 +3,9 @@ namespace Chipline;
 /// <summary>
 /// The expert's choice of move, made from a <see cref="VisiblePosition"/> alone. The most promising
 /// moves are each tried on the board; for each, the other player's best answer is found in many
-/// hands drawn at random from the cards the player has not seen, and the move whose answers leave
-/// the best board on average is played. One instance thinks about one position at a time.
+/// hands drawn at random from the cards the player has not seen, then the player's own best reply
+/// with the cards it keeps, and the move whose answers leave the best board on average is played.
+/// One instance thinks about one position at a time.
 /// </summary>
 public sealed class ExpertSearch
 {
@@ -23,16 +24,15 @@ public sealed class ExpertSearch
 
     private readonly int[] _board = Board.BuildTable();
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
-    private readonly int[] _cells = new int[MainScript.MaxMoves];
-    private readonly int[] _slots = new int[MainScript.MaxMoves];
-    private readonly int[] _scores = new int[MainScript.MaxMoves];
+    private readonly int[] _cells = new int[MoveList.MaxMoves];
+    private readonly int[] _slots = new int[MoveList.MaxMoves];
+    private readonly int[] _scores = new int[MoveList.MaxMoves];
     private readonly int[] _board1 = new int[100];
     private readonly int[] _board2 = new int[100];
     private readonly int[] _board3 = new int[100];
     private readonly int[] _sequenceThreat = new int[100];
     private readonly int[] _winningThreat = new int[100];
     private readonly int[] _placeValue = new int[100];
-    private readonly int[] _removeValue = new int[100];
     private readonly int[] _candidateMove = new int[Candidates];
     private readonly int[] _candidateFirstLook = new int[Candidates];
     private readonly int[] _rest = new int[VisiblePosition.HandSize];
@@ -149,11 +149,7 @@ public sealed class ExpertSearch
                 _placeValue[cell] = AfterAnswer(position, own, cell, Other, kept);
                 anyPlace = Math.Min(anyPlace, _placeValue[cell]);
             }
-            else if (v == Own)
-            {
-                _removeValue[cell] = AfterAnswer(position, own, cell, 0, kept);
-                anyRemove = Math.Min(anyRemove, _removeValue[cell]);
-            }
+            else if (v == Own) anyRemove = Math.Min(anyRemove, AfterAnswer(position, own, cell, 0, kept));
         }
         var noAnswer = Leaf(_board1, own, position.OpponentSequences, position, kept);
 

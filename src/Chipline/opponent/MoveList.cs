@@ -7,6 +7,9 @@ namespace Chipline;
 /// </summary>
 public static class MoveList
 {
+    /// <summary>Room for every move a turn can give (at most 390: four two-eyed jacks on an empty board and three cards with two cells each).</summary>
+    public const int MaxMoves = 1000;
+
     public const int TwoEyedJackPenalty = -1000;
     public const int OneEyedJackPenalty = -500;
 

@@ -4,16 +4,7 @@ public sealed partial class MainScript
 {
     public const string LevelStatisticsFileName = "levelstats.txt";
 
-    private static readonly string[] LevelNames = ["Easy", "Medium", "Hard", "Expert"];
-
-    /// <summary>Games the human won and lost at each level, by level 1 to 4 (entry 0 unused).</summary>
-    public readonly int[] levelHumanWins = new int[ComputerPlayer.Expert + 1];
-    public readonly int[] levelHumanLosses = new int[ComputerPlayer.Expert + 1];
-
     private string LevelStatisticsPath => Platform.Files.DataFolder + "/" + LevelStatisticsFileName;
-
-    /// <summary>"Your games by level (won-lost): Easy 3-1 · Medium 0-0 · Hard 1-2 · Expert 0-1".</summary>
-    public string LevelRecord { get; private set; } = "";
 
     /// <summary>
     /// Reads the games won and lost at each level: one line per level, the two counts separated by
@@ -30,7 +21,7 @@ public sealed partial class MainScript
             var level = 1;
             foreach (var line in Platform.Files.ReadLines(file))
             {
-                if (level > ComputerPlayer.Expert) break;
+                if (level > GameState.ExpertLevel) break;
                 var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 if (parts.Length != 2 || !TryParseCount(parts[0], out var won) || !TryParseCount(parts[1], out var lost) || won < 0 || lost < 0)
                 {
@@ -57,7 +48,7 @@ public sealed partial class MainScript
     {
         LevelRecord = LevelRecordText();
         var text = "";
-        for (var level = 1; level <= ComputerPlayer.Expert; level++) text += levelHumanWins[level] + " " + levelHumanLosses[level] + "\n";
+        for (var level = 1; level <= GameState.ExpertLevel; level++) text += levelHumanWins[level] + " " + levelHumanLosses[level] + "\n";
         try
         {
             Platform.Files.Replace(LevelStatisticsPath, text);
@@ -72,21 +63,10 @@ public sealed partial class MainScript
 
     private bool _levelStatisticsWriteFailed;
 
-    /// <summary>A finished game counts at the level it was played at.</summary>
-    private void CountLevelResult(int winner)
-    {
-        if (winner == 0) levelHumanWins[State.Level]++;
-        else levelHumanLosses[State.Level]++;
-    }
-
     private void ResetLevelStatistics()
     {
         Array.Clear(levelHumanWins);
         Array.Clear(levelHumanLosses);
         writeLevelStatistics();
     }
-
-    private string LevelRecordText() =>
-        "Your games by level (won-lost): "
-        + string.Join(" · ", Enumerable.Range(1, ComputerPlayer.Expert).Select(l => LevelNames[l - 1] + " " + levelHumanWins[l] + "-" + levelHumanLosses[l]));
 }

@@ -100,7 +100,7 @@ public sealed partial class MainScript
     /// </summary>
     private void ComputerMove()
     {
-        _expertThinking = null;
+        _computerThinking = null;
         if (ChosenLevel == ComputerPlayer.Expert)
         {
             State.Level = ComputerPlayer.Expert;

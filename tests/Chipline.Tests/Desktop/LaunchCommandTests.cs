@@ -55,6 +55,7 @@ public class LaunchCommandTests
     [InlineData("--seed 99999999999", "--seed takes a whole number")]
     [InlineData("--screenshot shot.png --screenshot-after abc", "--screenshot-after takes a number of seconds")]
     [InlineData("--screenshot shot.png --screenshot-after NaN", "--screenshot-after takes a number of seconds")]
+    [InlineData("--free-edition --ad-failure nothing", "--ad-failure takes one of first:")]
     [InlineData("--data|", "--data needs a folder")]
     [InlineData("--data| ", "--data needs a folder")]
     public void A_bad_command_line_is_refused_in_one_line_with_a_reason_before_any_window_opens(string args, string reason)

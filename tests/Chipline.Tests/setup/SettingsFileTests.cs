@@ -7,7 +7,7 @@ public class SettingsFileTests
     [
         main.computerToggle.IsOn ? "computer" : main.humanToggle.IsOn ? "human" : "?",
         main.oneToggle.IsOn ? "1" : main.twoToggle.IsOn ? "2" : main.threeToggle.IsOn ? "3" : "?",
-        main.l1Toggle.IsOn ? "1" : main.l2Toggle.IsOn ? "2" : main.l3Toggle.IsOn ? "3" : "?",
+        main.l1Toggle.IsOn ? "1" : main.l2Toggle.IsOn ? "2" : main.l3Toggle.IsOn ? "3" : main.l4Toggle.IsOn ? "4" : "?",
         main.soundOnToggle.IsOn ? "on" : main.soundOffToggle.IsOn ? "off" : "?",
     ];
 
@@ -16,6 +16,7 @@ public class SettingsFileTests
         { "", ["human", "2", "2", "on"], [] },
         { "first=computer\nlines=1\nlevel=3\nsound=off\n", ["computer", "1", "3", "off"], [] },
         { " lines = 3 \r\nlevel=1\r\n", ["human", "3", "1", "on"], [] },
+        { "level=4\n", ["human", "2", "4", "on"], [] },
         { "lines=7\nlevel=1\n", ["human", "2", "1", "on"], ["lines=7"] },
         { "level=hard\nsound=loud\nfirst=computer\n", ["computer", "2", "2", "on"], ["level=hard", "sound=loud"] },
         { "garbage\n\nlines=1\nlines=3\n", ["human", "3", "2", "on"], ["line 1"] },

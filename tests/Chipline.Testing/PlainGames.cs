@@ -5,6 +5,20 @@ namespace Chipline.Tests;
 /// <summary>Positions from real games: games between two computer players on the plain rules, stopped after some moves.</summary>
 public static class PlainGames
 {
+    /// <summary>
+    /// A game of three lines to win that is still going on after <paramref name="moves"/> moves, the
+    /// board crowded by then: the first such game from seed <paramref name="seed"/> on.
+    /// </summary>
+    public static PlainGame Lasting(int seed, int moves)
+    {
+        for (var s = seed; s < seed + 100 * 100; s += 100)
+        {
+            var game = After(s, moves, sequencesToWin: 3);
+            if (game.Winner < 0) return game;
+        }
+        throw new InvalidOperationException($"No game from seed {seed} on lasts {moves} moves.");
+    }
+
     /// <summary>Level 3 against level 3 from a seed, the turn given to the computer after about <paramref name="moves"/> moves (or when the game ends).</summary>
     public static PlainGame After(int seed, int moves, int sequencesToWin = 2)
     {

@@ -1,0 +1,53 @@
+namespace Chipline.Tests;
+
+public class LevelStatisticsTests
+{
+    public static TheoryData<string, int[], int[], string?> Files => new()
+    {
+        // file, won at levels 1 to 4, lost, the line the log names
+        { "1 2\n3 4\n5 6\n7 8\n", [1, 3, 5, 7], [2, 4, 6, 8], null },
+        { " 1  2 \r\n3 4\r\n", [1, 3, 0, 0], [2, 4, 0, 0], null },
+        { "1 2\n3 4\n5 6\n7 8\n9 9\n", [1, 3, 5, 7], [2, 4, 6, 8], null },
+        { "1 2\n3\n5 6\n", [1, 0, 0, 0], [2, 0, 0, 0], "line 2" },
+        { "1 -2\n", [0, 0, 0, 0], [0, 0, 0, 0], "line 1" },
+        { "1 2 3\n", [0, 0, 0, 0], [0, 0, 0, 0], "line 1" },
+        { "\u0001\0junk\n", [0, 0, 0, 0], [0, 0, 0, 0], "line 1" },
+        { "", [0, 0, 0, 0], [0, 0, 0, 0], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_counts_are_read_up_to_the_first_bad_line_and_shown_between_games(string content, int[] won, int[] lost, string? logged)
+    {
+        using var game = new TestGame(load: false);
+        game.WriteFile(MainScript.LevelStatisticsFileName, content);
+        game.Load();
+        var main = game.Main;
+        Assert.Equal(won, main.levelHumanWins[1..]);
+        Assert.Equal(lost, main.levelHumanLosses[1..]);
+        var problems = game.Log.Lines.Where(l => l.Contains(MainScript.LevelStatisticsFileName)).ToList();
+        if (logged == null) Assert.Empty(problems);
+        else Assert.Contains(logged, Assert.Single(problems));
+        game.Backend.Frames(1);
+        Assert.Contains($"Easy {won[0]}-{lost[0]} · Medium {won[1]}-{lost[1]} · Hard {won[2]}-{lost[2]} · Expert {won[3]}-{lost[3]}",
+            ((Engine.UiLabel)game.Scene.Canvas.Find("Game Info")!).Text);
+    }
+
+    [Fact]
+    public void A_finished_game_counts_at_its_level_and_reset_clears_every_level_leaving_the_statistics_file_as_it_was()
+    {
+        using var game = new TestGame(load: false, random: new Engine.SeededRandom(6));
+        game.WriteFile(MainScript.LevelStatisticsFileName, "1 2\n0 0\n0 0\n3 4\n");
+        game.Load();
+        game.FinishOpening();
+        var outcome = new SelfPlay(game, 6).PlayGame(sequencesToWin: 1, level: 4);
+
+        var expected = outcome == GameOutcome.HumanWon ? "1 2\n0 0\n0 0\n4 4\n" : "1 2\n0 0\n0 0\n3 5\n";
+        Assert.NotEqual(GameOutcome.HumanStuck, outcome);
+        Assert.Equal(expected, File.ReadAllText(game.PathOf(MainScript.LevelStatisticsFileName)));
+        Assert.Equal(4, File.ReadAllLines(game.PathOf(MainScript.StatisticsFileName)).Length);
+
+        game.Main.ResetStats_click();
+        Assert.Equal("0 0\n0 0\n0 0\n0 0\n", File.ReadAllText(game.PathOf(MainScript.LevelStatisticsFileName)));
+    }
+}
