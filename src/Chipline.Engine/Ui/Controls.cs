@@ -33,7 +33,7 @@ public class UiLabel(string name) : UiNode(name)
     public bool Wrap { get; set; } = true;
 }
 
-/// <summary>Draws a resource, such as a card face, flat on the control layer.</summary>
+/// <summary>Draws a visual flat on the control layer, as a picture.</summary>
 public class UiImage(string name, Visual visual) : UiNode(name)
 {
     public Visual Visual { get; } = visual;

@@ -5,15 +5,6 @@ public sealed partial class MainScript
     /// <summary>The game as it stood before each of the human's actions in this game, the latest on top.</summary>
     private readonly Stack<GameState> _history = new();
 
-    private CancellationTokenSource _turnCancellation = new();
-
-    /// <summary>
-    /// Cancelled when the turn being decided stops counting: a new game or an undo. Work that
-    /// decides a move over several frames or on another thread watches it and gives up, leaving
-    /// nothing behind.
-    /// </summary>
-    public CancellationToken TurnCancelled => _turnCancellation.Token;
-
     /// <summary>Remembers the game as it stands, at rest, for an undo to come back to.</summary>
     private void RememberRestPoint()
     {
@@ -24,23 +15,8 @@ public sealed partial class MainScript
     }
 
     /// <summary>Puts the game back as it was before the human's last action and forgets that action.</summary>
-    private void RestoreLastRestPoint()
-    {
-        CancelTurn();
-        State.CopyFrom(_history.Pop());
-    }
+    private void RestoreLastRestPoint() => State.CopyFrom(_history.Pop());
 
     /// <summary>A new game: nothing of the last one can be undone.</summary>
-    private void ForgetHistory()
-    {
-        CancelTurn();
-        _history.Clear();
-    }
-
-    private void CancelTurn()
-    {
-        _turnCancellation.Cancel();
-        _turnCancellation.Dispose();
-        _turnCancellation = new CancellationTokenSource();
-    }
+    private void ForgetHistory() => _history.Clear();
 }

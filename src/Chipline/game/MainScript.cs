@@ -9,7 +9,7 @@ namespace Chipline;
 //  game/        the game's state and the pure rules
 //    MainScript.cs      this file: the controller's fields; the game itself is `State`
 //    GameState.cs       the state of a game as one value; GameStateText.cs writes and reads it
-//    GameHistory.cs     the rest points an undo goes back to; TurnCancelled
+//    GameHistory.cs     the rest points an undo goes back to
 //    Occupancy.cs       what a cell's code means and which card may take which cell
 //    Sequences.cs       lines of five: Sequences.Scan, checkALine
 //    Cards.cs           card values, names and faces; CardNames.cs  generateCardName
@@ -19,6 +19,8 @@ namespace Chipline;
 //    ChosenSettings.cs  the settings panel's choices as numbers
 //    Texts.cs           every text the player reads; TraceLines.cs  every trace line of the log
 //    Sounds.cs          the clips; SoundPlayer.cs  PlayClip; GameTasks.cs  StartTask
+//    Looks.cs           what objects look like (card faces, chips, ...) over the engine's plain Visual
+//    GameResources.cs   the named resources
 //  view/        what the player sees of the state
 //    TableObjects.cs    hand slots, card and counter factories, flights, depths
 //    Motion.cs          the flight table and the named waits; Pace.cs  the speed setting

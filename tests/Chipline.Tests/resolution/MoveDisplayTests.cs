@@ -18,7 +18,7 @@ public class MoveDisplayTests
 
         s.RunUntil(() => World.IsLive(s.Main.tempCounter));
         Assert.False(s.Main.boardCounter[77, 1].RendererEnabled);
-        Assert.Equal(new Visual(VisualKind.Chip, 0, ChipColor.Red), s.Main.tempCounter!.Visual);
+        Assert.Equal(Visual.ChipOf(ChipColor.Red), s.Main.tempCounter!.Visual);
         var flying = s.Main.tempCounter;
         var start = Vector3.Distance(flying.Position, s.Main.computerCounters.Position);
         s.RunUntil(() => !World.IsLive(flying));

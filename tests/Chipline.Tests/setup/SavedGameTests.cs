@@ -86,6 +86,21 @@ public class SavedGameTests
     }
 
     [Fact]
+    public void A_game_left_as_the_deal_gave_the_computer_its_first_move_resumes_with_that_move()
+    {
+        using var s = new TurnScenario(computerFirst: true);
+        Assert.True(s.Main.computerStart);
+        s.Click("Menu How to Play");
+        s.Click("Back");
+        var main = s.Main;
+        Assert.True(main.computerStart && main.gameStarted);
+        s.RunUntil(() => main.completedTransition && !main.computerStart && main.nCardsInPack < 90);
+        s.RunUntil(() => main.completedTransition);
+        Assert.Equal(1, Enumerable.Range(0, 100).Count(c => main.boardOccupancy[c] == 1));
+        Assert.Equal(0, main.player);
+    }
+
+    [Fact]
     public void A_finished_game_is_not_resumed()
     {
         using var s = new TurnScenario(sequencesToWin: 1);
