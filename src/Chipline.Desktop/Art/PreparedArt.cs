@@ -8,7 +8,7 @@ namespace Chipline.Desktop;
 /// </summary>
 internal sealed class PreparedArt
 {
-    public const int TextFontSize = 96;
+    public const int TextFontSize = 72;
     private const int CardGlyphSize = 200;
 
     private PreparedArt(byte[] atlas, FontPixels? regular, FontPixels? bold)

@@ -4,7 +4,7 @@ namespace Chipline.Desktop;
 /// The collector sizes its youngest generation from the processor's cache, tens of MiB on a desktop
 /// machine, and a frame that allocates a few KiB then grows the process by that much before the
 /// first collection. A young collection after every few MiB the game thread allocates keeps the
-/// resident memory flat, for well under a millisecond each.
+/// resident memory flat, for well under a millisecond each. The C heap is trimmed at the same pace.
 /// </summary>
 internal sealed class YoungCollections
 {
@@ -18,5 +18,6 @@ internal sealed class YoungCollections
         if (allocated < _next) return;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         _next = allocated + Every;
+        CHeap.Trim();
     }
 }

@@ -11,14 +11,15 @@ internal sealed class CardAtlas : IDisposable
     public CardAtlasLayout Layout { get; } = new();
     public Texture2D Texture { get; }
 
-    /// <summary>Turns painted pixels (with their mip chain already made) into the atlas texture.</summary>
+    /// <summary>Turns the kept atlas (with its mip chain already made) into the atlas texture.</summary>
     public static CardAtlas Upload(byte[] mipChain) =>
-        new(Textures.Upload(mipChain, CardAtlasLayout.Width, CardAtlasLayout.Height, PixelFormat.UncompressedR8G8B8A8,
-            MipChain.Levels(CardAtlasLayout.Width, CardAtlasLayout.Height)));
+        new(Textures.Upload(mipChain, CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight, PixelFormat.UncompressedR8G8B8A8,
+            MipChain.Levels(CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight)));
 
-    /// <summary>The mip chain of a painted atlas, made on a worker thread.</summary>
+    /// <summary>The painted atlas shrunk to the size it is kept at, with its mip chain, made on a worker thread.</summary>
     public static byte[] MipChainOf(PixelCanvas painted) =>
-        MipChain.Build(MemoryMarshal.AsBytes(painted.Pixels.AsSpan()), painted.Width, painted.Height, 4);
+        MipChain.Build(TwoThirds.Shrink(MemoryMarshal.AsBytes(painted.Pixels.AsSpan()), painted.Width, painted.Height, 4),
+            CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight, 4);
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
 }

@@ -3,18 +3,23 @@ namespace Chipline.Desktop;
 /// <summary>
 /// Where each picture sits in the card atlas: the 52 faces by card value, then the back and the
 /// edge of a pile, in cells with a clear margin so the smaller mipmaps of neighbours never mix.
+/// The atlas is painted at the sizes here and kept, in the graphics driver, at two thirds of them
+/// (cards of 128 by 192): as sharp as a card is ever shown, at less than half the memory. Texture
+/// coordinates are fractions of the whole, the same for both.
 /// </summary>
 internal sealed class CardAtlasLayout
 {
     public const int CardWidth = 192;
     public const int CardHeight = 288;
-    public const int Margin = 4;
+    public const int Margin = 6;
     public const int Columns = 9;
     public const int Rows = 6;
     public const int CellWidth = CardWidth + 2 * Margin;
     public const int CellHeight = CardHeight + 2 * Margin;
     public const int Width = Columns * CellWidth;
     public const int Height = Rows * CellHeight;
+    public const int KeptWidth = Width / 3 * 2;
+    public const int KeptHeight = Height / 3 * 2;
     public const int BackSlot = 52;
     public const int PileEdgeSlot = 53;
 
