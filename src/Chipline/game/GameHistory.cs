@@ -15,7 +15,18 @@ public sealed partial class MainScript
     }
 
     /// <summary>Puts the game back as it was before the human's last action and forgets that action.</summary>
-    private void RestoreLastRestPoint() => State.CopyFrom(_history.Pop());
+    private void RestoreLastRestPoint() => PutBack(_history.Pop());
+
+    /// <summary>
+    /// Makes the game the one given. The speed stays as the player has it now: it is the player's
+    /// choice, which the settings panel changes at any time, not part of what happened in the game.
+    /// </summary>
+    private void PutBack(GameState game)
+    {
+        var speed = State.Speed;
+        State.CopyFrom(game);
+        State.Speed = speed;
+    }
 
     /// <summary>A new game: nothing of the last one can be undone.</summary>
     private void ForgetHistory() => _history.Clear();

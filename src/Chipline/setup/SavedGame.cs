@@ -68,7 +68,7 @@ public sealed partial class MainScript
         }
         if (saved.Finished) return;
 
-        State.CopyFrom(saved);
+        PutBack(saved);
         ShowGameSettings();
         settingsPanel.LocalScale = Vector3.Zero;
         gameStarted = true;

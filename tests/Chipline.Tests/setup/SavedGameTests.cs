@@ -76,6 +76,9 @@ public class SavedGameTests
             using var game = new TestGame(load: false);
             game.WriteFile("game.txt", GameStateText.Write(saved));
             game.Load();
+            // The speed is the player's present choice, not the saved game's.
+            Assert.Equal(Motion.Normal, game.Main.State.Speed);
+            saved.Speed = Motion.Normal;
             Assert.Equal(saved, game.Main.State);
             Assert.True(new[] { game.Main.l1Toggle, game.Main.l2Toggle, game.Main.l3Toggle, game.Main.l4Toggle }[saved.Level - 1].IsOn);
             for (var cell = 0; cell < 100; cell++)

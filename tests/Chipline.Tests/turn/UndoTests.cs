@@ -96,4 +96,14 @@ public class UndoTests
         Assert.Equal(-2f, main.playerCard[2, 0]!.Position.Y);
         Assert.Null(main.humanDiscardCard);
     }
+
+    [Fact]
+    public void Undo_keeps_the_speed_chosen_since_the_move()
+    {
+        using var s = new TurnScenario();
+        PlayAnyTurnPair(s);
+        s.Main.speedFastToggle.IsOn = true;
+        s.Click("Undo Button");
+        Assert.Equal(Motion.Fast, s.Main.State.Speed);
+    }
 }
