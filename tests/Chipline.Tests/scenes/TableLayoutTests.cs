@@ -14,8 +14,8 @@ public class TableLayoutTests
     private const float SmallestText = 12f;
     private const float Slack = 0.5f;
 
-    // The panels meant to lie over the table; what they hold lies over it too.
-    private static readonly HashSet<string> OverTable = ["Settings Panel", "Review Panel", "Pop Up", SimulatedAdvert.NodeName];
+    // The panels meant to lie over the table (the pop-up, the settings, the prompts and the adverts); what they hold lies over it too.
+    private static readonly HashSet<string> OverTable = ["Settings Panel", "Review Panel", "Reset Panel", "Pop Up", SimulatedAdvert.NodeName];
 
     public static TheoryData<int, int> Sizes => new()
     {
@@ -47,6 +47,11 @@ public class TableLayoutTests
         main.reviewPanel.LocalScale = main.reviewPanelScale;
         Check(game, "the review prompt shown");
         main.reviewPanel.LocalScale = Vector3.Zero;
+
+        game.Backend.Click(game.Scene.Canvas.Find("Menu Reset Stats")!);
+        Assert.NotEqual(Vector3.Zero, main.resetPrompt.LocalScale);
+        Check(game, "the reset prompt shown");
+        game.Backend.Click(game.Scene.Canvas.Find("Reset No")!);
 
         game.Backend.Click(game.Scene.Canvas.Find("Test Ad Inspector")!);
         game.Backend.Frames(2);
