@@ -8,7 +8,7 @@ public sealed partial class MainScript
     public readonly int[] levelHumanWins = new int[GameState.ExpertLevel + 1];
     public readonly int[] levelHumanLosses = new int[GameState.ExpertLevel + 1];
 
-    /// <summary>"Your games by level (won-lost): Easy 3-1 · Medium 0-0 · Hard 1-2 · Expert 0-1", kept up to date by the statistics file.</summary>
+    /// <summary>"Your games by level (won-lost):", then on a line of its own "Easy 3-1 · Medium 0-0 · Hard 1-2 · Expert 0-1", kept up to date by the statistics file.</summary>
     public string LevelRecord { get; private set; } = "";
 
     /// <summary>A finished game counts at the level it was played at.</summary>
@@ -19,6 +19,6 @@ public sealed partial class MainScript
     }
 
     private string LevelRecordText() =>
-        "Your games by level (won-lost): "
+        "Your games by level (won-lost):\n"
         + string.Join(" · ", Enumerable.Range(1, GameState.ExpertLevel).Select(l => LevelNames[l - 1] + " " + levelHumanWins[l] + "-" + levelHumanLosses[l]));
 }

@@ -92,7 +92,8 @@ public static class SettingsPanel
     {
         const float inner = 342f;
         var width = (inner - (count - 1) * 8f) / count;
-        var toggle = panel.Add(new UiToggle(name + " Toggle", caption, group, isOn) { FontSize = 20 });
+        // Four to a row leaves room for a smaller caption only, the same in every option of the row.
+        var toggle = panel.Add(new UiToggle(name + " Toggle", caption, group, isOn) { FontSize = count > 3 ? 16 : 20 });
         toggle.At(new Vector2(0f, 0f), new Vector2(24 + index * (width + 8f), y), new Vector2(width, 44), new Vector2(0f, 0f));
         return toggle;
     }

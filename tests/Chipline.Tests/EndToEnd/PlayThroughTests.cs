@@ -45,6 +45,29 @@ public class PlayThroughTests
 
     private static string At(Vector2 p) => $"{(int)MathF.Round(p.X)} {(int)MathF.Round(p.Y)}";
 
+    /// <summary>
+    /// The start of a drive: the program launched on the data folder with the plan's seed, Play,
+    /// Deal, and the human's move clicked; `click` and `await PATTERN FILE` are left for the rest.
+    /// </summary>
+    private static string StartAndPlayOneMove(Plan plan, string data, string options)
+    {
+        var log = Path.Combine(data, "log.txt");
+        return $$"""
+            set -u
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed}} --debug {{options}} 2>/dev/null &
+            program=$!
+            window=$(xdotool search --sync --name '^Chipline$' | head -1)
+            click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
+            await() { for i in $(seq 1 300); do grep -Eq "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done; echo "never written: $1"; return 1; }
+            sleep 1.5; click {{At(plan.Play)}}
+            sleep 7; click {{At(plan.Deal)}}
+            await 'Start of human player turn' '{{log}}' || exit 3
+            sleep 0.5; click {{At(plan.HandCard)}}
+            sleep 0.5; click {{At(plan.Cell)}}
+
+            """;
+    }
+
     [SkippableFact]
     public void A_player_starts_a_game_with_real_clicks_and_sees_both_counters_land()
     {
@@ -54,30 +77,14 @@ public class PlayThroughTests
         var data = Directory.CreateTempSubdirectory("chipline-e2e-").FullName;
         var screenshot = Path.Combine(data, "turn.png");
         var log = Path.Combine(data, "log.txt");
-        var script = $$"""
-            set -u
-            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed}} --debug --screenshot '{{screenshot}}' --screenshot-after 30 2>/dev/null &
-            program=$!
-            window=$(xdotool search --sync --name '^Chipline$' | head -1)
-            click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
-            await() { for i in $(seq 1 300); do grep -q "$1" '{{log}}' 2>/dev/null && return 0; sleep 0.1; done; echo "never logged: $1"; return 1; }
-            sleep 1.5; click {{At(plan.Play)}}
-            sleep 7; click {{At(plan.Deal)}}
-            await 'Start of human player turn' || exit 3
-            sleep 0.5; click {{At(plan.HandCard)}}
-            sleep 0.5; click {{At(plan.Cell)}}
-            await 'Computer played card' || exit 4
+        var script = StartAndPlayOneMove(plan, data, $"--screenshot '{screenshot}' --screenshot-after 30") + $$"""
+            await 'Computer played card' '{{log}}' || exit 4
             wait $program
             """;
         var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
         Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
 
-        var lines = File.ReadAllLines(log);
-        var human = Square(lines, "Human played card ");
-        var computer = Square(lines, "Computer played card ");
-        var image = PngImage.Load(screenshot);
-        Assert.True(CountNear(image, plan.Camera, human, p => p.B > p.R + 60 && p.B > p.G + 20) > 20, $"no blue counter on cell {human}");
-        Assert.True(CountNear(image, plan.Camera, computer, p => p.R > p.B + 60 && p.R > p.G + 60) > 20, $"no red counter on cell {computer}");
+        AssertBothCountersShown(PngImage.Load(screenshot), plan, File.ReadAllLines(log));
         Directory.Delete(data, recursive: true);
     }
 
@@ -89,18 +96,7 @@ public class PlayThroughTests
         var plan = MakePlan();
         var data = Directory.CreateTempSubdirectory("chipline-resume-").FullName;
         string In(string file) => Path.Combine(data, file);
-        var script = $$"""
-            set -u
-            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed}} --debug 2>/dev/null &
-            program=$!
-            window=$(xdotool search --sync --name '^Chipline$' | head -1)
-            click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
-            await() { for i in $(seq 1 300); do grep -Eq "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done; echo "never written: $1"; return 1; }
-            sleep 1.5; click {{At(plan.Play)}}
-            sleep 7; click {{At(plan.Deal)}}
-            await 'Start of human player turn' '{{In("log.txt")}}' || exit 3
-            sleep 0.5; click {{At(plan.HandCard)}}
-            sleep 0.5; click {{At(plan.Cell)}}
+        var script = StartAndPlayOneMove(plan, data, "") + $$"""
             # The turn pair has been shown once the saved game has both new cards drawn (three with a dead card).
             await '^cards-in-pile (87|88)$' '{{In("game.txt")}}' || exit 4
             kill -9 $program
@@ -120,13 +116,17 @@ public class PlayThroughTests
         Assert.True(GameStateText.TryRead(File.ReadAllText(In("killed.txt")), out var killed, out var problem), problem);
         Assert.True(GameStateText.TryRead(File.ReadAllText(In("game.txt")), out var after, out problem), problem);
         Assert.Equal(killed, after);
-        var first = File.ReadAllLines(In("first-log.txt"));
-        var image = PngImage.Load(In("resumed.png"));
-        var human = Square(first, "Human played card ");
-        var computer = Square(first, "Computer played card ");
+        AssertBothCountersShown(PngImage.Load(In("resumed.png")), plan, File.ReadAllLines(In("first-log.txt")));
+        Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>The picture shows a blue counter on the human's cell and a red one on the computer's, as the log names them.</summary>
+    private static void AssertBothCountersShown(PngImage image, Plan plan, string[] log)
+    {
+        var human = Square(log, "Human played card ");
+        var computer = Square(log, "Computer played card ");
         Assert.True(CountNear(image, plan.Camera, human, p => p.B > p.R + 60 && p.B > p.G + 20) > 20, $"no blue counter on cell {human}");
         Assert.True(CountNear(image, plan.Camera, computer, p => p.R > p.B + 60 && p.R > p.G + 60) > 20, $"no red counter on cell {computer}");
-        Directory.Delete(data, recursive: true);
     }
 
     private static int Square(string[] lines, string prefix)
