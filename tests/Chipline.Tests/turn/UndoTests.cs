@@ -106,4 +106,29 @@ public class UndoTests
         s.Click("Undo Button");
         Assert.Equal(Motion.Fast, s.Main.State.Speed);
     }
+
+    [Fact]
+    public void In_the_edition_with_adverts_undo_waits_while_an_advert_is_up()
+    {
+        using var ads = new AdGame(secondAdsPercentage: 100);
+        var main = ads.Main;
+        ads.StartGame();
+        ads.PlayHumanMove();
+        Assert.True(ads.Backend.Until(() => main.completedTransition, 5000));
+        ads.Click("Test App Open Ad");
+        ads.Backend.Seconds(2.5);
+        ads.LeaveAndReturn();
+        Assert.Single(ads.Adverts);
+        var shown = main.State.Clone();
+
+        ads.Backend.PressKey(Key.Z, KeyModifiers.Control);
+        Assert.False(main.UndoOffered);
+        Assert.Equal(shown, main.State);
+
+        ads.CloseAdvert();
+        ads.Backend.Frame();
+        Assert.True(main.UndoOffered);
+        ads.Backend.PressKey(Key.Z, KeyModifiers.Control);
+        Assert.Equal(90, main.nCardsInPack);
+    }
 }
