@@ -58,7 +58,8 @@ public sealed partial class MainScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"{file} cannot be read ({e.Message}); a new game is offered.");
+            // Too long, not a regular file, or unreadable: not a saved game of ours, and not to be written over.
+            KeepAside(file, "it cannot be read: " + e.Message);
             return;
         }
         if (!GameStateText.TryRead(text, out var saved, out var problem))

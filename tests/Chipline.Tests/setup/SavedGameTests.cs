@@ -126,9 +126,10 @@ public class SavedGameTests
         { "chipline-game 7\noccupancy 99\n", "newer or unknown version" },
         { "CUT", "ends early" },
         { "BAD", "bad value" },
+        { "LONG", "cannot be read" },
     };
 
-    /// <summary>"CUT" is a real saved game cut short, "BAD" one with a card that does not exist.</summary>
+    /// <summary>"CUT" is a real saved game cut short, "BAD" one with a card that does not exist, "LONG" far more than any saved game.</summary>
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_kept_aside_logged_once_and_a_new_game_is_offered(string text, string reason)
@@ -137,6 +138,7 @@ public class SavedGameTests
         text = text switch
         {
             "CUT" => string.Concat(good.Split('\n').Take(8).Select(l => l + "\n")),
+            "LONG" => new string('x', 100_000),
             "BAD" => string.Join('\n', good.Split('\n').Select(l => l.StartsWith("human-hand ") ? "human-hand 53" + l[l.IndexOf(' ', 11)..] : l)),
             _ => text,
         };
