@@ -41,12 +41,23 @@ internal sealed unsafe class FontPixels
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, Padding, 0);
-        var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2).ToArray();
+        var pixels = Coverage(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
         var (width, height) = (atlas.Width, atlas.Height);
-        var chain = Task.Run(() => MipChain.Build(pixels, width, height, 2));
+        var chain = Task.Run(() => MipChain.Build(pixels, width, height, 1));
         var result = new FontPixels(glyphs, recs, points.Length, size, chain, width, height);
         Raylib.UnloadImage(atlas);
         return result;
+    }
+
+    /// <summary>
+    /// raylib's atlas is white everywhere, with the glyphs' coverage in its second channel: only
+    /// that channel is kept, half the memory, and the texture samples it as white of that alpha.
+    /// </summary>
+    private static byte[] Coverage(ReadOnlySpan<byte> grayAlpha)
+    {
+        var alpha = new byte[grayAlpha.Length / 2];
+        for (var i = 0; i < alpha.Length; i++) alpha[i] = grayAlpha[2 * i + 1];
+        return alpha;
     }
 
     /// <summary>The font, owning the glyph tables from here on (raylib frees them with the font).</summary>
@@ -55,7 +66,7 @@ internal sealed unsafe class FontPixels
         BaseSize = _size,
         GlyphCount = _count,
         GlyphPadding = Padding,
-        Texture = Textures.Upload(_mipChain.Result, _width, _height, PixelFormat.UncompressedGrayAlpha, MipChain.Levels(_width, _height)),
+        Texture = Textures.UploadCoverage(_mipChain.Result, _width, _height, MipChain.Levels(_width, _height)),
         Recs = _recs,
         Glyphs = _glyphs,
     };

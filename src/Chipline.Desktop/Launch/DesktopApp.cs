@@ -59,6 +59,7 @@ internal static class DesktopApp
     {
         var clock = new LaunchClock();
         RendererThreads.Limit();
+        CHeap.LimitArenas();
         var fonts = FontFiles.Find();
         XConnection? connection = null;
         if (OperatingSystem.IsLinux())
