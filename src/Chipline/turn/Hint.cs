@@ -23,25 +23,36 @@ public sealed partial class MainScript
 
     /// <summary>
     /// Shows the move the computer's hardest level would make with the human's hand, scored from the
-    /// human's side: that card raised out of the hand and its cell alone above the filter. Nothing
-    /// is selected or played; the hint stays until the player acts.
+    /// human's side (in a game against the expert, the expert's own choice from what the human can
+    /// see): that card raised out of the hand and its cell alone above the filter. Nothing is
+    /// selected or played; the hint stays until the player acts.
     /// </summary>
     public void Hint_click()
     {
         if (!HintOffered) return;
         ClearHint();
-        var (_, total) = MoveList.Build(board, boardOccupancy, playerCardValue, 0, nCards, _hintCells, _hintSlots, _hintScores);
-        if (total == 0) return;
-        MoveList.Sort(_hintScores, _hintCells, _hintSlots, total);
+        var (hintCell, hintSlot) = State.Level == GameState.ExpertLevel ? ExpertHint() : BestScoredMove();
+        if (hintCell < 0) return;
         PlayClip(clickClip);
         // A card chosen before keeps no claim on a tap: the hint is only shown.
         selectionPhase = PhaseStart;
-        HintSlot = _hintSlots[0];
-        HintCell = _hintCells[0];
+        HintSlot = hintSlot;
+        HintCell = hintCell;
         for (var cell = 0; cell < GameState.Cells; cell++) SetDepth(card[cell], cell == HintCell ? selectedDepth : unselectedDepth);
         var hinted = playerCard[HintSlot, 0]!;
         hinted.Position = HandSlot(HintSlot, 0) + HintLift;
     }
+
+    private (int Cell, int Slot) BestScoredMove()
+    {
+        var (_, total) = MoveList.Build(board, boardOccupancy, playerCardValue, 0, nCards, _hintCells, _hintSlots, _hintScores);
+        if (total == 0) return (-1, -1);
+        MoveList.Sort(_hintScores, _hintCells, _hintSlots, total);
+        return (_hintCells[0], _hintSlots[0]);
+    }
+
+    /// <summary>The expert's move for the human, from a fixed seed: asking twice gives the same hint, and the game's random numbers are left alone.</summary>
+    private (int Cell, int Slot) ExpertHint() => new ExpertSearch().Choose(VisibleTo(0), seed: 1);
 
     /// <summary>Takes a shown hint away: the card back in its slot and every cell raised again.</summary>
     private void ClearHint()

@@ -52,6 +52,26 @@ public class HintTests
     }
 
     [Fact]
+    public void Against_the_expert_the_hint_is_the_experts_move_from_what_the_human_sees_and_asking_again_gives_it_again()
+    {
+        using var s = new TurnScenario(sequencesToWin: 1);
+        var main = s.Main;
+        s.Place(1, 50, 51, 52, 53);
+        s.Place(-1, 70, 71, 72);
+        s.SetHand(0, main.board[73], Cards.JackOfHearts, main.board[8], main.board[98], main.board[18], main.board[28], main.board[88]);
+        main.State.Level = GameState.ExpertLevel;
+        var before = main.State.Clone();
+
+        s.Backend.PressKey(Key.H);
+        var shown = (main.HintCell, main.HintSlot);
+        Assert.Equal(new ExpertSearch().Choose(main.VisibleTo(0), seed: 1), shown);
+        Assert.True(Occupancy.MayTake(main.board, main.boardOccupancy, main.playerCardValue[shown.HintSlot, 0], shown.HintCell, -1));
+        s.Backend.PressKey(Key.H);
+        Assert.Equal(shown, (main.HintCell, main.HintSlot));
+        Assert.Equal(before, main.State);
+    }
+
+    [Fact]
     public void No_hint_while_a_move_is_shown()
     {
         using var s = new TurnScenario();
