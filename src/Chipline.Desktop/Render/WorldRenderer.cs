@@ -34,6 +34,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<(float Depth, int Order, SceneObject Object, Matrix4x4 Matrix)> _cards = [];
     private readonly List<SceneObject> _filters = [];
     private readonly CardVertex[] _quad = new CardVertex[4 * CardGeometry.DeckLayers];
+    // A frame is seen a frame after the game ran it, so moving objects are drawn where they will be
+    // by then: half way to the latest step on the frame that makes it, when steps come every other
+    // frame, rather than still where the step before left them.
+    private const double ShownAhead = 1.0 / 60.0;
     private double _time;
     private Dictionary<SceneObject, Vector3> _shownAt = [];
     private Dictionary<SceneObject, Vector3> _shownBefore = [];
@@ -50,7 +54,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Draws the scene's objects as they are shown at the scene's time: moving ones between their last two steps.</summary>
     public void Draw(Scene scene)
     {
-        _time = scene.Host.Time;
+        _time = scene.Host.Time + ShownAhead;
         Collect(scene.World);
         var view = scene.Camera.View;
         var eye = new Vector3(view.Centre.X, view.Centre.Y, -view.Centre.Z);

@@ -136,7 +136,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         }
         _drawn = state;
         _lastDraw = clock.Seconds;
-        _statistics?.Drawn(_lastDraw - started, renderer.WorldMoved);
+        _statistics?.Drawn(_lastDraw - started, scene.World.MovingUntil > host.Time, renderer.WorldMoved);
         return saved;
     }
 
@@ -167,8 +167,9 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     }
 
     /// <summary>
-    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn and
-    /// in how many a card or chip stood somewhere new, the slowest draw, the processor time per
+    /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn, how
+    /// many of those while something glided between two steps and in how many a card or chip stood
+    /// somewhere new, the slowest draw, the processor time per
     /// drawn frame (all the process's threads, the software renderer's included) and what the game
     /// allocated on the managed heap.
     /// </summary>
@@ -179,12 +180,14 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         private long _allocatedSince;
         private int _frames;
         private int _drawn;
+        private int _gliding;
         private int _moved;
         private double _slowest;
 
-        public void Drawn(double seconds, bool moved)
+        public void Drawn(double seconds, bool gliding, bool moved)
         {
             _drawn++;
+            if (gliding) _gliding++;
             if (moved) _moved++;
             _slowest = Math.Max(_slowest, seconds);
         }
@@ -198,7 +201,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             {
                 var cpu = (Environment.CpuUsage.TotalTime - _cpuSince).TotalMilliseconds / _drawn;
                 var allocated = (GC.GetTotalAllocatedBytes() - _allocatedSince) / 1024.0 / (now - _since);
-                log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, {_moved} with a card or chip in a new place, "
+                log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, {_gliding} while something glided, {_moved} with a card or chip in a new place, "
                     + $"slowest draw {_slowest * 1000:F1} ms, CPU {cpu:F1} ms per drawn frame, {allocated:F0} KiB allocated a second.");
             }
             Restart(now);
@@ -209,7 +212,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             _since = now;
             _cpuSince = Environment.CpuUsage.TotalTime;
             _allocatedSince = GC.GetTotalAllocatedBytes();
-            _frames = _drawn = _moved = 0;
+            _frames = _drawn = _gliding = _moved = 0;
             _slowest = 0;
         }
     }

@@ -1,0 +1,24 @@
+#!/usr/bin/env bash
+# Plays the game by itself (--autoplay) in the real window and reports how many places a second a
+# flying card or chip is drawn in, from the game's --debug log: a line a second counts the frames
+# drawn while something glided between two of its steps and those in which a card or chip of the
+# table's top level stood somewhere other than in the frame drawn before. Seconds in which no card
+# or chip moved (the board's opening turns only its panels) are left out.
+# Usage: bench/flight-positions.sh [seconds=40] [Chipline.Desktop.dll] [WxH=1280x800]
+# Without a display it starts its own Xvfb screen (Mesa's software renderer).
+set -euo pipefail
+here=$(cd "$(dirname "$0")/.." && pwd)
+duration=${1:-40}
+dll=${2:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
+size=${3:-1280x800}
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
+fi
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+timeout -s INT "$duration" dotnet "$dll" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
+grep -o 'Frames: .*' "$data/log.txt" | awk '
+  { gliding = 0; moved = 0; rate = 0
+    for (i = 2; i <= NF; i++) { if ($i == "a" && $(i + 1) == "second," && !rate) rate = $(i - 1); if ($i == "while") gliding = $(i - 1); if ($i == "with" && $(i + 2) == "card") moved = $(i - 1) } }
+  moved > 0 { frames += gliding; places += moved; seconds += gliding / rate }
+  END { if (frames) printf "%d frames drawn while cards or chips flew, %d of them with one in a new place: %.1f new places a second\n", frames, places, places / seconds; else print "nothing flew" }'
