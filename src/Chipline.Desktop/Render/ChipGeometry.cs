@@ -22,8 +22,7 @@ internal static class ChipGeometry
     private const float StarBase = 0.76f;
     private const float StarTip = 1.0f;
     private const float StarHalfWidth = 0.2f;
-    // Light enough that a rank of the chip's own colour still stands out from the card beneath.
-    private const byte WindowAlpha = 60;
+    private const byte WindowAlpha = 130;
 
     private static readonly Color4 White = new(240, 240, 236);
 
