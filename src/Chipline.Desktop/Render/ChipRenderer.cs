@@ -31,18 +31,19 @@ internal sealed unsafe class ChipRenderer : IDisposable
         _instances[1].Clear();
     }
 
-    /// <summary>
-    /// Queues a chip; raylib takes its matrices transposed from System.Numerics. A chip is round:
-    /// the board's counters are scaled more across than up the board, and are drawn as wide as
-    /// their longer side, so the see-through middle spans most of the card beneath.
-    /// </summary>
+    /// <summary>Queues a chip; raylib takes its matrices transposed from System.Numerics.</summary>
     public void Add(ChipColor color, in Matrix4x4 world) => _instances[(int)color].Add(Matrix4x4.Transpose(Round(world)));
 
-    private static Matrix4x4 Round(Matrix4x4 m)
+    /// <summary>
+    /// A chip is round: the board's counters are scaled more across than up the board, and are drawn
+    /// as wide as their shorter side. So a counter's opaque rim stays off the top of its card's rank
+    /// and the foot of its suit, which would otherwise merge with a rank of the chip's own colour.
+    /// </summary>
+    internal static Matrix4x4 Round(Matrix4x4 m)
     {
         var across = new Vector3(m.M11, m.M12, m.M13);
         var up = new Vector3(m.M31, m.M32, m.M33);
-        var diameter = MathF.Max(across.Length(), up.Length());
+        var diameter = MathF.Min(across.Length(), up.Length());
         if (diameter <= 0f) return m;
         across *= diameter / across.Length();
         up *= diameter / up.Length();

@@ -21,8 +21,9 @@ public static class Sequences
     /// <summary>
     /// Tries every start cell, row by row from the top, in all four directions, marking each new
     /// sequence at once so that later tests of the same scan see it. Returns how many were found.
+    /// The computer's look-ahead scans without a log, so it builds no log lines it would throw away.
     /// </summary>
-    public static int Scan(int[] occupancy, int playerCode, ILog log)
+    public static int Scan(int[] occupancy, int playerCode, ILog? log)
     {
         var found = 0;
         for (var y = 0; y < 10; y++)
@@ -35,9 +36,9 @@ public static class Sequences
     /// <summary>
     /// Tests the five cells from column <paramref name="x"/>, row <paramref name="y"/> along
     /// (<paramref name="dx"/>, <paramref name="dy"/>); when they are a new sequence of the player,
-    /// says so in the log and marks them. Corners count for both players and keep their code.
+    /// says so in the log (when there is one) and marks them. Corners count for both players and keep their code.
     /// </summary>
-    public static bool checkALine(int[] occupancy, int x, int y, int dx, int dy, int playerCode, ILog log)
+    public static bool checkALine(int[] occupancy, int x, int y, int dx, int dy, int playerCode, ILog? log)
     {
         // A straight line stays on the board exactly when both its ends do.
         var endX = x + 4 * dx;
@@ -53,7 +54,7 @@ public static class Sequences
             if (Occupancy.IsEmpty(v) || v == code || Occupancy.IsOpponentsCounter(v, playerCode)) return false;
         }
 
-        log.Write("Found a new sequence at position (" + x + "," + y + ")");
+        log?.Write("Found a new sequence at position (" + x + "," + y + ")");
         for (var i = 0; i < 5; i++)
         {
             var cell = first + i * step;

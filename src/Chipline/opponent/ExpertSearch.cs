@@ -124,7 +124,7 @@ public sealed class ExpertSearch
         if (into[cell] == Other) { into[cell] = 0; return position.OwnSequences; }
         into[cell] = Own;
         return position.OwnSequences
-            + (PositionValue.Completes(into, cell, Own) ? Sequences.Scan(into, Own, SilentLog.Instance) : 0);
+            + (PositionValue.Completes(into, cell, Own) ? Sequences.Scan(into, Own, log: null) : 0);
     }
 
     /// <summary>
@@ -188,7 +188,7 @@ public sealed class ExpertSearch
         if (code == Other && PositionValue.Completes(_board1, cell, Other))
         {
             _board1.CopyTo(_board2, 0);
-            var theirs = position.OpponentSequences + Sequences.Scan(_board2, Other, SilentLog.Instance);
+            var theirs = position.OpponentSequences + Sequences.Scan(_board2, Other, log: null);
             value = Leaf(_board2, own, theirs, position, kept);
         }
         else value = Leaf(_board1, own, position.OpponentSequences, position, kept);
@@ -298,7 +298,7 @@ public sealed class ExpertSearch
         if (!completes) return value + PositionValue.Change(occupancy, cell, Own);
         occupancy.CopyTo(_board3, 0);
         _board3[cell] = Own;
-        var made = own + Sequences.Scan(_board3, Own, SilentLog.Instance);
+        var made = own + Sequences.Scan(_board3, Own, log: null);
         won = made >= position.SequencesToWin;
         return PositionValue.Of(_board3, made, theirs, position.SequencesToWin, out _, out _);
     }

@@ -81,7 +81,7 @@ public sealed class PlainGame(IRandom random)
     {
         var card = Hands[slot, ToMove];
         Occupancy[cell] = Cards.IsOneEyedJack(card) ? 0 : CodeOf(ToMove);
-        SequencesMade[ToMove] += Sequences.Scan(Occupancy, CodeOf(ToMove), SilentLog.Instance);
+        SequencesMade[ToMove] += Sequences.Scan(Occupancy, CodeOf(ToMove), log: null);
         if (SequencesMade[ToMove] >= SequencesToWin) Winner = ToMove;
         Memory.Shown(ToMove, card);
         Hands[slot, ToMove] = Draw(ToMove);

@@ -47,7 +47,13 @@ public sealed class MoveMarks : ISceneScript
 
     public void onFrame()
     {
-        if (_main.gameStarted && !_wasStarted) Clear();
+        // A game begun or given back ("Back to the game" after New Game): its lines are drawn again
+        // from the table, which a new game has emptied.
+        if (_main.gameStarted && !_wasStarted)
+        {
+            Clear();
+            Array.Clear(_codes);
+        }
         _wasStarted = _main.gameStarted;
         FindNewLines();
         FindLastMove();
@@ -55,6 +61,11 @@ public sealed class MoveMarks : ISceneScript
         {
             var landed = cells.All(c => _main.boardOccupancy[c] == Occupancy.Corner || _main.boardCounter[c, owner].RendererEnabled);
             if (line.ActiveSelf != landed) line.SetActive(landed);
+            if (!landed) continue;
+            // Placed from where the cards are now: a game resumed has its lines found while the
+            // board is still folded, and they follow it open.
+            var anchor = Through(cells);
+            if (line.WorldAnchor != anchor) line.WorldAnchor = anchor;
         }
     }
 
@@ -114,14 +125,20 @@ public sealed class MoveMarks : ISceneScript
 
     private void AddLine(int[] cells, int owner, float degrees)
     {
-        var first = _main.card[cells[0]].Position;
-        var last = _main.card[cells[^1]].Position;
-        var length = Vector2.Distance(new Vector2(first.X, first.Z), new Vector2(last.X, last.Z)) + 2 * LineOverhang;
         var line = _marks.Add(new UiPanel("Sequence Line") { Fill = Ink[owner], Border = LineEdge, BorderWidth = 1.5f, CornerRadius = 200f });
-        line.WorldAnchor = new WorldRect((first + last) / 2f, new Vector2(length, LineThickness));
+        line.WorldAnchor = Through(cells);
         line.Rotation = degrees;
         line.SetActive(false);
         _lines.Add((cells, owner, line));
+    }
+
+    /// <summary>The rectangle of a line from the first cell's card to the last one's, a little beyond both.</summary>
+    private WorldRect Through(int[] cells)
+    {
+        var first = _main.card[cells[0]].Position;
+        var last = _main.card[cells[^1]].Position;
+        var length = Vector2.Distance(new Vector2(first.X, first.Z), new Vector2(last.X, last.Z)) + 2 * LineOverhang;
+        return new WorldRect((first + last) / 2f, new Vector2(length, LineThickness));
     }
 
     /// <summary>A counter that appeared is its owner's move; one that disappeared was taken by the other player.</summary>

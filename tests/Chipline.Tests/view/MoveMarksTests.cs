@@ -117,4 +117,38 @@ public class MoveMarksTests
         Assert.Equal(0f, kept.Rotation);
         Assert.True(kept.WorldAnchor!.Value.Size.X > 4 * 0.65f, "the row's line no longer runs through its five cells");
     }
+
+    /// <summary>"back": New Game, then Back to the game; "help": How to Play and back, which resumes the saved game while the board opens.</summary>
+    [Theory]
+    [InlineData("back")]
+    [InlineData("help")]
+    public void A_line_is_through_its_sequence_again_when_the_game_comes_back(string way)
+    {
+        using var s = new TurnScenario(sequencesToWin: 2);
+        s.Place(-1, 40, 41, 42, 43);
+        s.SetHand(0, s.Main.board[44]);
+        s.PlayHuman(0, 44);
+        s.RunUntil(() => s.Main.completedTransition);
+        s.Backend.Frame();
+        Assert.Single(Lines(s), l => l.ActiveSelf);
+
+        if (way == "back")
+        {
+            s.Click("Menu New Game");
+            s.Backend.Frame();
+            s.Click("Back To Game");
+        }
+        else
+        {
+            s.Click("Menu How to Play");
+            s.Click("Back");
+            s.Game.FinishOpening();
+        }
+        s.Backend.Frame();
+
+        var line = Assert.Single(Lines(s));
+        Assert.True(line.ActiveSelf, "the line is not shown");
+        Assert.Equal((Flat(s.Main.card[40].Position) + Flat(s.Main.card[44].Position)) / 2f, Flat(line.WorldAnchor!.Value.Center));
+        Assert.Equal(0f, line.Rotation);
+    }
 }
