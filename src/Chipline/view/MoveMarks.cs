@@ -47,13 +47,7 @@ public sealed class MoveMarks : ISceneScript
 
     public void onFrame()
     {
-        // A game begun or given back ("Back to the game" after New Game): its lines are drawn again
-        // from the table, which a new game has emptied.
-        if (_main.gameStarted && !_wasStarted)
-        {
-            Clear();
-            Array.Clear(_codes);
-        }
+        if (_main.gameStarted && !_wasStarted) TakeUpTable();
         _wasStarted = _main.gameStarted;
         FindNewLines();
         FindLastMove();
@@ -175,6 +169,22 @@ public sealed class MoveMarks : ISceneScript
             _ghost.Border = Ink[owner];
         }
         _ghost.SetActive(removed);
+    }
+
+    /// <summary>
+    /// A game begun or given back ("Back to the game" after New Game): its lines are drawn again from
+    /// the table, which a new game has emptied, and the counters shown now are no one's move. The
+    /// last move's frame stays on a game given back and goes with a board a new game has cleared.
+    /// </summary>
+    private void TakeUpTable()
+    {
+        foreach (var (_, _, line) in _lines) _marks.Remove(line);
+        _lines.Clear();
+        Array.Clear(_codes);
+        for (var i = 0; i < 200; i++) _shown[i] = _main.boardCounter[i / 2, i % 2].RendererEnabled;
+        if (_shown.Contains(true)) return;
+        _frame.SetActive(false);
+        _ghost.SetActive(false);
     }
 
     private void Clear()

@@ -148,7 +148,23 @@ public class MoveMarksTests
 
         var line = Assert.Single(Lines(s));
         Assert.True(line.ActiveSelf, "the line is not shown");
+        if (way == "back") AssertOver(s, Mark(s, "Last Move"), s.Main.computerSelectedCell);
         Assert.Equal((Flat(s.Main.card[40].Position) + Flat(s.Main.card[44].Position)) / 2f, Flat(line.WorldAnchor!.Value.Center));
         Assert.Equal(0f, line.Rotation);
+    }
+
+    [Fact]
+    public void A_new_game_dealt_after_a_single_counter_shows_no_mark_of_it()
+    {
+        using var s = new TurnScenario();
+        s.SetHand(0, s.Main.board[44]);
+        s.PlayHuman(0, 44);
+        s.RunUntil(() => s.Main.boardCounter[44, 0].RendererEnabled);
+        s.Backend.Frame();
+        s.Click("Menu New Game");
+        s.Click("Accept");
+        s.Backend.Frame();
+        Assert.False(Mark(s, "Last Move").ActiveSelf);
+        Assert.False(Mark(s, "Removed Counter").ActiveSelf);
     }
 }
