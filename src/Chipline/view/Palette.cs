@@ -13,6 +13,7 @@ public static class Palette
     public static readonly Rgba Button = new(164, 52, 44);
     public static readonly Rgba ButtonQuiet = new(44, 84, 120);
     public static readonly Rgba PopUpFill = new(24, 24, 28, 240);
-    public static readonly Rgba CursorFill = new(255, 236, 150, 70);
-    public static readonly Rgba CursorBorder = new(255, 226, 120);
+    // The board cursor is light blue, as the keyboard focus is: never to be taken for the gold frame round the last move.
+    public static readonly Rgba CursorFill = new(128, 200, 255, 70);
+    public static readonly Rgba CursorBorder = new(128, 200, 255);
 }

@@ -167,4 +167,23 @@ public class MoveMarksTests
         Assert.False(Mark(s, "Last Move").ActiveSelf);
         Assert.False(Mark(s, "Removed Counter").ActiveSelf);
     }
+
+    [Fact]
+    public void The_board_cursor_cannot_be_taken_for_the_frame_round_the_last_move()
+    {
+        using var s = new TurnScenario();
+        s.SetHand(0, s.Main.board[44]);
+        s.PlayHuman(0, 44);
+        s.RunUntil(() => s.Main.completedTransition);
+        s.Backend.Frame();
+        s.SetHand(0, s.Main.board[11]);
+        s.Backend.PressKey(Key.D1);
+        s.Backend.Frame();
+        var cursor = (UiPanel)s.Game.Scene.Canvas.Find(MainScript.BoardCursorName)!;
+        var frame = Mark(s, "Last Move");
+        Assert.True(cursor.ActiveSelf && frame.ActiveSelf);
+        var (a, b) = (cursor.Border, frame.Border);
+        var distance = Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+        Assert.True(distance > 150, $"the cursor's {a} is too near the last move's {b}");
+    }
 }
