@@ -7,17 +7,7 @@
 # Usage: bench/flight-positions.sh [seconds=40] [Chipline.Desktop.dll] [WxH=1280x800]
 # Without a display it starts its own Xvfb screen (Mesa's software renderer).
 set -euo pipefail
-here=$(cd "$(dirname "$0")/.." && pwd)
-duration=${1:-40}
-dll=${2:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
-size=${3:-1280x800}
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
-fi
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-timeout -s INT "$duration" dotnet "$dll" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
-grep -o 'Frames: .*' "$data/log.txt" | awk '
+"$(dirname "$0")/autoplay-frames.sh" "$@" | awk '
   { gliding = 0; moved = 0; rate = 0
     for (i = 2; i <= NF; i++) { if ($i == "a" && $(i + 1) == "second," && !rate) rate = $(i - 1); if ($i == "while") gliding = $(i - 1); if ($i == "with" && $(i + 2) == "card") moved = $(i - 1) } }
   moved > 0 { frames += gliding; places += moved; seconds += gliding / rate }

@@ -6,17 +6,7 @@
 # Usage: bench/frame-times.sh [seconds=40] [Chipline.Desktop.dll] [WxH=1280x800]
 # Without a display it starts its own Xvfb screen. LP_NUM_THREADS (llvmpipe's threads) passes through.
 set -euo pipefail
-here=$(cd "$(dirname "$0")/.." && pwd)
-duration=${1:-40}
-dll=${2:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
-size=${3:-1280x800}
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
-fi
-data=$(mktemp -d)
-trap 'cp "$data/log.txt" /tmp/frame-log.txt; rm -rf "$data"' EXIT
-timeout -s INT "$duration" dotnet "$dll" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
-grep -o 'Frames: .*' "$data/log.txt" | awk '
+"$(dirname "$0")/autoplay-frames.sh" "$@" | awk '
   { drawn = 0; for (i = 2; i <= NF; i++) { if ($i == "drawn," && !drawn) drawn = $(i - 1); if ($i == "CPU") cpu = $(i + 1) } }
   drawn >= 25 { n++; frames += drawn; total += cpu * drawn }
   END { if (n) printf "%d animated seconds, %d frames drawn, %.1f ms CPU per drawn frame\n", n, frames, total / frames; else print "no animated seconds were logged" }'
