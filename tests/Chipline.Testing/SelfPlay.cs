@@ -1,4 +1,7 @@
 using Chipline.Engine;
+using Chipline.Opponent;
+using Chipline.Scenes;
+using Chipline.View;
 
 namespace Chipline.Tests;
 

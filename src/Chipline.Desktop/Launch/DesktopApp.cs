@@ -1,4 +1,8 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Platforms;
+using Chipline.Scenes;
+using Chipline.Setup;
 
 namespace Chipline.Desktop;
 

@@ -1,7 +1,8 @@
-using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using System.CommandLine;
 using System.Globalization;
+using Chipline.Platforms;
 
 namespace Chipline.Desktop;
 
