@@ -36,13 +36,4 @@ public sealed class GameRecord
     public List<GameMove> Moves { get; } = [];
 
     public GameResult Result { get; set; }
-
-    /// <summary>Whether both records hold the same game, date included.</summary>
-    public bool SameAs(GameRecord other) =>
-        LinesToWin == other.LinesToWin && Level == other.Level && ComputerFirst == other.ComputerFirst
-        && Date == other.Date && Result == other.Result
-        && Deal.AsSpan().SequenceEqual(other.Deal)
-        && Reshuffles.Count == other.Reshuffles.Count
-        && Reshuffles.Zip(other.Reshuffles).All(p => p.First.AsSpan().SequenceEqual(p.Second))
-        && Moves.SequenceEqual(other.Moves);
 }

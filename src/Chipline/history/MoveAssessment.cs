@@ -14,7 +14,7 @@ namespace Chipline;
 /// <param name="OpenFour">Two cells each complete a line of the player's along one direction through the move.</param>
 /// <param name="Four">At least one new cell completes a line of the player's.</param>
 /// <param name="SpentJack">The jack the move spends, 0 for any other card.</param>
-public readonly record struct MoveAssessment(
+internal readonly record struct MoveAssessment(
     int Value, bool Wins, int Lines, bool Blocks, bool Breaks, int Threats, bool OpenFour, bool Four, int SpentJack)
 {
     /// <summary>What keeping a jack for later is worth on the board's scale: a free placement anywhere, or a removal.</summary>

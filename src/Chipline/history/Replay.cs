@@ -33,23 +33,6 @@ public sealed class Replay
 
     public GameState Final => Before(Steps.Count);
 
-    /// <summary>Plays the record again; on failure <paramref name="problem"/> says which action breaks which rule.</summary>
-    public static bool TryRun(GameRecord record, out Replay replay, out string problem)
-    {
-        try
-        {
-            replay = Run(record);
-            problem = "";
-            return true;
-        }
-        catch (FormatException e)
-        {
-            replay = null!;
-            problem = e.Message;
-            return false;
-        }
-    }
-
     /// <summary>Plays the record again; a record that breaks the rules throws a <see cref="FormatException"/> that says how.</summary>
     public static Replay Run(GameRecord record)
     {

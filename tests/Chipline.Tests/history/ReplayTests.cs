@@ -46,7 +46,7 @@ public class ReplayTests
         var text = GameRecordText.Write(played.Record);
 
         Assert.True(GameRecordText.TryRead(text, out var read, out var problem), problem);
-        Assert.True(played.Record.SameAs(read));
         Assert.Equal(text, GameRecordText.Write(read));
+        Assert.Equal(Replay.Run(played.Record).Final, Replay.Run(read).Final);
     }
 }
