@@ -163,7 +163,7 @@ public sealed class Replay
         private int HumanPlays(GameMove move)
         {
             Commit(Human, move);
-            var lines = Sequences.Scan(State.Occupancy, PlainGame.CodeOf(Human), log: null);
+            var lines = Sequences.Scan(State.Occupancy, Occupancy.CodeOf(Human), log: null);
             State.Sequences[Human] += lines;
             var wins = lines > 0 && State.Sequences[Human] >= State.SequencesPerGame;
             var drawn = Draw(Human);
@@ -182,7 +182,7 @@ public sealed class Replay
             State.Hands[move.Slot, Computer] = Draw(Computer);
             if (State.HumanWin) return ComputerEndsTurn();
             Commit(Computer, move);
-            var lines = Sequences.Scan(State.Occupancy, PlainGame.CodeOf(Computer), log: null);
+            var lines = Sequences.Scan(State.Occupancy, Occupancy.CodeOf(Computer), log: null);
             State.Sequences[Computer] += lines;
             Announce(Computer);
             ComputerEndsTurn();
@@ -200,7 +200,7 @@ public sealed class Replay
 
         private void Commit(int who, GameMove move)
         {
-            State.Occupancy[move.Cell] = Occupancy.AfterMove(move.Card, PlainGame.CodeOf(who));
+            State.Occupancy[move.Cell] = Occupancy.AfterMove(move.Card, Occupancy.CodeOf(who));
             State.DiscardTop[who] = move.Card;
             State.SeenCards.Shown(who, move.Card);
         }
@@ -245,7 +245,7 @@ public sealed class Replay
         {
             CheckHeld(move);
             if (move != GameMove.Play(move.Who, move.Card, move.Slot, move.Cell)) throw new FormatException($"{CardName(move.Card)} cannot {(move.Kind == MoveKind.Remove ? "remove" : "place")} a counter");
-            if (move.Cell is < 0 or >= GameState.Cells || !Occupancy.MayTake(_board, State.Occupancy, move.Card, move.Cell, PlainGame.CodeOf(move.Who)))
+            if (move.Cell is < 0 or >= GameState.Cells || !Occupancy.MayTake(_board, State.Occupancy, move.Card, move.Cell, Occupancy.CodeOf(move.Who)))
                 throw new FormatException($"{CardName(move.Card)} cannot take that cell");
         }
 
@@ -253,7 +253,7 @@ public sealed class Replay
         {
             for (var s = 0; s < GameState.HandSlots; s++)
                 for (var cell = 0; cell < GameState.Cells; cell++)
-                    if (Occupancy.MayTake(_board, State.Occupancy, State.Hands[s, who], cell, PlainGame.CodeOf(who))) return true;
+                    if (Occupancy.MayTake(_board, State.Occupancy, State.Hands[s, who], cell, Occupancy.CodeOf(who))) return true;
             return false;
         }
 

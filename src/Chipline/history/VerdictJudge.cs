@@ -20,7 +20,7 @@ public sealed class VerdictJudge
 
     /// <summary>The position as the human saw it in the game's state: the board, the human's hand, the human's memory of the cards, the counts.</summary>
     public static VisiblePosition HumanView(GameState state) =>
-        VisiblePosition.Of(state.Occupancy, PlainGame.CodeOf(0), state.Hands, 0, state.SeenCards.ViewOf(0), state.CardsInPack,
+        VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(0), state.Hands, 0, state.SeenCards.ViewOf(0), state.CardsInPack,
             state.Sequences[0], state.Sequences[1], state.SequencesPerGame);
 
     /// <summary>The verdict on playing the card in <paramref name="slot"/> on <paramref name="cell"/>, a legal move of the position.</summary>
