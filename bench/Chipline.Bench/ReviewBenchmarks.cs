@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Chipline.History;
 
 namespace Chipline.Bench;
 

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.History;
 
 /// <summary>What a player did with a card on a turn.</summary>
 public enum MoveKind

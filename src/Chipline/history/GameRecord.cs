@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.History;
 
 /// <summary>How a recorded game ended.</summary>
 public enum GameResult

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.History;
 
 /// <summary>
 /// A game record as a small plain text a player can read and pass on: a version line, one line per

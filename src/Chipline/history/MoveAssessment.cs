@@ -1,6 +1,8 @@
 using System.Numerics;
+using Chipline.Game;
+using Chipline.Opponent;
 
-namespace Chipline;
+namespace Chipline.History;
 
 /// <summary>
 /// What one move does for the player who makes it, seen from a <see cref="VisiblePosition"/>: the

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.History;
 
 /// <summary>How a move of the human's compares with the expert's choice.</summary>
 public enum Grade

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.History;
 
 /// <summary>One line of the move list: the words, the step of the replay it tells of, and the cell to mark (−1 for none).</summary>
 public readonly record struct MoveListEntry(int Step, string Text, int Cell);

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.History;
 
 /// <summary>Games the human won and lost against one level of the computer.</summary>
 public readonly record struct LevelTally(int Level, int Won, int Lost);

@@ -1,4 +1,8 @@
-namespace Chipline;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Scenes;
+
+namespace Chipline.History;
 
 /// <summary>One action of a recorded game played again: the lines it made, whether the player saw it, and the game after it.</summary>
 /// <param name="Shown">

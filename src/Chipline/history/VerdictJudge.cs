@@ -1,4 +1,7 @@
-namespace Chipline;
+using Chipline.Game;
+using Chipline.Opponent;
+
+namespace Chipline.History;
 
 /// <summary>
 /// Judges the human's moves against the expert's choice, from what the human could see at the

@@ -12,7 +12,7 @@ namespace Chipline.Tests;
 public class FolderOrderTests
 {
     private static readonly string[] Order =
-        ["Scenes", "Setup", "Turn", "Resolution", "Records", "View", "Play", "Opponent", "Game", "Ads", "Platforms"];
+        ["Scenes", "Setup", "Turn", "Resolution", "Records", "View", "History", "Play", "Opponent", "Game", "Ads", "Platforms"];
 
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -1,3 +1,6 @@
+using Chipline.Game;
+using Chipline.History;
+
 namespace Chipline.Tests;
 
 public class GameRecordTextTests

@@ -1,3 +1,5 @@
+using Chipline.History;
+
 namespace Chipline.Tests;
 
 public class RecordStatisticsTests

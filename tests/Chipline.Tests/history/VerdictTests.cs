@@ -1,3 +1,7 @@
+using Chipline.Game;
+using Chipline.History;
+using Chipline.Opponent;
+
 namespace Chipline.Tests;
 
 public class VerdictTests
