@@ -146,7 +146,6 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (Raylib.ExportImage(image, path))
             {
                 log.Write($"Saved a screenshot to {path}.");
