@@ -25,10 +25,10 @@ if [ ${#programs[@]} -eq 0 ]; then
   fi
   programs=("$work/published/Chipline.Desktop" /usr/games/sol)
 fi
-Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
-export DISPLAY=:$(cat "$work/display")
+. "$here/bench/own-display.sh"
+own_display 1280x800
+xvfb=$own_display_pid
+export DISPLAY=$own_display
 
 launch() {
   local home=$1

@@ -48,6 +48,7 @@ x11.XGetImage.restype = ctypes.POINTER(Image)
 x11.XGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint, ctypes.c_uint,
                           ctypes.c_ulong, ctypes.c_int]
 x11.XFree.argtypes = [ctypes.c_void_p]
+x11.XDisplayWidth.argtypes = x11.XDisplayHeight.argtypes = [ctypes.c_void_p, ctypes.c_int]
 
 VIEWABLE, Z_PIXMAP, ALL_PLANES = 2, 2, 0xFFFFFFFF
 
@@ -104,6 +105,9 @@ def main():
                 if window in before:
                     continue
                 mapped = mapped or time.monotonic() - start
+                # Only the part on screen can be read.
+                width = min(width, x11.XDisplayWidth(display, 0))
+                height = min(height, x11.XDisplayHeight(display, 0))
                 if colours(display, window, width, height) >= options.colours:
                     picture = time.monotonic() - start
                     break
