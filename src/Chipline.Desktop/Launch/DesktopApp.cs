@@ -78,6 +78,13 @@ internal static class DesktopApp
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);
             if (options.Window is { } asked) place = place with { Size = asked };
+            if (connection != null)
+            {
+                var area = Xlib.WorkArea(connection.Display);
+                var onScreen = place.Within(area);
+                if (onScreen != place) log.Write($"A window of {place} does not fit on the screen ({area}); it opens at {onScreen}.");
+                place = onScreen;
+            }
             var size = place.Size.AtLeastSmallest();
             if (size != place.Size) log.Write($"A window of {place.Size} is too small for the table; it opens at {size}.");
             using var window = GameWindow.Open(connection, place with { Size = size }, options.Debug, out var problem);
