@@ -100,7 +100,10 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     /// <summary>After a frame that did nothing, sleeps until something is due and runs the frames slept through; whether it slept.</summary>
     private bool Sleep()
     {
-        if (wait == null || _autoPlayer != null || input.News.Any) return false;
+        // raylib hears the window manager's close request while it polls, and forgets it at its next
+        // poll: a request heard just now must end the loop before the wait, which nothing else may
+        // wake on a still scene.
+        if (wait == null || _autoPlayer != null || input.News.Any || Raylib.WindowShouldClose()) return false;
         sound?.Settle();
         var quiet = Math.Min(host.QuietSeconds(FrameSeconds), sound?.StopsIn ?? double.PositiveInfinity);
         if (options.ScreenshotPath != null) quiet = Math.Min(quiet, options.ScreenshotAfterSeconds - clock.Seconds);
