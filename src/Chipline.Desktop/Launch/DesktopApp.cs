@@ -64,6 +64,7 @@ internal static class DesktopApp
         XConnection? connection = null;
         if (OperatingSystem.IsLinux())
         {
+            XErrors.DisplayLost = () => log.Write("The connection to the display was lost; Chipline ends (the game in progress was saved at its last rest point).");
             connection = XConnection.Open(out var unreachable);
             if (connection == null)
             {
@@ -117,8 +118,9 @@ internal static class DesktopApp
                 var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
                 using var wait = x11 != null ? new EventWait(x11.Socket) : null;
                 if (wait != null) host.Posted += wait.Wake;
-                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, audio as RaylibAudio, window, clock, options, log).Run();
-                // Closing the window or Exit ends the scene, which keeps the game in progress.
+                using var termination = new Termination(() => wait?.Wake());
+                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, audio as RaylibAudio, window, clock, options, log, termination).Run();
+                // Closing the window, SIGTERM or Exit ends the scene, which keeps the game in progress.
                 host.Close();
                 window.Place().Save(remembered);
                 return exit;

@@ -132,6 +132,43 @@ public class WindowEventsTests
     }
 
     [SkippableFact]
+    public void SIGTERM_closes_the_game_as_the_close_button_does_and_a_display_that_goes_away_has_its_own_exit_code()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var data = Directory.CreateTempSubdirectory("chipline-term-").FullName;
+        var gone = Directory.CreateTempSubdirectory("chipline-gone-").FullName;
+        var script = $"""
+            dotnet '{DesktopProgram.Dll}' --data '{data}' --window 900x640 2>/dev/null &
+            program=$!
+            timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' >/dev/null
+            sleep 2
+            kill -TERM $program
+            wait $program
+            echo "after SIGTERM: exit code $?"
+            # A display of its own, to take away under the game.
+            Xvfb -displayfd 3 -screen 0 1024x768x24 3>'{gone}/display' 2>/dev/null &
+            server=$!
+            for i in $(seq 1 100); do [ -s '{gone}/display' ] && break; sleep 0.05; done
+            DISPLAY=:$(cat '{gone}/display') dotnet '{DesktopProgram.Dll}' --data '{gone}' 2>/dev/null &
+            program=$!
+            DISPLAY=:$(cat '{gone}/display') timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' >/dev/null
+            sleep 2
+            kill $server
+            wait $program
+            echo "after the display went away: exit code $?"
+            """;
+        var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
+        Assert.True(output.Contains("after SIGTERM: exit code 0"), output);
+        Assert.Contains("window=900x640", File.ReadAllText(Path.Combine(data, "settings.txt")));
+        Assert.Contains("asked to end (SIGTERM)", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Assert.True(output.Contains("after the display went away: exit code 4"), output);
+        Assert.Contains("connection to the display was lost", File.ReadAllText(Path.Combine(gone, "log.txt")));
+        Directory.Delete(data, recursive: true);
+        Directory.Delete(gone, recursive: true);
+    }
+
+    [SkippableFact]
     public void Under_a_window_manager_minimising_is_the_background_while_focus_and_moves_are_nothing()
     {
         var missing = DesktopProgram.MissingTools();
