@@ -10,9 +10,15 @@ internal static class DesktopApp
         if (options.ExportIconsTo is { } themeFolder) return ExportIcons(themeFolder);
         var unusable = DataFolder.Unusable(options.DataFolder);
         if (unusable != null) options = options with { DataFolder = null };
+        // Before the log, which a second copy would otherwise start afresh under the first.
+        string? lockProblem = null;
+        var copy = options.DataFolder is { } claimed ? RunningCopy.Claim(claimed, out lockProblem) : null;
+        if (copy == null && options.DataFolder != null) return AlreadyOpen(options.DataFolder);
+        using var held = copy;
         using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
         foreach (var note in options.DataFolderNotes) log.Write(note);
         if (unusable != null) log.Write(unusable);
+        if (lockProblem != null) log.Write(lockProblem);
         // A failure on another thread (an ad network's callback, say) ends the game the same way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -21,7 +27,7 @@ internal static class DesktopApp
         };
         try
         {
-            return RunGame(options, log);
+            return RunGame(options, log, copy);
         }
         catch (Exception e)
         {
@@ -29,6 +35,28 @@ internal static class DesktopApp
             return ExitCodes.Failure;
         }
     }
+
+    /// <summary>
+    /// Another copy of the game has the data folder: its window comes to the front instead, which
+    /// is what a player starting the game again is after, and this copy ends.
+    /// </summary>
+    private static int AlreadyOpen(string folder)
+    {
+        Console.Error.WriteLine($"Chipline is already open on the data folder {folder}; its window is brought to the front.");
+        if (!OperatingSystem.IsLinux()) return ExitCodes.Ok;
+        using var connection = XConnection.Open(out _);
+        if (connection == null) return ExitCodes.Ok;
+        // A copy started a moment ago may not have its window yet.
+        for (var attempt = 0; attempt < RaiseAttempts; attempt++)
+        {
+            if (RunningCopy.Holder(folder) is var (process, window) && Xlib.Raise(connection.Display, window, process)) break;
+            Thread.Sleep(BetweenRaiseAttempts);
+        }
+        return ExitCodes.Ok;
+    }
+
+    private const int RaiseAttempts = 50;
+    private static readonly TimeSpan BetweenRaiseAttempts = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Writes the icon files for the install script; no window is opened.</summary>
     private static int ExportIcons(string themeFolder)
@@ -55,7 +83,7 @@ internal static class DesktopApp
         return $"Chipline stopped on an unexpected error: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
     }
 
-    private static int RunGame(LaunchOptions options, Log log)
+    private static int RunGame(LaunchOptions options, Log log, RunningCopy? copy)
     {
         var clock = new LaunchClock();
         RendererThreads.Limit();
@@ -94,6 +122,7 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
+            if (connection != null) copy?.Announce(Xlib.FindWindow(connection.Display, Xlib.XDefaultRootWindow(connection.Display), GameWindow.Title, Environment.ProcessId));
             IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
