@@ -8,11 +8,12 @@ namespace Chipline.Tests;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(GameSettings? settings = null, IRandom? random = null, string? dataFolder = null, bool load = true)
+    /// <param name="files">Wraps the data folder's files as the game sees them, to watch or fail its writes.</param>
+    public TestGame(GameSettings? settings = null, IRandom? random = null, string? dataFolder = null, bool load = true, Func<IFiles, IFiles>? files = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("chipline-test-").FullName;
         Files = new DiskFiles(DataFolder);
-        Platform = new Platform(Log, random ?? new SeededRandom(1234), Files, Shell, Audio);
+        Platform = new Platform(Log, random ?? new SeededRandom(1234), files?.Invoke(Files) ?? Files, Shell, Audio);
         Host = ChiplineGame.CreateHost(Platform, settings ?? new GameSettings());
         Backend = new HeadlessBackend(Host);
         if (load) Load();
