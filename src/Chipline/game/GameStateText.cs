@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// A game state as plain text: a version line, then one line per part, a name and its numbers.
@@ -14,7 +14,7 @@ public static class GameStateText
     private const string Header = "chipline-game ";
 
     private static readonly HashSet<int> OccupancyCodes = [0, -1, 1, -2, 2, -3, 3, -4, 4, -5, 5];
-    private static readonly string[] Phases = ["", MainScript.PhaseStart, MainScript.PhaseSelected];
+    private static readonly string[] Phases = ["", GameState.PhaseStart, GameState.PhaseSelected];
 
     public static string Write(GameState state)
     {

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// Whether a game state could have come from play, which a saved game must before it is resumed:

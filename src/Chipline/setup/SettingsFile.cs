@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Records;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>
 /// The player's settings, kept across scenes and launches in "settings.txt" in the data folder:
@@ -53,7 +54,7 @@ public sealed class SettingsFile
                 var equals = line.IndexOf('=');
                 if (equals <= 0)
                 {
-                    log.Write($"{path}: line {number} is not name=value (\"{MainScript.Printable(line)}\"); it is kept as it is.");
+                    log.Write($"{path}: line {number} is not name=value (\"{RecordText.Printable(line)}\"); it is kept as it is.");
                     settings._unread.Add(line);
                     continue;
                 }
@@ -101,7 +102,7 @@ public sealed class SettingsFile
         var value = Get(name);
         if (value == null) return fallback;
         if (valid(value)) return value;
-        _log.Write($"{Path}: {name}={MainScript.Printable(value)} is not {expected}; the default is used.");
+        _log.Write($"{Path}: {name}={RecordText.Printable(value)} is not {expected}; the default is used.");
         _values.Remove(name);
         return fallback;
     }

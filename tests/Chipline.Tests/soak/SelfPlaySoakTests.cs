@@ -1,3 +1,5 @@
+using Chipline.Game;
+
 namespace Chipline.Tests;
 
 /// <summary>Whole games through the real controls, checking the game's invariants after every turn pair.</summary>
