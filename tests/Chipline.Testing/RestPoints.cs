@@ -1,4 +1,5 @@
 using Chipline.Engine;
+using Chipline.Records;
 
 namespace Chipline.Tests;
 
@@ -21,7 +22,7 @@ public sealed class RestPoints(IFiles files) : IFiles
 
     public void Replace(string path, string text)
     {
-        if (Path.GetFileName(path) == MainScript.SavedGameFileName) _saved.Add(text);
+        if (Path.GetFileName(path) == GameRecords.SavedGameFileName) _saved.Add(text);
         files.Replace(path, text);
     }
 
