@@ -4,18 +4,7 @@ using Chipline.Engine;
 
 namespace Chipline.Tests.Desktop;
 
-/// <summary>
-/// xvfb-run -a takes the first free display number, so two runs starting together can pick the
-/// same one and one of them fails: these tests run on their own, after the parallel ones.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class OwnDisplayCollection
-{
-    public const string Name = "Own display";
-}
-
 /// <summary>The built desktop program itself: what it draws under Xvfb, and how it fails with no display.</summary>
-[Collection(OwnDisplayCollection.Name)]
 public class DesktopProgramTests
 {
     [SkippableFact]
@@ -80,45 +69,6 @@ public class DesktopProgramTests
         Directory.Delete(data, recursive: true);
     }
 
-    [SkippableFact]
-    public void The_intro_title_shows_its_letters_over_the_felt()
-    {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        using var twin = new TestGame(load: false);
-        twin.Load(IntroScene.Name);
-        twin.Scene.Canvas.Layout();
-        var title = twin.Scene.Canvas.Find("Title")!.Placement;
-        var topLeft = Vector2.Transform(new Vector2(title.Rect.X, title.Rect.Y), title.Transform);
-        var bottomRight = Vector2.Transform(new Vector2(title.Rect.X + title.Rect.Width, title.Rect.Y + title.Rect.Height), title.Transform);
-
-        var data = Directory.CreateTempSubdirectory("chipline-title-").FullName;
-        var screenshot = Path.Combine(data, "intro.png");
-        var (exitCode, output) = DesktopProgram.RunUnderXvfb(
-            $"dotnet '{DesktopProgram.Dll}' --data '{data}' --window 1280x800 --screenshot '{screenshot}' --screenshot-after 1.5", TimeSpan.FromSeconds(60));
-        Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
-
-        var image = PngImage.Load(screenshot);
-        int all = 0, ink = 0, felt = 0, black = 0;
-        for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
-        {
-            for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
-            {
-                var p = image[x, y];
-                all++;
-                if (Math.Abs(p.R - Palette.Heading.R) < 24 && Math.Abs(p.G - Palette.Heading.G) < 24 && Math.Abs(p.B - Palette.Heading.B) < 24) ink++;
-                else if (p.G > p.R + 10 && p.G > p.B) felt++;
-                if (Math.Max(p.R, Math.Max(p.G, p.B)) < 12) black++;
-            }
-        }
-        // The letters cover about an eighth of the label's place; drawn as boxes (the glyphs' coverage
-        // lost) they fill over a third of it, or blacken it.
-        Assert.True(ink > all / 20 && ink < all / 4, $"{ink} of {all} pixels of the title are its colour");
-        Assert.True(felt > all / 2, $"only {felt} of {all} pixels around the title's letters are felt");
-        Assert.Equal(0, black);
-        Directory.Delete(data, recursive: true);
-    }
-
     [Theory]
     [InlineData(null)]
     [InlineData(":93")]
@@ -142,5 +92,48 @@ public class DesktopProgramTests
         Assert.Equal("", await output);
         Assert.Equal(line, File.ReadAllText(Path.Combine(data, "log.txt")).Trim());
         Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class IntroTitle
+    {
+        [SkippableFact]
+        public void The_intro_title_shows_its_letters_over_the_felt()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            using var twin = new TestGame(load: false);
+            twin.Load(IntroScene.Name);
+            twin.Scene.Canvas.Layout();
+            var title = twin.Scene.Canvas.Find("Title")!.Placement;
+            var topLeft = Vector2.Transform(new Vector2(title.Rect.X, title.Rect.Y), title.Transform);
+            var bottomRight = Vector2.Transform(new Vector2(title.Rect.X + title.Rect.Width, title.Rect.Y + title.Rect.Height), title.Transform);
+
+            var data = Directory.CreateTempSubdirectory("chipline-title-").FullName;
+            var screenshot = Path.Combine(data, "intro.png");
+            var (exitCode, output) = DesktopProgram.RunUnderXvfb(
+                $"dotnet '{DesktopProgram.Dll}' --data '{data}' --window 1280x800 --screenshot '{screenshot}' --screenshot-after 1.5", TimeSpan.FromSeconds(60));
+            Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
+
+            var image = PngImage.Load(screenshot);
+            int all = 0, ink = 0, felt = 0, black = 0;
+            for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            {
+                for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+                {
+                    var p = image[x, y];
+                    all++;
+                    if (Math.Abs(p.R - Palette.Heading.R) < 24 && Math.Abs(p.G - Palette.Heading.G) < 24 && Math.Abs(p.B - Palette.Heading.B) < 24) ink++;
+                    else if (p.G > p.R + 10 && p.G > p.B) felt++;
+                    if (Math.Max(p.R, Math.Max(p.G, p.B)) < 12) black++;
+                }
+            }
+            // The letters cover about an eighth of the label's place; drawn as boxes (the glyphs' coverage
+            // lost) they fill over a third of it, or blacken it.
+            Assert.True(ink > all / 20 && ink < all / 4, $"{ink} of {all} pixels of the title are its colour");
+            Assert.True(felt > all / 2, $"only {felt} of {all} pixels around the title's letters are felt");
+            Assert.Equal(0, black);
+            Directory.Delete(data, recursive: true);
+        }
     }
 }

@@ -8,7 +8,6 @@ namespace Chipline.Tests;
 /// to a whole turn pair, and quit with Ctrl+Q. A headless twin with the same seed says which hand
 /// key has a card to play and where the board cursor starts.
 /// </summary>
-[Collection(Desktop.OwnDisplayCollection.Name)]
 public class KeyboardPlayThroughTests
 {
     private const int Seed = 7;

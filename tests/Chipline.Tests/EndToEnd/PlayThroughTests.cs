@@ -9,7 +9,6 @@ namespace Chipline.Tests;
 /// panel to a whole turn pair, and killed and started again. A headless twin with the same seed
 /// says where to click.
 /// </summary>
-[Collection(Desktop.OwnDisplayCollection.Name)]
 public class PlayThroughTests
 {
     private const int Seed = 5;
@@ -88,38 +87,6 @@ public class PlayThroughTests
         Directory.Delete(data, recursive: true);
     }
 
-    [SkippableFact]
-    public void A_game_left_by_a_killed_program_comes_back_when_the_program_starts_again()
-    {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        var plan = MakePlan();
-        var data = Directory.CreateTempSubdirectory("chipline-resume-").FullName;
-        string In(string file) => Path.Combine(data, file);
-        var script = StartAndPlayOneMove(plan, data, "") + $$"""
-            # The turn pair has been shown once the saved game has both new cards drawn (three with a dead card).
-            await '^cards-in-pile (87|88)$' '{{In("game.txt")}}' || exit 4
-            kill -9 $program
-            wait $program 2>/dev/null
-            cp '{{In("game.txt")}}' '{{In("killed.txt")}}'
-            cp '{{In("log.txt")}}' '{{In("first-log.txt")}}'
-            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed + 1}} --debug --screenshot '{{In("resumed.png")}}' --screenshot-after 12 2>/dev/null &
-            program=$!
-            window=$(xdotool search --sync --name '^Chipline$' | head -1)
-            sleep 1.5; click {{At(plan.Play)}}
-            wait $program
-            """;
-        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(120));
-        Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
-
-        Assert.Single(File.ReadAllLines(In("log.txt")), l => l.Contains("Resumed"));
-        Assert.True(GameStateText.TryRead(File.ReadAllText(In("killed.txt")), out var killed, out var problem), problem);
-        Assert.True(GameStateText.TryRead(File.ReadAllText(In("game.txt")), out var after, out problem), problem);
-        Assert.Equal(killed, after);
-        AssertBothCountersShown(PngImage.Load(In("resumed.png")), plan, File.ReadAllLines(In("first-log.txt")));
-        Directory.Delete(data, recursive: true);
-    }
-
     /// <summary>The picture shows a blue counter on the human's cell and a red one on the computer's, as the log names them.</summary>
     private static void AssertBothCountersShown(PngImage image, Plan plan, string[] log)
     {
@@ -143,5 +110,41 @@ public class PlayThroughTests
             for (var dx = -8; dx <= 8; dx++)
                 if (colour(image[(int)centre.X + dx, (int)centre.Y + dy])) count++;
         return count;
+    }
+
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class AfterAKill
+    {
+        [SkippableFact]
+        public void A_game_left_by_a_killed_program_comes_back_when_the_program_starts_again()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            var plan = MakePlan();
+            var data = Directory.CreateTempSubdirectory("chipline-resume-").FullName;
+            string In(string file) => Path.Combine(data, file);
+            var script = StartAndPlayOneMove(plan, data, "") + $$"""
+                # The turn pair has been shown once the saved game has both new cards drawn (three with a dead card).
+                await '^cards-in-pile (87|88)$' '{{In("game.txt")}}' || exit 4
+                kill -9 $program
+                wait $program 2>/dev/null
+                cp '{{In("game.txt")}}' '{{In("killed.txt")}}'
+                cp '{{In("log.txt")}}' '{{In("first-log.txt")}}'
+                dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed + 1}} --debug --screenshot '{{In("resumed.png")}}' --screenshot-after 12 2>/dev/null &
+                program=$!
+                window=$(xdotool search --sync --name '^Chipline$' | head -1)
+                sleep 1.5; click {{At(plan.Play)}}
+                wait $program
+                """;
+            var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(120));
+            Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
+
+            Assert.Single(File.ReadAllLines(In("log.txt")), l => l.Contains("Resumed"));
+            Assert.True(GameStateText.TryRead(File.ReadAllText(In("killed.txt")), out var killed, out var problem), problem);
+            Assert.True(GameStateText.TryRead(File.ReadAllText(In("game.txt")), out var after, out problem), problem);
+            Assert.Equal(killed, after);
+            AssertBothCountersShown(PngImage.Load(In("resumed.png")), plan, File.ReadAllLines(In("first-log.txt")));
+            Directory.Delete(data, recursive: true);
+        }
     }
 }
