@@ -14,7 +14,7 @@ public class SelfPlaySoakTests(SelfPlaySoakTests.Batches batches) : IClassFixtur
 
     [Theory]
     [MemberData(nameof(BatchNumbers))]
-    public async Task Thirty_seeded_games_keep_the_board_consistent_and_the_statistics_file_agrees(int batch)
+    public async Task Thirty_seeded_games_keep_the_board_consistent_end_with_one_winner_and_agree_with_the_statistics_file(int batch)
     {
         Assert.Equal(GamesPerBatch, (await batches.Of(batch)).Length);
     }
