@@ -39,7 +39,7 @@ public static class ArenaCommand
         var times = new MoveTimes();
         foreach (var (a, b) in pairings)
         {
-            var won = Match.Play(a, b, games, lines, seed, times);
+            var won = Pairing.Play(a, b, games, lines, seed, times);
             output.WriteLine(Report.Line(a, b, won, games));
         }
         foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())
