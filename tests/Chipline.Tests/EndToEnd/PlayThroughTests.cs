@@ -58,6 +58,9 @@ public class PlayThroughTests
             window=$(xdotool search --sync --name '^Chipline$' | head -1)
             click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
             await() { for i in $(seq 1 300); do grep -Eq "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done; echo "never written: $1"; return 1; }
+            # With other windows starting beside it the game can draw well after its window is up,
+            # and a click before its first frame is lost.
+            await 'First frame drawn' '{{log}}' || exit 2
             sleep 1.5; click {{At(plan.Play)}}
             sleep 7; click {{At(plan.Deal)}}
             await 'Start of human player turn' '{{log}}' || exit 3
@@ -130,9 +133,12 @@ public class PlayThroughTests
                 wait $program 2>/dev/null
                 cp '{{In("game.txt")}}' '{{In("killed.txt")}}'
                 cp '{{In("log.txt")}}' '{{In("first-log.txt")}}'
+                # The new launch writes a log of its own; the old one would answer the wait below.
+                rm '{{In("log.txt")}}'
                 dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed + 1}} --debug --screenshot '{{In("resumed.png")}}' --screenshot-after 12 2>/dev/null &
                 program=$!
                 window=$(xdotool search --sync --name '^Chipline$' | head -1)
+                await 'First frame drawn' '{{In("log.txt")}}' || exit 5
                 sleep 1.5; click {{At(plan.Play)}}
                 wait $program
                 """;
