@@ -37,6 +37,11 @@ public class WindowEventsTests
             pb=$!
             wb=$(timeout 30 xdotool search --sync --all --pid $pb --name '^Chipline$' | head -1)
             xdotool windowmove $wa 0 0 windowmove $wb 850 0
+            # With other windows starting beside them the copies can draw well after their windows
+            # are up, and input before a first frame is lost.
+            for log in '{a}/log.txt' '{b}/log.txt'; do
+              for i in $(seq 1 300); do grep -q 'First frame drawn' "$log" 2>/dev/null && break; sleep 0.1; done
+            done
             sleep 2
             drag() ( xdotool mousemove $1 $2 mousedown 1; sleep 0.2; xdotool mousemove $3 $4; sleep 0.2; xdotool mouseup 1; sleep 0.5 )
             drag {x} {y} {bx} {y}
@@ -45,6 +50,8 @@ public class WindowEventsTests
             echo "after the drags: $(grep -c {MainSceneMark} '{a}/log.txt') $(grep -c {MainSceneMark} '{b}/log.txt')"
             xdotool mousemove {bx} {y} click 1
             sleep 1.5
+            # On a busy machine the main scene may take longer to load.
+            for i in $(seq 1 50); do grep -q {MainSceneMark} '{b}/log.txt' && break; sleep 0.1; done
             echo "after the click: $(grep -c {MainSceneMark} '{a}/log.txt') $(grep -c {MainSceneMark} '{b}/log.txt')"
             kill $pa $pb
             wait
