@@ -36,12 +36,13 @@ public class WindowEventsTests
             dotnet '{DesktopProgram.Dll}' --data '{b}' --debug --window 800x600 2>/dev/null &
             pb=$!
             wb=$(timeout 30 xdotool search --sync --all --pid $pb --name '^Chipline$' | head -1)
-            xdotool windowmove $wa 0 0 windowmove $wb 850 0
-            # With other windows starting beside them the copies can draw well after their windows
-            # are up, and input before a first frame is lost.
+            # On a busy machine a window is up well before its copy is ready: raylib centres it
+            # after it is mapped, which would undo an early move, and input before the first frame
+            # is lost.
             for log in '{a}/log.txt' '{b}/log.txt'; do
               for i in $(seq 1 300); do grep -q 'First frame drawn' "$log" 2>/dev/null && break; sleep 0.1; done
             done
+            xdotool windowmove $wa 0 0 windowmove $wb 850 0
             sleep 2
             drag() ( xdotool mousemove $1 $2 mousedown 1; sleep 0.2; xdotool mousemove $3 $4; sleep 0.2; xdotool mouseup 1; sleep 0.5 )
             drag {x} {y} {bx} {y}
