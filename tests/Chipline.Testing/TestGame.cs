@@ -1,4 +1,6 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// A game state as plain text: a version line, then one line per part, a name and its numbers.

@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Records;
 
 /// <summary>
 /// What the game keeps in the data folder between launches: the statistics of all games

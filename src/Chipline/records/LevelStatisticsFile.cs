@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Records;
 
 public sealed partial class GameRecords
 {

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Records;
 
 /// <summary>
 /// The game in progress in a file of the data folder, written whole at every rest point and read

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Records;
 
 public sealed partial class GameRecords
 {

@@ -1,6 +1,13 @@
+using Chipline.Ads;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
+using Chipline.Records;
+using Chipline.Resolution;
+using Chipline.Turn;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>
 /// The main scene's game from start to end: start-up, the settings panel's commands and the menu,

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
 {

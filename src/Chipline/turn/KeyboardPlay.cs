@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 /// <summary>
 /// The human's turn from the keyboard: 1 to 7 select the hand cards and 8 the blue counter, as

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
+using Chipline.Resolution;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 /// <summary>
 /// The human's turn: choosing a hand card or the blue counter, the cells it may take, playing it

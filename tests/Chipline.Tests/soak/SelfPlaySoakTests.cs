@@ -1,3 +1,5 @@
+using Chipline.Game;
+
 namespace Chipline.Tests;
 
 /// <summary>
