@@ -29,10 +29,13 @@ public class DesktopProgramTests
         var screenshot = Path.Combine(data, "board.png");
         // xdotool's click sends the press and the release together: the quickest tap a player can make.
         var script = $"""
-            dotnet '{DesktopProgram.Dll}' --data '{data}' --screenshot '{screenshot}' --screenshot-after 7 &
+            dotnet '{DesktopProgram.Dll}' --data '{data}' --debug --screenshot '{screenshot}' --screenshot-after 7 &
             program=$!
             window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
-            sleep 1
+            # With other windows starting beside it the game can draw well after its window is up,
+            # and a click before its first frame is lost (--debug logs that frame).
+            for i in $(seq 1 300); do grep -q 'First frame drawn' '{data}/log.txt' 2>/dev/null && break; sleep 0.1; done
+            sleep 0.5
             xdotool mousemove --window "$window" {(int)play.X} {(int)play.Y} click 1
             xdotool mousemove --window "$window" 1270 790
             wait $program
