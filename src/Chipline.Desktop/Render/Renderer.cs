@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Chipline.Desktop;
 
-/// <summary>Everything drawn, uploaded at start-up and drawn in one place: the felt, the world, the control layer.</summary>
+/// <summary>Everything drawn, uploaded at start-up and drawn in one place: the felt and the world (scaled in a large window), the control layer.</summary>
 internal sealed class Renderer : IDisposable
 {
     private readonly FontFace _regular;
@@ -12,6 +12,7 @@ internal sealed class Renderer : IDisposable
     private readonly TableFelt _felt;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly ScaledTable _scaled = new();
 
     /// <summary>
     /// Waits for the art and uploads it. The art is only reached through this call's own frame, so
@@ -37,14 +38,17 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws a frame between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, UiNode? pressed, int width, int height)
     {
+        var (tableWidth, tableHeight) = _scaled.Begin(width, height);
         Raylib.ClearBackground(Color.Black);
-        _felt.Draw(width, height);
+        _felt.Draw(tableWidth, tableHeight);
         _world.Draw(scene);
+        _scaled.End(width, height);
         _ui.Draw(scene.Canvas, pressed);
     }
 
     public void Dispose()
     {
+        _scaled.Dispose();
         _world.Dispose();
         _felt.Dispose();
         if (_bold != _regular) _bold.Dispose();
