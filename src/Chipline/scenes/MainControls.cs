@@ -43,11 +43,12 @@ public static class MainControls
         // Under the panels and prompts that may come up over the board.
         main.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
         main.boardCursor.SetActive(false);
-        main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
+        main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered, scene.Platform.Audio.Audible), ControlPlace.Side);
         main.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
+        // Clearing the statistics cannot be taken back, so Return answers No there; Y is Yes.
         main.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
-            ("Yes", main.ResetYes_click), ("No", main.ResetNo_click)), ControlPlace.OverBoard);
+            (Shortcuts.Caption("Yes", "Y"), main.ResetYes_click), (Shortcuts.Caption("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
         main.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
@@ -62,16 +63,17 @@ public static class MainControls
     private static void BuildMenu(UiNode layer, MainLayout layout, MainScript main)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Menu")), ControlPlace.Foot, MenuButtonSize);
-        var menu = new (string Caption, Action OnClick)[]
+        var menu = new (string Caption, string? Key, Action OnClick)[]
         {
-            ("New Game", main.RestartButton_click),
-            ("Reset Stats", main.AskResetStats_click),
-            ("How to Play", main.HowToPlay_click),
-            ("Exit", main.ExitButton_click),
+            ("New Game", "Ctrl+N", main.RestartButton_click),
+            ("Reset Stats", null, main.AskResetStats_click),
+            ("How to Play", "F1", main.HowToPlay_click),
+            ("Exit", "Ctrl+Q", main.ExitButton_click),
         };
-        foreach (var (caption, onClick) in menu)
+        foreach (var (caption, key, onClick) in menu)
         {
-            var button = row.Add(new UiButton("Menu " + caption, caption) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+            var shown = key == null ? caption : Shortcuts.Caption(caption, key);
+            var button = row.Add(new UiButton("Menu " + caption, shown) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
             button.Clicked += onClick;
         }
     }
@@ -80,9 +82,9 @@ public static class MainControls
     private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
-        main.undoButton = row.Add(new UiButton("Undo Button", "Undo") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.undoButton = row.Add(new UiButton("Undo Button", Shortcuts.Caption("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         main.undoButton.Clicked += main.Undo_click;
-        main.hintButton = row.Add(new UiButton("Hint Button", "Hint") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.hintButton = row.Add(new UiButton("Hint Button", Shortcuts.Caption("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         main.hintButton.Clicked += main.Hint_click;
     }
 
