@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chipline.Opponent;
 
 namespace Chipline.Arena;
 
@@ -39,7 +40,7 @@ public static class ArenaCommand
         var times = new MoveTimes();
         foreach (var (a, b) in pairings)
         {
-            var won = Match.Play(a, b, games, lines, seed, times);
+            var won = Pairing.Play(a, b, games, lines, seed, times);
             output.WriteLine(Report.Line(a, b, won, games));
         }
         foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())

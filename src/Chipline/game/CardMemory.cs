@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// What each player can know of the cards it cannot see, kept from what happens in the open: its

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// The expert's choice of move, made from a <see cref="VisiblePosition"/> alone. The most promising

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// A position as one player sees it: the board, its own hand, what it knows of the hidden cards and
@@ -55,6 +57,6 @@ public sealed class VisiblePosition
     public static void Turn(int[] occupancy, int playerCode, int[] turned)
     {
         for (var i = 0; i < 100; i++)
-            turned[i] = occupancy[i] == Chipline.Occupancy.Corner ? Chipline.Occupancy.Corner : occupancy[i] * playerCode;
+            turned[i] = occupancy[i] == Game.Occupancy.Corner ? Game.Occupancy.Corner : occupancy[i] * playerCode;
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Setup;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>The intro scene: the title, a fan of cards, the play and how-to-play buttons and the advert for Quellmoor.</summary>
 public static class IntroScene
@@ -33,11 +36,11 @@ public static class IntroScene
             face.Rotation = (2 - i) * 9f;
         }
 
-        var play = layer.Add(new UiButton("Play", Shortcuts.Caption("Play", "Return")) { Fill = Palette.Button, FontSize = 32 });
+        var play = layer.Add(new UiButton("Play", KeyCaption.Of("Play", "Return")) { Fill = Palette.Button, FontSize = 32 });
         play.At(new Vector2(0.5f, 1f), new Vector2(-200, -100), new Vector2(260, 72), new Vector2(0.5f, 1f));
         play.Clicked += intro.OnPlayGameClick;
         layer.DefaultButton = play;
-        var help = layer.Add(new UiButton("How To Play", Shortcuts.Caption("How to Play", "F1")) { Fill = Palette.ButtonQuiet });
+        var help = layer.Add(new UiButton("How To Play", KeyCaption.Of("How to Play", "F1")) { Fill = Palette.ButtonQuiet });
         help.At(new Vector2(0.5f, 1f), new Vector2(-200, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
         help.Clicked += () => scene.Host.LoadScene(HelpScene.Name);
 

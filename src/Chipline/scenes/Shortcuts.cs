@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// A scene's keyboard shortcuts: each frame, a press of one of these keys (with exactly its
@@ -14,12 +14,6 @@ public sealed class Shortcuts(Scene scene, params (KeyPress Key, Action Command)
     public static readonly KeyPress Undo = new(Key.Z, KeyModifiers.Control);
     public static readonly KeyPress Hint = new(Key.H);
     public static readonly KeyPress Yes = new(Key.Y);
-
-    /// <summary>A button's caption with its key on a smaller line under the name, so the keys are learnt by looking.</summary>
-    public static string Caption(string name, string key) => $"{name}\n<SIZE={KeySize}>{key}</SIZE>";
-
-    // The smallest text the layout keeps readable: 12 pixels at its smallest scale.
-    private const int KeySize = 16;
 
     public void startUp() { }
 

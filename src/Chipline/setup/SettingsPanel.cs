@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>
 /// The settings panel: who moves first, sequences to win, the computer's level, sound, speed, and
@@ -10,7 +11,7 @@ namespace Chipline;
 public static class SettingsPanel
 {
     /// <param name="audible">Whether there is a sound device; without one the Sound row says that it stays silent.</param>
-    public static UiNode Build(UiNode layer, MainScript main, SettingsFile remembered, bool audible)
+    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame, bool audible)
     {
         var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, BlocksInput = true });
 
@@ -40,18 +41,16 @@ public static class SettingsPanel
         var speed = Choice(panel, remembered, "Speed", "speed", 0, ref y,
             ("SpeedNormal", "Normal", "normal"), ("SpeedFast", "Fast", "fast"));
         (main.speedNormalToggle, main.speedFastToggle) = (speed[0], speed[1]);
-        main.State.Speed = speed[1].IsOn ? Motion.Fast : Motion.Normal;
-        main.FollowSpeedToggle();
 
         panel.Size = new Vector2(390, y + 96);
-        var accept = panel.Add(new UiButton("Accept", Shortcuts.Caption("Deal", "Return")) { Fill = Palette.Button, FontSize = 26 });
+        var accept = panel.Add(new UiButton("Accept", KeyCaption.Of("Deal", "Return")) { Fill = Palette.Button, FontSize = 26 });
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));
-        accept.Clicked += main.Accept_click;
+        accept.Clicked += accepted;
         panel.DefaultButton = accept;
 
-        var back = panel.Add(new UiButton(BackName, Shortcuts.Caption("Back to the game", "Esc")) { Fill = Palette.ButtonQuiet, FontSize = 18 });
+        var back = panel.Add(new UiButton(BackName, KeyCaption.Of("Back to the game", "Esc")) { Fill = Palette.ButtonQuiet, FontSize = 18 });
         back.At(new Vector2(0.5f, 1f), new Vector2(-68, -22), new Vector2(206, 58), new Vector2(0.5f, 1f));
-        back.Clicked += main.BackToGame_click;
+        back.Clicked += backToGame;
         back.SetActive(false);
         panel.CancelButton = back;
         return panel;

@@ -1,4 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Scenes;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;
@@ -61,9 +64,9 @@ public class ExpertSearchTests
         {
             var game = PlainGames.After(seed, 10 * seed);
             if (game.Winner >= 0) continue;
-            var position = game.Visible();
+            var position = game.Match.VisibleTo(1);
             var (cell, slot) = new ExpertSearch().Choose(position, seed);
-            Assert.True(Occupancy.MayTake(game.Board, game.Occupancy, game.Hands[slot, 1], cell, 1), $"seed {seed}: slot {slot} on {cell}");
+            Assert.True(Occupancy.MayTake(game.Match.board, game.State.Occupancy, game.State.Hands[slot, 1], cell, 1), $"seed {seed}: slot {slot} on {cell}");
         }
     }
 
@@ -93,13 +96,13 @@ public class ExpertSearchTests
         {
             using var game = new TestGame(random: new SeededRandom(99));
             var main = game.Main;
-            played.Occupancy.CopyTo(main.boardOccupancy, 0);
-            Array.Copy(played.Hands, main.playerCardValue, played.Hands.Length);
-            played.Pile.CopyTo(main.packCardValue, 0);
-            main.nCardsInPack = played.CardsInPile;
-            played.SequencesMade.CopyTo(main.nSequences, 0);
-            main.sequencesPerGame = played.SequencesToWin;
-            main.SeenCards.CopyFrom(played.Memory);
+            played.State.Occupancy.CopyTo(main.boardOccupancy, 0);
+            Array.Copy(played.State.Hands, main.playerCardValue, played.State.Hands.Length);
+            played.State.Pile.CopyTo(main.packCardValue, 0);
+            main.nCardsInPack = played.State.CardsInPack;
+            played.State.Sequences.CopyTo(main.nSequences, 0);
+            main.sequencesPerGame = played.State.SequencesPerGame;
+            main.SeenCards.CopyFrom(played.State.SeenCards);
             main.player = 1;
             main.l4Toggle.IsOn = true;
             if (deal > 0) DealHiddenCardsAgain(main, shuffle);

@@ -1,0 +1,85 @@
+using Chipline.Engine;
+using Chipline.Game;
+
+namespace Chipline.Records;
+
+/// <summary>
+/// What the game keeps in the data folder between launches: the statistics of all games
+/// (stats.txt), the games won and lost at each level (levelstats.txt) and the game in progress
+/// (game.txt). Each is read once when the main scene starts and written whole when it changes.
+/// </summary>
+public sealed partial class GameRecords
+{
+    public const string StatisticsFileName = "stats.txt";
+    public const string LevelStatisticsFileName = "levelstats.txt";
+    public const string SavedGameFileName = "game.txt";
+
+    private readonly ILog _log;
+    private readonly RecordFile _statistics;
+    private readonly RecordFile _levels;
+    private readonly RecordFile _saved;
+
+    public GameRecords(IFiles files, ILog log)
+    {
+        _log = log;
+        _statistics = new RecordFile(files, log, StatisticsFileName);
+        _levels = new RecordFile(files, log, LevelStatisticsFileName);
+        _saved = new RecordFile(files, log, SavedGameFileName);
+    }
+
+    /// <summary>The statistics file's path.</summary>
+    public string path => _statistics.Path;
+
+    /// <summary>Games finished since the statistics were last reset.</summary>
+    public int GamesPlayed => cumulativeHumanWins + cumulativeComputerWins;
+
+    /// <summary>
+    /// A finished game goes into the records as one step that a crash cannot leave half done: the
+    /// saved game first, finished and under its identity, then each statistics file with the
+    /// identity of the last game it counts. A game found finished at the next start and missing
+    /// from a file is counted there then (<see cref="CountInterruptedGame"/>), so it is counted once
+    /// in each, never twice, and an unfinished one stays playable.
+    /// </summary>
+    public void RecordGameEnd(GameState finished)
+    {
+        SaveGame(finished);
+        CountInStatistics(finished);
+        CountInLevels(finished);
+    }
+
+    /// <summary>A finished game that the last run saved but may not have counted in both files: counted where it is missing.</summary>
+    public void CountInterruptedGame(GameState finished)
+    {
+        if (finished.GameId == "") return;
+        if (_statisticsLastGame != finished.GameId) CountInStatistics(finished);
+        if (_levelsLastGame != finished.GameId) CountInLevels(finished);
+    }
+
+    private void CountInStatistics(GameState finished)
+    {
+        if (finished.HumanWin) cumulativeHumanWins++;
+        else cumulativeComputerWins++;
+        cumulativeHumanSequences += finished.Sequences[0];
+        cumulativeComputerSequences += finished.Sequences[1];
+        _statisticsLastGame = finished.GameId;
+        writeDataToFile();
+    }
+
+    private void CountInLevels(GameState finished)
+    {
+        CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
+        _levelsLastGame = finished.GameId;
+        writeLevelStatistics();
+    }
+
+    /// <summary>Reset Stats: every count back to 0, in both files.</summary>
+    public void ResetStatistics()
+    {
+        cumulativeHumanWins = 0;
+        cumulativeComputerWins = 0;
+        cumulativeHumanSequences = 0;
+        cumulativeComputerSequences = 0;
+        writeDataToFile();
+        ResetLevelStatistics();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Chipline.Game;
+
+namespace Chipline.Setup;
+
+public sealed partial class GameSetup
+{
+    /// <summary>
+    /// Writes the game as it stands, once there is one: also while the settings panel is up, where
+    /// a move shown to its end behind it, or the game's end, must not be lost.
+    /// </summary>
+    private void SaveGame()
+    {
+        if (match.HasGame) records.SaveGame(State);
+    }
+
+    /// <summary>The game has ended, perhaps behind the settings panel: it is recorded, and there is no game to go back to.</summary>
+    private void GameEnded()
+    {
+        records.RecordGameEnd(State);
+        if (_backTo == null) return;
+        _backTo = null;
+        SettingsPanel.ShowBack(controls.settingsPanel, false);
+    }
+
+    /// <summary>
+    /// The scene ends (Help, Exit, the window closed): a game at rest is written once more; one in
+    /// the middle of a move or a deal keeps the rest point before it.
+    /// </summary>
+    private void SaveIfAtRest()
+    {
+        if (match.AtRestPoint) SaveGame();
+    }
+
+    /// <summary>A saved game that is not finished comes back as it was left, and play goes on.</summary>
+    private void ResumeSavedGame()
+    {
+        if (records.ReadSavedGame() is not { } saved) return;
+        if (saved.Finished)
+        {
+            // The last run ended this game; a crash may have stopped it before both files counted it.
+            records.CountInterruptedGame(saved);
+            controls.topText.Text = StatisticsLine;
+            return;
+        }
+
+        match.PutBack(saved);
+        ShowGameSettings();
+        controls.settingsPanel.LocalScale = Vector3.Zero;
+        turn.StartPlaying();
+        gate.Open();
+        match.Deselect();
+        sounds.FollowSoundSetting(toggles.soundOnToggle.IsOn);
+        view.ShowState();
+        turn.highlightHumanOrphanCards();
+        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]);
+        controls.messageTMP.Text = Texts.SelectPrompt;
+        ads.ChooseAdNetwork();
+        Platform.Log.Write($"Resumed the game in progress from {records.SavedGamePath}: {(State.ComputerStart ? "the computer" : "you")} to move, "
+            + $"lines {State.Sequences[0]} to {State.Sequences[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
+    }
+
+    /// <summary>The settings panel shows the resumed game's settings, so the next game starts from them.</summary>
+    private void ShowGameSettings()
+    {
+        toggles.LinesToggle(State.SequencesPerGame, toggles.twoToggle).IsOn = true;
+        toggles.LevelToggle(State.Level).IsOn = true;
+        (State.ComputerMovedFirst ? toggles.computerToggle : toggles.humanToggle).IsOn = true;
+    }
+}
