@@ -37,6 +37,10 @@ public sealed partial class MoveDisplay
         yield return Wait.For(view.Flight(fresh, rest, Motion.HumanCardForDead));
         fresh.Position = rest;
         fresh.LocalRotation = Quaternion.Identity;
+        // The turn starts afresh: nothing is chosen, the whole board is lit and the player is asked for a card.
+        match.Deselect();
+        view.RaiseAllCells();
+        controls.messageTMP.Text = Texts.SelectPrompt;
         match.ReachRestPoint();
     }
 }

@@ -167,6 +167,7 @@ public sealed class MainScript : ISceneScript
     public static Vector3 CardFaceScale => TableView.CardFaceScale;
 
     public string generateCardName(int cardValue) => View.generateCardName(cardValue);
+    public bool IsRaised(int cell) => View.IsRaised(cell);
     public void openTheBoard() => View.openTheBoard();
     public IEnumerator<Wait> displayPopUpMessage(string message) => View.displayPopUpMessage(message);
     public void StartPopUp(string message) => View.StartPopUp(message);
@@ -212,6 +213,7 @@ public sealed class MainScript : ISceneScript
     public int CursorCell => Turn.CursorCell;
     public int DraggedSlot => Turn.DraggedSlot;
     public int HintSlot => Turn.HintSlot;
+    public int PickedSlot => Turn.PickedSlot;
     public int HintCell => Turn.HintCell;
     public bool HintOffered => Turn.HintOffered;
     public bool UndoOffered => Turn.UndoOffered;

@@ -56,11 +56,12 @@ public sealed partial class HumanTurn
         if (!letGo) return;
 
         var cell = _dragging ? HitCell(at) : NoCell;
+        var carriedSlot = _dragSlot;
         _dragSlot = NoCell;
         _dragging = false;
-        // Played from where it was let go, or back home.
+        // Played from where it was let go, or back home: lifted when it is the picked card.
         if (cell != NoCell && CanPlayAt(cell)) PlayCell(cell);
-        else carried.Position = _dragHome;
+        else carried.Position = carriedSlot == _pickedSlot ? view.RaisedHandSlot(carriedSlot) : _dragHome;
     }
 
     /// <summary>The slot of the human's hand whose button lies under a screen point, or −1.</summary>

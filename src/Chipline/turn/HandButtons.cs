@@ -1,3 +1,6 @@
+using Chipline.Engine;
+using Chipline.Game;
+
 namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
@@ -18,6 +21,7 @@ public sealed partial class HumanTurn
     {
         if (!HandAcceptsInput) return;
         ClearHint();
+        Unpick();
         sounds.PlayClip(sounds.clickClip);
         highlightAllValidCards();
         match.ChooseAllMoves();
@@ -36,9 +40,45 @@ public sealed partial class HumanTurn
     {
         if (!HandAcceptsInput) return;
         ClearHint();
+        Unpick();
         match.Select(slot, State.Hands[slot, State.Player]);
         highlightValidCards();
         sounds.PlayClip(sounds.clickClip);
         checkForHumanOrphanCards();
+        // A dead card is on its way to the discard pile; any other stays lifted until it is played or put back.
+        if (State.SelectionPhase == GameState.PhaseSelected && !display.OrphanExchangeRunning) Pick(slot);
+    }
+
+    private int _pickedSlot = -1;
+
+    /// <summary>The hand slot whose card is picked and lifted out of the hand, −1 when none is.</summary>
+    public int PickedSlot => _pickedSlot;
+
+    private void Pick(int slot)
+    {
+        _pickedSlot = slot;
+        view.playerCard[slot, 0]!.Position = view.RaisedHandSlot(slot);
+    }
+
+    /// <summary>
+    /// The picked card goes back into its slot. A card that has left the lifted place since (played,
+    /// dragged, dealt anew) is left where it is.
+    /// </summary>
+    private void Unpick()
+    {
+        if (_pickedSlot < 0) return;
+        var card = view.playerCard[_pickedSlot, 0];
+        if (World.IsLive(card) && card!.Position == view.RaisedHandSlot(_pickedSlot)) card.Position = view.HandSlot(_pickedSlot, 0);
+        _pickedSlot = -1;
+    }
+
+    /// <summary>Escape: the picked card goes back, the whole board is lit again and the player chooses anew.</summary>
+    private void PutBack()
+    {
+        if (!HandAcceptsInput || State.SelectionPhase != GameState.PhaseSelected) return;
+        Unpick();
+        match.Deselect();
+        view.RaiseAllCells();
+        controls.messageTMP.Text = Texts.SelectPrompt;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Opponent;
@@ -7,9 +6,6 @@ namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
 {
-    /// <summary>How far toward the board a hinted hand card rises.</summary>
-    private static readonly Vector3 HintLift = new(0f, 0f, 0.3f);
-
     private readonly int[] _hintCells = new int[MoveList.MaxMoves];
     private readonly int[] _hintSlots = new int[MoveList.MaxMoves];
     private readonly int[] _hintScores = new int[MoveList.MaxMoves];
@@ -37,12 +33,15 @@ public sealed partial class HumanTurn
         if (hintCell < 0) return;
         sounds.PlayClip(sounds.clickClip);
         // A card chosen before keeps no claim on a tap: the hint is only shown.
+        Unpick();
         match.Deselect();
         HintSlot = hintSlot;
         HintCell = hintCell;
         for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
         var hinted = view.playerCard[HintSlot, 0]!;
-        hinted.Position = view.HandSlot(HintSlot, 0) + HintLift;
+        hinted.Position = view.RaisedHandSlot(HintSlot);
+        // Return plays what the hint shows, from the cursor on its cell.
+        PutCursor(HintCell);
     }
 
     private (int Cell, int Slot) BestScoredMove()

@@ -8,7 +8,8 @@ namespace Chipline.Turn;
 /// <summary>
 /// The human's turn from the keyboard: 1 to 7 select the hand cards and 8 the blue counter, as
 /// their buttons do (a dead card is exchanged); the arrow keys move a cursor over the raised
-/// cells, starting on the first of them, and Return plays the selection on the cell under it.
+/// cells, starting on the first of them, and Return plays the selection on the cell under it, or
+/// the hinted move after a hint; Escape puts a picked card back.
 /// </summary>
 public sealed partial class HumanTurn
 {
@@ -55,9 +56,28 @@ public sealed partial class HumanTurn
                 input.TakeKey(press.Key);
                 PlayCell(_cursorCell);
             }
+            else if (press.Key == Key.Return && HintCell != NoCell && HandAcceptsInput)
+            {
+                input.TakeKey(press.Key);
+                PlayHint();
+            }
+            else if (press.Key == Key.Escape && State.SelectionPhase == GameState.PhaseSelected)
+            {
+                input.TakeKey(press.Key);
+                PutBack();
+            }
         }
-        // The cursor goes with the selection: once a move is made or the cells are lowered, it is gone.
-        if (_cursorCell != NoCell && (State.SelectionPhase != GameState.PhaseSelected || !view.IsRaised(_cursorCell))) PutCursor(NoCell);
+        // The cursor goes with the selection or the hint: once a move is made or the cells are lowered, it is gone.
+        if (_cursorCell != NoCell && _cursorCell != HintCell && (State.SelectionPhase != GameState.PhaseSelected || !view.IsRaised(_cursorCell))) PutCursor(NoCell);
+    }
+
+    /// <summary>Return after a hint: the hinted card is chosen and played on the hinted cell.</summary>
+    private void PlayHint()
+    {
+        var (slot, cell) = (HintSlot, HintCell);
+        ClearHint();
+        match.Select(slot, State.Hands[slot, 0]);
+        PlayCell(cell);
     }
 
     /// <summary>A cell may be played by key as by a tap: a game in progress, a selection made and no dead card in flight.</summary>

@@ -81,6 +81,7 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     private void PlayCell(int cell)
     {
         sounds.PlayClip(sounds.clickClip);
+        _pickedSlot = -1;
         match.PlayHumanMove(cell);
         ComputerMove();
         highlightHumanOrphanCards();

@@ -46,6 +46,12 @@ public static class TableGeometry
     public static Vector3 HandSlotPosition(float xPos, int slot, int player) =>
         new(xPos + (slot - 4.5f) * CellSpacing, 0f, RowZ(player));
 
+    /// <summary>How far toward the board a picked or hinted hand card rises out of the hand.</summary>
+    public static readonly Vector3 HandLift = new(0f, 0f, 0.3f);
+
+    /// <summary>A human's hand card lifted toward the board.</summary>
+    public static Vector3 RaisedHandSlotPosition(float xPos, int slot) => HandSlotPosition(xPos, slot, 0) + HandLift;
+
     public static float RowZ(int player) => player == 0 ? HumanRowZ : ComputerRowZ;
 
     /// <summary>Where a player's counter supply lies.</summary>

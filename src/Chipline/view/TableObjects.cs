@@ -19,6 +19,9 @@ public sealed partial class TableView
 
     public Vector3 HandSlot(int slot, int player) => TableGeometry.HandSlotPosition(xPos, slot, player);
 
+    /// <summary>A human's hand card lifted out of the hand toward the board: picked, or shown by a hint.</summary>
+    public Vector3 RaisedHandSlot(int slot) => TableGeometry.RaisedHandSlotPosition(xPos, slot);
+
     /// <summary>Where a player's face-up discard card lies.</summary>
     public static Vector3 DiscardSpot(int who) => new(TableGeometry.DiscardX, 0f, TableGeometry.RowZ(who));
 

@@ -154,6 +154,11 @@ public class OrphanCardTests
         Assert.Equal(rest, fresh.Position);
         Assert.Equal(Quaternion.Identity, fresh.LocalRotation);
         Assert.Equal((2, SevenOfHearts), (main.humanSelectedCardNumber, main.humanSelectedCardValue));
+
+        // The turn starts afresh: no card chosen, the whole board lit, the player asked for a card.
+        Assert.Equal(MainScript.PhaseStart, main.selectionPhase);
+        Assert.All(Enumerable.Range(0, 100), c => Assert.True(main.IsRaised(c), $"cell {c} is left dimmed"));
+        Assert.Equal(Texts.SelectPrompt, main.messageTMP.Text);
     }
 
     private static void AssertTurned(float degrees, SceneObject card)

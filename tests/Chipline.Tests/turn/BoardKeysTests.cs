@@ -1,5 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 using Chipline.Scenes;
+using Chipline.View;
 
 namespace Chipline.Tests;
 
@@ -99,5 +101,46 @@ public class BoardKeysTests
         s.Backend.PressKey(Key.Escape);
         s.Backend.PressKey(Key.D1);
         Assert.Equal(11, s.Main.CursorCell);
+    }
+
+    [Fact]
+    public void After_a_hint_the_cursor_is_on_the_hinted_cell_and_Return_plays_the_hinted_move()
+    {
+        using var s = new TurnScenario();
+        var main = s.Main;
+        s.Place(-1, 40, 41, 42, 43);
+        s.SetHand(0, main.board[18], main.board[77], main.board[44]);
+        s.Backend.PressKey(Key.H);
+        Assert.Equal((2, 44), (main.HintSlot, main.HintCell));
+        Assert.Equal(44, main.CursorCell);
+        Assert.True(s.Game.Scene.Canvas.Find(MainScript.BoardCursorName)!.ActiveInHierarchy);
+
+        s.Backend.PressKey(Key.Return);
+        // The fifth of the line: the cell is the human's, in a line.
+        Assert.NotEqual(0, main.boardOccupancy[44]);
+        Assert.Equal(main.board[44], main.humanSelectedCardValue);
+        Assert.Equal((-1, -1), (main.HintSlot, main.CursorCell));
+    }
+
+    [Fact]
+    public void The_picked_card_stays_lifted_until_another_is_picked_and_Escape_puts_it_back()
+    {
+        using var s = new TurnScenario();
+        var main = s.Main;
+        s.SetHand(0, 5, 12);
+        var rest = Enumerable.Range(0, 2).Select(slot => main.playerCard[slot, 0]!.Position).ToArray();
+        s.Backend.PressKey(Key.D1);
+        Assert.Equal((0, TableGeometry.RaisedHandSlotPosition(0, 0)), (main.PickedSlot, main.playerCard[0, 0]!.Position));
+
+        s.Click("Hand Button2");
+        Assert.Equal((rest[0], TableGeometry.RaisedHandSlotPosition(0, 1)), (main.playerCard[0, 0]!.Position, main.playerCard[1, 0]!.Position));
+
+        s.Backend.PressKey(Key.Escape);
+        Assert.Equal(-1, main.PickedSlot);
+        Assert.Equal(rest[1], main.playerCard[1, 0]!.Position);
+        Assert.Equal(MainScript.PhaseStart, main.selectionPhase);
+        Assert.All(Enumerable.Range(0, 100), c => Assert.True(main.IsRaised(c), $"cell {c} is left dimmed"));
+        Assert.Equal(-1, main.CursorCell);
+        Assert.Equal(Texts.SelectPrompt, main.messageTMP.Text);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Scenes;
+using Chipline.View;
 
 namespace Chipline.Tests;
 
@@ -22,7 +23,6 @@ public class DragPlayTests
         var canvas = s.Game.Scene.Canvas;
         canvas.Layout();
         var from = canvas.Find("Hand Button" + (slot + 1))!.Placement.Center;
-        var home = s.Main.playerCard[slot, 0]!.Position;
         var to = dropCell >= 0 ? s.Backend.ScreenPoint(s.Main.card[dropCell].Position) : new Vector2(5, 5);
 
         s.Backend.Press(from);
@@ -40,7 +40,8 @@ public class DragPlayTests
         Assert.Equal(played >= 0 ? [played] : [], placed);
         if (played < 0)
         {
-            Assert.Equal(home, s.Main.playerCard[slot, 0]!.Position);
+            // Back in the hand, lifted as the card now picked.
+            Assert.Equal(TableGeometry.RaisedHandSlotPosition(0, slot), s.Main.playerCard[slot, 0]!.Position);
             Assert.Equal(s.Main.playerCardValue[slot, 0], s.Main.humanSelectedCardValue);
         }
     }

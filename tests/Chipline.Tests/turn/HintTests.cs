@@ -12,7 +12,7 @@ public class HintTests
     {
         var main = s.Main;
         Assert.Equal((slot, cell), (main.HintSlot, main.HintCell));
-        Assert.Equal(TableGeometry.HandSlotPosition(0, slot, 0) + new Vector3(0, 0, 0.3f), main.playerCard[slot, 0]!.Position);
+        Assert.Equal(TableGeometry.RaisedHandSlotPosition(0, slot), main.playerCard[slot, 0]!.Position);
         Assert.All(Enumerable.Range(0, 100), c => Assert.Equal(c == cell ? 0f : -1f, main.card[c].Position.Y, 0.001f));
     }
 
