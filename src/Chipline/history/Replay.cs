@@ -129,7 +129,8 @@ public sealed class Replay
                     CheckHeld(move);
                     if (!Orphans.IsOrphan(_board, State.Occupancy, move.Card)) throw new FormatException($"{CardName(move.Card)} is not a dead card");
                     Exchange(Human, move.Slot);
-                    State.SelectionPhase = MainScript.PhaseSelected;
+                    // As at the table: after the exchange the human chooses a card anew.
+                    State.SelectionPhase = MainScript.PhaseStart;
                     return 0;
                 case Next.Human when move.IsPlay:
                     CheckPlay(move);

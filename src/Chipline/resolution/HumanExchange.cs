@@ -27,7 +27,7 @@ public sealed partial class MoveDisplay
         view.StartPopUp(Texts.Orphan(0, match.cardName[deadCard]));
         yield return view.Paced(Motion.DeadCardNotice);
 
-        yield return Wait.For(view.Flight(dead, TableView.PlayedTarget(0), Motion.HumanDeadCard));
+        yield return Wait.For(view.Flight(dead, view.PlayedTarget(0), Motion.HumanDeadCard));
         view.Remove(dead);
         view.ShowDiscard(0, deadCard);
         match.ExchangeOrphan(0, slot);
@@ -35,7 +35,7 @@ public sealed partial class MoveDisplay
         var rest = view.HandSlot(slot, 0);
         var fresh = view.MakeHandCard(0, slot, State.Hands[slot, 0], view.humanDiscardBack.Position, faceDown: true);
         yield return Wait.For(view.Flight(fresh, rest, Motion.HumanCardForDead));
-        fresh.Position = rest;
+        fresh.Position = view.HandSlot(slot, 0);
         fresh.LocalRotation = Quaternion.Identity;
         // The turn starts afresh: nothing is chosen, the whole board is lit and the player is asked for a card.
         match.Deselect();

@@ -101,13 +101,13 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         view.StartPopUp(Texts.Orphan(1, match.cardName[move.DeadCard]));
         yield return view.Paced(Motion.DeadCardNotice);
         var dead = view.playerCard[move.DeadSlot, 1]!;
-        yield return Wait.For(view.Flight(dead, TableView.DiscardSpot(1), Motion.ComputerDeadCard));
+        yield return Wait.For(view.Flight(dead, view.DiscardSpot(1), Motion.ComputerDeadCard));
         view.Remove(dead);
         view.ShowDiscard(1, move.DeadCard);
-        var fresh = view.MakeHandCard(1, move.DeadSlot, move.CardForDead, TableView.DiscardSpot(1), faceDown: true);
+        var fresh = view.MakeHandCard(1, move.DeadSlot, move.CardForDead, view.DiscardSpot(1), faceDown: true);
         var rest = view.HandSlot(move.DeadSlot, 1);
         yield return Wait.For(view.Flight(fresh, rest, Motion.ComputerCardForDead));
-        fresh.Position = rest;
+        fresh.Position = view.HandSlot(move.DeadSlot, 1);
     }
 
     /// <summary>The computer's move goes into the table and is shown, then a new line, then its new card and the end of the turn pair.</summary>
@@ -146,7 +146,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     private IEnumerator<Wait> ShowPlayedCard(int who, int slot, int cardValue)
     {
         var played = view.playerCard[slot, who]!;
-        yield return Wait.For(view.Flight(played, TableView.PlayedTarget(who), Motion.PlayedCard[who]));
+        yield return Wait.For(view.Flight(played, view.PlayedTarget(who), Motion.PlayedCard[who]));
         view.Remove(played);
         view.ShowDiscard(who, cardValue);
         sounds.PlayClip(sounds.counterPlaceClip);
@@ -182,7 +182,8 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         var dealt = view.MakeHandCard(who, slot, cardValue, view.DiscardBack(who).Position, faceDown: true);
         var rest = view.HandSlot(slot, who);
         yield return Wait.For(view.Flight(dealt, rest, Motion.NewCard[who]));
-        dealt.Position = rest;
+        // Where the slot is now: the window may have changed shape during the flight.
+        dealt.Position = view.HandSlot(slot, who);
     }
 
     /// <summary>The turn pair has been shown: input opens again, the table is checked against the view and the computer's move summed up.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 using Chipline.Setup;
 using Chipline.View;
 
@@ -20,7 +21,13 @@ public static class MainControls
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
         main.Controls.canvas = layer;
-        var layout = new MainLayout(scene, layer);
+        var handButtons = BuildHandButtons(layer, main);
+        var layout = new MainLayout(scene, layer, hands =>
+        {
+            main.View.PlaceHands(hands);
+            AnchorHandButtons(handButtons, hands);
+        });
+        scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, marks));
@@ -38,7 +45,6 @@ public static class MainControls
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
-        BuildHandButtons(layer, main);
         // Under the panels and prompts that may come up over the board.
         main.Controls.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
         main.Controls.boardCursor.SetActive(false);
@@ -109,24 +115,31 @@ public static class MainControls
         }
     }
 
-    /// <summary>The hot spots over the human's hand cards, "Hand Button1" for slot 0 and so on, and over the blue counter.</summary>
-    private static void BuildHandButtons(UiNode layer, MainScript main)
+    /// <summary>The hot spots over the human's hand cards, "Hand Button1" for slot 0 and so on, and last the one over the blue counter.</summary>
+    private static UiButton[] BuildHandButtons(UiNode layer, MainScript main)
     {
         Action[] handlers =
         [
             main.OnButton1_click, main.OnButton2_click, main.OnButton3_click, main.OnButton4_click,
-            main.OnButton5_click, main.OnButton6_click, main.OnButton7_click,
+            main.OnButton5_click, main.OnButton6_click, main.OnButton7_click, main.OnButton8_click,
         ];
+        var buttons = new UiButton[handlers.Length];
         for (var s = 0; s < handlers.Length; s++)
         {
-            var button = layer.Add(new UiButton(MainScript.HandButtonName(s)) { Style = ButtonStyle.HotSpot });
-            button.WorldAnchor = new WorldRect(TableGeometry.HandSlotPosition(TableView.xPos, s, 0), TableGeometry.HandCardSize);
-            button.Clicked += handlers[s];
+            var name = s < GameState.HandSlots ? MainScript.HandButtonName(s) : "Blue Counter Button";
+            buttons[s] = layer.Add(new UiButton(name) { Style = ButtonStyle.HotSpot });
+            buttons[s].Clicked += handlers[s];
         }
+        AnchorHandButtons(buttons, main.View.Hands);
+        return buttons;
+    }
 
-        var counter = layer.Add(new UiButton("Blue Counter Button") { Style = ButtonStyle.HotSpot });
-        counter.WorldAnchor = new WorldRect(TableGeometry.SupplyPosition(0), new Vector2(TableGeometry.HandCardSize.X, TableGeometry.HandCardSize.X));
-        counter.Clicked += main.OnButton8_click;
+    private static void AnchorHandButtons(UiButton[] buttons, HandsPlace hands)
+    {
+        for (var s = 0; s < GameState.HandSlots; s++)
+            buttons[s].WorldAnchor = new WorldRect(TableGeometry.HandSlotPosition(hands, TableView.xPos, s, 0), TableGeometry.HandCardFootprint(hands));
+        var width = TableGeometry.HandCardFootprint(hands).X;
+        buttons[GameState.HandSlots].WorldAnchor = new WorldRect(TableGeometry.SupplyPosition(hands, 0), new Vector2(width, width));
     }
 
     private static UiNode BuildPopUp(UiNode layer, MainScript main)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.View;
 
 namespace Chipline.Scenes;
 
@@ -8,14 +9,18 @@ namespace Chipline.Scenes;
 /// whenever the window's size or a group changes. A group is one control or a panel placed whole,
 /// or a row of buttons of one size that wraps to the width it is given.
 /// </summary>
-public sealed class MainLayout
+public sealed class MainLayout : ISceneScript
 {
     private readonly List<Group> _groups = [];
     private readonly Camera _camera;
+    private readonly Action<HandsPlace> _placeHands;
     private RectangleF _table;
+    private HandsPlace? _hands;
 
-    public MainLayout(Scene scene, UiNode layer)
+    /// <param name="placeHands">Told where the hands are to lie whenever the window's shape moves them.</param>
+    public MainLayout(Scene scene, UiNode layer, Action<HandsPlace> placeHands)
     {
+        _placeHands = placeHands;
         layer.FillsParent = true;
         _camera = scene.Camera;
         scene.Canvas.Arrange = Apply;
@@ -65,12 +70,27 @@ public sealed class MainLayout
             shown[i].Node.At(Vector2.Zero, centre, size, new Vector2(0.5f, 0.5f));
             if (shown[i].ButtonSize is { } button) LayRows(shown[i].Node, button, size.X);
         }
+        FollowWindow(screen);
         if (arrangement.Table != _table)
         {
             _table = arrangement.Table;
             _camera.Refit();
         }
         return scale;
+    }
+
+    // The hands are placed before the scene's other scripts start, so that a dealt or resumed game
+    // is made where the window wants it, and again whenever the window changes shape.
+    public void startUp() => FollowWindow(_camera.ScreenSize);
+
+    public void onFrame() => FollowWindow(_camera.ScreenSize);
+
+    private void FollowWindow(Vector2 screen)
+    {
+        var hands = TableLayout.HandsFor(screen);
+        if (hands == _hands) return;
+        _hands = hands;
+        _placeHands(hands);
     }
 
     private static List<UiNode> Buttons(UiNode row) => row.Children.Where(c => c.ActiveSelf).ToList();

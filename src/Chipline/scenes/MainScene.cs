@@ -36,12 +36,9 @@ public static class MainScene
         Panel(world, "Board3", QuadrantCentre(5, 0), Quaternion.Identity);
         Panel(world, "Board4", QuadrantCentre(5, 5), halfTurnUp);
 
-        // The filter dims the table's own rectangle, the one the camera fits to the window.
         var filter = world.Create("Card Filter", Visual.DimmingSheet);
-        filter.LocalPosition = new Vector3(0f, -0.5f, TableLayout.WorldBottom + TableLayout.WorldHeight / 2f);
-        filter.LocalScale = new Vector3(TableLayout.WorldWidth, 1f, TableLayout.WorldHeight);
-
         var main = new MainScript(scene, settings, adNetworks);
+        main.View.CoverTable(filter);
         MainControls.Build(scene, main, remembered);
         scene.AddScript(new Shortcuts(scene,
             (Shortcuts.NewGame, main.RestartButton_click),

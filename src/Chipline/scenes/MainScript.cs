@@ -161,10 +161,12 @@ public sealed class MainScript : ISceneScript
     public SceneObject? tempCounter => View.tempCounter;
     public SceneObject cardFilter => View.cardFilter;
     public float xPos => TableView.xPos;
+    public HandsPlace Hands => View.Hands;
     public float selectedDepth => TableView.selectedDepth;
     public float unselectedDepth => TableView.unselectedDepth;
     public string cardString => View.cardString;
     public static Vector3 CardFaceScale => TableView.CardFaceScale;
+    public Vector3 HandCardScale => View.HandCardScale;
 
     public string generateCardName(int cardValue) => View.generateCardName(cardValue);
     public bool IsRaised(int cell) => View.IsRaised(cell);

@@ -11,7 +11,10 @@ public enum ControlPlace
     Head,
     /// <summary>The bottom of the column beside the table; below the table in a tall window.</summary>
     Foot,
-    /// <summary>A column of its own on the table's other side when the window is wide enough, else over the table.</summary>
+    /// <summary>
+    /// A column of its own on the table's other side when the window is wide enough, else the room
+    /// between the column's head and foot when it fits there, else over the table.
+    /// </summary>
     Side,
     /// <summary>Over the middle of the board, as a pop-up is meant to lie.</summary>
     OverBoard,
@@ -23,46 +26,47 @@ public readonly record struct GroupShape(ControlPlace Place, Vector2 Size, Func<
     public float Height(float width) => HeightFor?.Invoke(width) ?? Size.Y;
 }
 
-/// <summary>How the window is shared out: the table's rectangle, the controls' scale and each group's rectangle, in pixels.</summary>
-public sealed record Arrangement(TableLayout.Shape Shape, float Scale, RectangleF Table, IReadOnlyList<RectangleF> Groups)
+/// <summary>How the window is shared out: where the hands lie, the table's rectangle, the controls' scale and each group's rectangle, in pixels.</summary>
+public sealed record Arrangement(TableLayout.Shape Shape, HandsPlace Hands, float Scale, RectangleF Table, IReadOnlyList<RectangleF> Groups)
 {
+    private TableExtent Extent => TableGeometry.Extent(Hands);
+
     /// <summary>The camera's view that shows the table's world rectangle in <see cref="Table"/>.</summary>
     public CameraView View(Vector2 screen, float cameraHeight)
     {
-        var unitsPerPixel = TableLayout.WorldWidth / Table.Width;
-        var x = TableLayout.WorldLeft + TableLayout.WorldWidth / 2f - (Table.X + Table.Width / 2f - screen.X / 2f) * unitsPerPixel;
-        var z = TableLayout.WorldBottom + TableLayout.WorldHeight / 2f + (Table.Y + Table.Height / 2f - screen.Y / 2f) * unitsPerPixel;
+        var extent = Extent;
+        var unitsPerPixel = extent.Width / Table.Width;
+        var x = extent.Centre.X - (Table.X + Table.Width / 2f - screen.X / 2f) * unitsPerPixel;
+        var z = extent.Centre.Z + (Table.Y + Table.Height / 2f - screen.Y / 2f) * unitsPerPixel;
         return new CameraView(new Vector3(x, cameraHeight, z), unitsPerPixel * screen.Y / 2f);
     }
 
     /// <summary>The screen point over a world point of the table.</summary>
     public Vector2 ToScreen(Vector3 world)
     {
-        var pixelsPerUnit = Table.Width / TableLayout.WorldWidth;
-        return new Vector2(Table.X + (world.X - TableLayout.WorldLeft) * pixelsPerUnit,
-                           Table.Y + (TableLayout.WorldBottom + TableLayout.WorldHeight - world.Z) * pixelsPerUnit);
+        var extent = Extent;
+        var pixelsPerUnit = Table.Width / extent.Width;
+        return new Vector2(Table.X + (world.X - extent.Left) * pixelsPerUnit,
+                           Table.Y + (extent.Bottom + extent.Height - world.Z) * pixelsPerUnit);
     }
+
+    /// <summary>How high the board's cards stand on screen, from the top of the first row to the bottom of the last.</summary>
+    public float BoardHeight => Table.Height * TableGeometry.BoardSpan / Extent.Height;
 }
 
 /// <summary>
 /// Shares a window between the table (the board, both hands, the piles and the supplies, always
 /// whole and as large as the window allows) and the control layer, which never covers it. A wide
-/// window puts the controls in a column beside the table, and the settings in a second column on
-/// the other side when there is room; a tall or square window puts them in rows above and below.
-/// The controls grow with the window's height, never below the scale at which small text is 12
-/// pixels high.
+/// window stands the hands beside the board, which then takes nearly the window's height, and puts
+/// the controls in a column beside the table; a window too narrow for that keeps the hands below
+/// the board, with the controls in a column beside the table, or in rows above and below it in a
+/// tall or square window. The settings take a second column on the table's other side when there
+/// is room. The controls grow with the window's height, never below the scale at which small text
+/// is 12 pixels high.
 /// </summary>
 public static class TableLayout
 {
     public enum Shape { TwoColumns, OneColumn, Rows }
-
-    // The table's world rectangle: the board's outer cells, the discard cards' right edges and the
-    // computer's hand row at the bottom, with a little felt round them.
-    private const float Felt = 0.12f;
-    public const float WorldLeft = -TableGeometry.BoardHalf - 0.3f - Felt;
-    public const float WorldWidth = 2f * -WorldLeft;
-    public const float WorldBottom = TableGeometry.ComputerRowZ - TableGeometry.HandCardHalfHeight - Felt;
-    public const float WorldHeight = TableGeometry.BoardTopZ + 0.3f + Felt - WorldBottom;
 
     /// <summary>A column's width in reference pixels, and the room round its controls.</summary>
     public const float ColumnWidth = 390f;
@@ -72,54 +76,109 @@ public static class TableLayout
     /// <summary>The smallest text is 16 reference pixels; at this scale it is 12 pixels high.</summary>
     public const float SmallestScale = 0.75f;
 
+    /// <summary>With the hands beside it, the board stands at least this share of the window's height.</summary>
+    public const float WideBoardShare = 0.9f;
+
     private const float ColumnRoom = ColumnWidth + 2 * Padding;
 
     public static Arrangement Arrange(Vector2 screen, IReadOnlyList<GroupShape> groups)
     {
-        var margin = MathF.Max(8f, 0.012f * MathF.Min(screen.X, screen.Y));
-        var tableHeight = screen.Y - 2 * margin;
-        var beside = screen.X - tableHeight * WorldWidth / WorldHeight - 2 * margin;
-        var preferred = MathF.Max(SmallestScale, screen.Y / Canvas.ReferenceSize.Y);
+        var margin = Margin(screen);
+        var preferred = PreferredScale(screen);
         var hasSide = groups.Any(g => g.Place == ControlPlace.Side);
 
-        var two = MathF.Min(preferred, beside / (2 * ColumnRoom));
-        if (hasSide && two >= SmallestScale && two >= 0.8f * preferred) return Columns(screen, groups, two, 2, margin);
-        var one = MathF.Min(preferred, beside / ColumnRoom);
-        if (one >= SmallestScale) return Columns(screen, groups, one, 1, margin);
+        if (HandsFor(screen) == HandsPlace.Beside)
+        {
+            var beside = Columns(screen, groups, ColumnScale(screen, HandsPlace.Beside, 1, margin, preferred), 1, margin, HandsPlace.Beside);
+            var twoScale = ColumnScale(screen, HandsPlace.Beside, 2, margin, preferred);
+            if (hasSide && twoScale >= 0.8f * preferred)
+            {
+                var twoBeside = Columns(screen, groups, twoScale, 2, margin, HandsPlace.Beside);
+                if (twoBeside.BoardHeight >= WideBoardShare * screen.Y) return twoBeside;
+            }
+            return beside;
+        }
+
+        var two = ColumnScale(screen, HandsPlace.Below, 2, margin, preferred);
+        if (hasSide && two >= SmallestScale && two >= 0.8f * preferred) return Columns(screen, groups, two, 2, margin, HandsPlace.Below);
+        var one = ColumnScale(screen, HandsPlace.Below, 1, margin, preferred);
+        if (one >= SmallestScale) return Columns(screen, groups, one, 1, margin, HandsPlace.Below);
         return Rows(screen, groups, margin);
     }
 
-    private static Arrangement Columns(Vector2 screen, IReadOnlyList<GroupShape> groups, float scale, int columns, float margin)
+    /// <summary>
+    /// Where the hands lie in a window of this size: beside the board when a column of controls
+    /// still leaves the board <see cref="WideBoardShare"/> of the height. It depends on the window
+    /// alone, never on the groups shown, so that the table stays put when a panel comes up.
+    /// </summary>
+    public static HandsPlace HandsFor(Vector2 screen)
+    {
+        var margin = Margin(screen);
+        var scale = ColumnScale(screen, HandsPlace.Beside, 1, margin, PreferredScale(screen));
+        var beside = Columns(screen, [], scale, 1, margin, HandsPlace.Beside);
+        return beside.BoardHeight >= WideBoardShare * screen.Y ? HandsPlace.Beside : HandsPlace.Below;
+    }
+
+    private static float Margin(Vector2 screen) => MathF.Max(8f, 0.012f * MathF.Min(screen.X, screen.Y));
+
+    private static float PreferredScale(Vector2 screen) => MathF.Max(SmallestScale, screen.Y / Canvas.ReferenceSize.Y);
+
+    /// <summary>
+    /// The controls' scale for columns beside a table as tall as the window: the room left beside
+    /// it, at most the preferred scale. Beside the hands' columns it is at least the smallest scale,
+    /// and the table gives up width for it; below it may be less, which the caller refuses.
+    /// </summary>
+    private static float ColumnScale(Vector2 screen, HandsPlace hands, int columns, float margin, float preferred)
+    {
+        var extent = TableGeometry.Extent(hands);
+        var beside = screen.X - (screen.Y - 2 * margin) * extent.Width / extent.Height - 2 * margin;
+        var scale = MathF.Min(preferred, beside / (columns * ColumnRoom));
+        return hands == HandsPlace.Beside ? MathF.Max(SmallestScale, scale) : scale;
+    }
+
+    private static Arrangement Columns(Vector2 screen, IReadOnlyList<GroupShape> groups, float scale, int columns, float margin, HandsPlace hands)
     {
         var room = ColumnRoom * scale;
         var area = new RectangleF(room, 0, screen.X - columns * room, screen.Y);
-        var table = Fit(area, margin);
+        var table = Fit(area, margin, hands);
         var rects = new RectangleF[groups.Count];
         var x = Padding * scale;
         var width = ColumnWidth * scale;
-        Stack(groups, ControlPlace.Head, rects, x, width, scale, top: Padding * scale, down: true);
-        Stack(groups, ControlPlace.Foot, rects, x, width, scale, top: screen.Y - Padding * scale, down: false);
+        var headEnd = Stack(groups, ControlPlace.Head, rects, x, width, scale, top: Padding * scale, down: true);
+        var footStart = Stack(groups, ControlPlace.Foot, rects, x, width, scale, top: screen.Y - Padding * scale, down: false);
         for (var i = 0; i < groups.Count; i++)
         {
+            if (groups[i].Place != ControlPlace.Side) continue;
             var size = groups[i].Size * scale;
-            if (groups[i].Place == ControlPlace.Side && columns == 2)
+            if (columns == 2)
                 rects[i] = new RectangleF(screen.X - room + Padding * scale, (screen.Y - size.Y) / 2f, size.X, size.Y);
+            // With one column, a side group takes the room left between its head and its foot when it fits there.
+            else if (size.Y <= footStart - headEnd - 2 * Gap * scale && size.X <= width + 0.5f)
+            {
+                rects[i] = new RectangleF(x, (headEnd + footStart - size.Y) / 2f, size.X, size.Y);
+                headEnd = footStart;
+            }
         }
-        return Finish(new Arrangement(columns == 2 ? Shape.TwoColumns : Shape.OneColumn, scale, table, rects), screen, groups);
+        return Finish(new Arrangement(columns == 2 ? Shape.TwoColumns : Shape.OneColumn, hands, scale, table, rects), screen, groups);
     }
 
-    /// <summary>A column's groups of one place, from the top down or from the bottom up, as wide as the column.</summary>
-    private static void Stack(IReadOnlyList<GroupShape> groups, ControlPlace place, RectangleF[] rects, float x, float width, float scale, float top, bool down)
+    /// <summary>
+    /// A column's groups of one place, from the top down or from the bottom up, as wide as the
+    /// column; gives back how far they reach (the top when there are none).
+    /// </summary>
+    private static float Stack(IReadOnlyList<GroupShape> groups, ControlPlace place, RectangleF[] rects, float x, float width, float scale, float top, bool down)
     {
         var y = top;
-        var order = Enumerable.Range(0, groups.Count).Where(i => groups[i].Place == place);
-        foreach (var i in down ? order : order.Reverse())
+        var order = Enumerable.Range(0, groups.Count).Where(i => groups[i].Place == place).ToList();
+        foreach (var i in down ? order : Enumerable.Reverse(order))
         {
             var height = groups[i].Height(width / scale) * scale;
             if (!down) y -= height;
             rects[i] = new RectangleF(x, y, width, height);
             y += down ? height + Gap * scale : -Gap * scale;
         }
+        if (order.Count == 0) return top;
+        return down ? y - Gap * scale : y + Gap * scale;
     }
 
     private static Arrangement Rows(Vector2 screen, IReadOnlyList<GroupShape> groups, float margin)
@@ -149,11 +208,11 @@ public static class TableLayout
         var footTop = screen.Y / scale - Padding - Band(ControlPlace.Foot, 0f);
         Band(ControlPlace.Foot, footTop);
         var area = new RectangleF(0, (Padding + head) * scale, screen.X, (footTop - Padding - head) * scale);
-        var table = Fit(area, margin);
-        return Finish(new Arrangement(Shape.Rows, scale, table, rects), screen, groups);
+        var table = Fit(area, margin, HandsPlace.Below);
+        return Finish(new Arrangement(Shape.Rows, HandsPlace.Below, scale, table, rects), screen, groups);
     }
 
-    /// <summary>The groups that lie over the table: the side column's groups without a column, and those over the board.</summary>
+    /// <summary>The groups that lie over the table: the side groups that found no room beside it, and those over the board.</summary>
     private static Arrangement Finish(Arrangement arrangement, Vector2 screen, IReadOnlyList<GroupShape> groups)
     {
         var rects = (RectangleF[])arrangement.Groups;
@@ -165,7 +224,7 @@ public static class TableLayout
             var centre = groups[i].Place switch
             {
                 ControlPlace.OverBoard => board,
-                ControlPlace.Side when arrangement.Shape != Shape.TwoColumns => new Vector2(table.X + table.Width / 2f, table.Y + table.Height / 2f),
+                ControlPlace.Side when rects[i].Width == 0f => new Vector2(table.X + table.Width / 2f, table.Y + table.Height / 2f),
                 _ => (Vector2?)null,
             };
             if (centre is not { } c) continue;
@@ -177,13 +236,14 @@ public static class TableLayout
     }
 
     /// <summary>The largest rectangle of the table's shape inside an area less a margin, centred in it.</summary>
-    private static RectangleF Fit(RectangleF area, float margin)
+    private static RectangleF Fit(RectangleF area, float margin, HandsPlace hands)
     {
+        var extent = TableGeometry.Extent(hands);
         var width = MathF.Max(1f, area.Width - 2 * margin);
         var height = MathF.Max(1f, area.Height - 2 * margin);
-        var scale = MathF.Min(width / WorldWidth, height / WorldHeight);
-        var w = WorldWidth * scale;
-        var h = WorldHeight * scale;
+        var scale = MathF.Min(width / extent.Width, height / extent.Height);
+        var w = extent.Width * scale;
+        var h = extent.Height * scale;
         return new RectangleF(area.X + (area.Width - w) / 2f, area.Y + (area.Height - h) / 2f, w, h);
     }
 }

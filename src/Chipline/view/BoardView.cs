@@ -13,6 +13,9 @@ public sealed partial class TableView
     private static readonly Vector3 CellCounterScale = new(4f, 50f, 3f);
     private static readonly Vector3 SupplyScale = new(15f, 50f, 15f);
 
+    /// <summary>A supply's scale where the hands lie now: it shrinks with their cards.</summary>
+    private Vector3 SupplyScaleNow => SupplyScale * TableGeometry.HandScale(Hands);
+
     /// <summary>Builds the 100 cards and 200 counters of the board, folds it and starts the opening.</summary>
     public void openTheBoard()
     {
@@ -54,20 +57,20 @@ public sealed partial class TableView
 
         scene.Tasks.Start(animateBoardOpening());
 
-        (humanDiscardBack, humanCounters) = MakePileAndSupply(GameResources.BlueChip, TableGeometry.HumanRowZ);
-        (computerDiscardBack, computerCounters) = MakePileAndSupply(GameResources.RedChip, TableGeometry.ComputerRowZ);
+        (humanDiscardBack, humanCounters) = MakePileAndSupply(GameResources.BlueChip, 0);
+        (computerDiscardBack, computerCounters) = MakePileAndSupply(GameResources.RedChip, 1);
     }
 
-    /// <summary>A player's discard pile and counter supply beside the hand row at <paramref name="z"/>.</summary>
-    private (SceneObject Pile, SceneObject Supply) MakePileAndSupply(string chip, float z)
+    /// <summary>A player's discard pile and counter supply beside the player's hand.</summary>
+    private (SceneObject Pile, SceneObject Supply) MakePileAndSupply(string chip, int who)
     {
         var pile = World.Instantiate(GameResources.Deck);
-        pile.Position = new Vector3(TableGeometry.PileX, 0f, z);
-        pile.LocalScale = CardFaceScale;
+        pile.Position = TableGeometry.PilePosition(Hands, who);
+        pile.LocalScale = HandCardScale;
         var supply = World.Instantiate(chip);
         pile.Name = "Discard Back";
-        supply.Position = new Vector3(TableGeometry.SupplyX, 0.2f, z);
-        supply.LocalScale = SupplyScale;
+        supply.Position = TableGeometry.SupplyPosition(Hands, who);
+        supply.LocalScale = SupplyScaleNow;
         return (pile, supply);
     }
 

@@ -27,8 +27,9 @@ public sealed partial class TableView
                 MoveToward(computer, computerSlot, Motion.DealtCard.Fraction);
                 yield return Paced(Motion.StepSeconds);
             }
-            human.Position = humanSlot;
-            computer.Position = computerSlot;
+            // Where the slots are now: the window may have changed shape during the glide.
+            human.Position = HandSlot(i, 0);
+            computer.Position = HandSlot(i, 1);
         }
 
         cardFilter.RendererEnabled = true;

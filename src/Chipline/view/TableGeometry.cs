@@ -5,9 +5,10 @@ namespace Chipline.View;
 
 /// <summary>
 /// Where everything lies on the table, in world units, in one place: the board's 10 by 10 grid of
-/// cells 0.65 apart round its centre, the hands below it on the same grid, and the piles and
-/// counter supplies at the hands' right. The layout, the scene, the controls over the cards, the
-/// table's objects and the board's opening all read it from here.
+/// cells 0.65 apart round its centre, and the hands with their piles and counter supplies, below
+/// the board on the same grid in a tall window or standing beside it in a wide one, whichever the
+/// layout chooses (<see cref="HandsPlace"/>). The layout, the scene, the controls over the cards,
+/// the table's objects and the board's opening all read it from here.
 /// </summary>
 public static class TableGeometry
 {
@@ -25,8 +26,11 @@ public static class TableGeometry
 
     public const float BoardTopZ = 1.1f + BoardHalf;
 
-    // The hands on the board's grid, with the counter supplies in its eighth column, the piles in
-    // its ninth and the discard cards in its tenth.
+    /// <summary>From the top of the board's first row of cards to the bottom of its last.</summary>
+    public const float BoardSpan = 2f * (BoardHalf + 0.3f);
+
+    // Below the board, the hands lie on the board's grid, with the counter supplies in its eighth
+    // column, the piles in its ninth and the discard cards in its tenth.
     public const float HumanRowZ = -4f;
     public const float ComputerRowZ = -5f;
     // Written out rather than computed, so that they are the very floats the table has always used.
@@ -34,26 +38,83 @@ public static class TableGeometry
     public const float PileX = 2.2749999f;
     public const float SupplyX = 1.625f;
 
-    /// <summary>A hand card's footprint, 0.55 by 0.825, for the controls laid over the cards.</summary>
+    // Beside the board, each player's row stands up as a column at the board's right, the human's
+    // nearer: the seven cards, the supply, the pile and the discard card on the board's ten rows,
+    // each as high as a row's card, so nothing overlaps; the gap to the board leaves room for a
+    // picked card to come out of the hand.
+    public const float HumanColumnX = 3.675f;
+    public const float ComputerColumnX = 4.225f;
+    private const int SupplyRow = 7, PileRow = 8, DiscardRow = 9;
+
+    /// <summary>A hand card's footprint below the board, 0.55 by 0.825.</summary>
     public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
     public const float HandCardHalfHeight = 0.4125f;
+
+    /// <summary>How large the hands' cards, piles and supplies are drawn: beside the board a card is as high as a row's card.</summary>
+    public static float HandScale(HandsPlace hands) => hands == HandsPlace.Below ? 1f : 0.6f / HandCardSize.Y;
+
+    /// <summary>A hand card's footprint, for the controls laid over the cards.</summary>
+    public static Vector2 HandCardFootprint(HandsPlace hands) => HandCardSize * HandScale(hands);
 
     /// <summary>The centre of a cell's card on the unfolded board, row 0 at the top.</summary>
     public static Vector3 CellCentre(int cell) =>
         new(-BoardHalf + cell % Rows * CellSpacing, 0f, BoardTopZ - cell / Rows * CellSpacing);
 
-    /// <summary>The resting place of a hand card: (xPos + (slot − 4.5) × 0.65, 0, −4) for the human, z = −5 for the computer.</summary>
-    public static Vector3 HandSlotPosition(float xPos, int slot, int player) =>
-        new(xPos + (slot - 4.5f) * CellSpacing, 0f, RowZ(player));
+    /// <summary>
+    /// The resting place of a hand card: below the board (xPos + (slot − 4.5) × 0.65, 0, −4) for the
+    /// human, z = −5 for the computer; beside it, the slot's row in the player's column.
+    /// </summary>
+    public static Vector3 HandSlotPosition(HandsPlace hands, float xPos, int slot, int player) =>
+        hands == HandsPlace.Below ? new(xPos + (slot - 4.5f) * CellSpacing, 0f, RowZ(player)) : InColumn(player, slot);
 
-    /// <summary>How far toward the board a picked or hinted hand card rises out of the hand.</summary>
-    public static readonly Vector3 HandLift = new(0f, 0f, 0.3f);
+    /// <summary>How a picked or hinted hand card comes out of the hand: toward the board.</summary>
+    public static Vector3 HandLift(HandsPlace hands) => hands == HandsPlace.Below ? new(0f, 0f, 0.3f) : new(-0.2f, 0f, 0f);
 
     /// <summary>A human's hand card lifted toward the board.</summary>
-    public static Vector3 RaisedHandSlotPosition(float xPos, int slot) => HandSlotPosition(xPos, slot, 0) + HandLift;
+    public static Vector3 RaisedHandSlotPosition(HandsPlace hands, float xPos, int slot) => HandSlotPosition(hands, xPos, slot, 0) + HandLift(hands);
 
     public static float RowZ(int player) => player == 0 ? HumanRowZ : ComputerRowZ;
 
-    /// <summary>Where a player's counter supply lies.</summary>
-    public static Vector3 SupplyPosition(int player) => new(SupplyX, 0f, RowZ(player));
+    /// <summary>Where a player's counter supply lies, raised a little above the table.</summary>
+    public static Vector3 SupplyPosition(HandsPlace hands, int player) =>
+        (hands == HandsPlace.Below ? new Vector3(SupplyX, 0f, RowZ(player)) : InColumn(player, SupplyRow)) + new Vector3(0f, 0.2f, 0f);
+
+    /// <summary>Where a player's pile of backs lies, off which the player's new cards come.</summary>
+    public static Vector3 PilePosition(HandsPlace hands, int player) =>
+        hands == HandsPlace.Below ? new(PileX, 0f, RowZ(player)) : InColumn(player, PileRow);
+
+    /// <summary>Where a player's face-up discard card lies.</summary>
+    public static Vector3 DiscardPosition(HandsPlace hands, int player) =>
+        hands == HandsPlace.Below ? new(DiscardX, 0f, RowZ(player)) : InColumn(player, DiscardRow);
+
+    private static Vector3 InColumn(int player, int row) =>
+        new(player == 0 ? HumanColumnX : ComputerColumnX, 0f, BoardTopZ - row * CellSpacing);
+
+    /// <summary>The felt round the table's outer cards.</summary>
+    private const float Felt = 0.12f;
+
+    /// <summary>
+    /// The table's world rectangle, the one the camera fits to its part of the window: the board's
+    /// outer cards and the hands, piles and discard cards, with a little felt round them.
+    /// </summary>
+    public static TableExtent Extent(HandsPlace hands)
+    {
+        const float left = -BoardHalf - 0.3f - Felt;
+        if (hands == HandsPlace.Below)
+        {
+            const float bottom = ComputerRowZ - HandCardHalfHeight - Felt;
+            return new TableExtent(left, bottom, 2f * -left, BoardTopZ + 0.3f + Felt - bottom);
+        }
+        const float top = BoardTopZ + 0.3f + Felt;
+        return new TableExtent(left, top - BoardSpan - 2f * Felt, ComputerColumnX + HandCardFootprint(HandsPlace.Beside).X / 2f + Felt - left, BoardSpan + 2f * Felt);
+    }
+}
+
+/// <summary>Where the hands lie: below the board, as in a tall window, or beside it, as a wide window has room for.</summary>
+public enum HandsPlace { Below, Beside }
+
+/// <summary>A rectangle of the table's plane in world units: its left (least x), its bottom (least z), its width and its height.</summary>
+public readonly record struct TableExtent(float Left, float Bottom, float Width, float Height)
+{
+    public Vector3 Centre => new(Left + Width / 2f, 0f, Bottom + Height / 2f);
 }

@@ -9,6 +9,9 @@ public sealed partial class TableView
 {
     public static readonly Vector3 CardFaceScale = new(0.1f, 0.01f, 0.1f);
 
+    /// <summary>The scale of the hands' cards, the piles and the discard cards where the hands lie now.</summary>
+    public Vector3 HandCardScale => CardFaceScale * TableGeometry.HandScale(Hands);
+
     /// <summary>A counter on its cell, shown or hidden, once a game has begun; enlarged when it is in a sequence.</summary>
     private static readonly Vector3 CounterScale = new(4f, 15f, 3f);
     private static readonly Vector3 SequenceCounterScale = new(5f, 50f, 3.66f);
@@ -17,16 +20,16 @@ public sealed partial class TableView
     private static readonly Vector3 FaceDown = new(0f, 0f, 180f);
     public const float OrphanDepth = -2f;
 
-    public Vector3 HandSlot(int slot, int player) => TableGeometry.HandSlotPosition(xPos, slot, player);
+    public Vector3 HandSlot(int slot, int player) => TableGeometry.HandSlotPosition(Hands, xPos, slot, player);
 
     /// <summary>A human's hand card lifted out of the hand toward the board: picked, or shown by a hint.</summary>
-    public Vector3 RaisedHandSlot(int slot) => TableGeometry.RaisedHandSlotPosition(xPos, slot);
+    public Vector3 RaisedHandSlot(int slot) => TableGeometry.RaisedHandSlotPosition(Hands, xPos, slot);
 
     /// <summary>Where a player's face-up discard card lies.</summary>
-    public static Vector3 DiscardSpot(int who) => new(TableGeometry.DiscardX, 0f, TableGeometry.RowZ(who));
+    public Vector3 DiscardSpot(int who) => TableGeometry.DiscardPosition(Hands, who);
 
     /// <summary>Where a card played or thrown away flies to, just above the discard pile.</summary>
-    public static Vector3 PlayedTarget(int who) => new(TableGeometry.DiscardX, 0.1f, TableGeometry.RowZ(who));
+    public Vector3 PlayedTarget(int who) => DiscardSpot(who) + new Vector3(0f, 0.1f, 0f);
 
     public SceneObject DiscardBack(int who) => who == 0 ? humanDiscardBack : computerDiscardBack;
 
@@ -41,7 +44,7 @@ public sealed partial class TableView
     {
         var face = World.Instantiate(generateCardName(cardValue));
         face.Position = position;
-        face.LocalScale = CardFaceScale;
+        face.LocalScale = HandCardScale;
         return face;
     }
 

@@ -23,7 +23,11 @@ public class DesktopProgramTests
         var camera = twin.Scene.Camera;
         var topLeft = camera.WorldToScreen(new Vector3(-3.2f, 0f, 1.1f + 3.2f));
         var bottomRight = camera.WorldToScreen(new Vector3(3.2f, 0f, 1.1f - 3.2f));
-        var belowHands = camera.WorldToScreen(new Vector3(0f, 0f, TableGeometry.ComputerRowZ - 0.45f)).Y;
+        var extent = TableGeometry.Extent(twin.Main.Hands);
+        var belowHands = camera.WorldToScreen(new Vector3(0f, 0f, extent.Bottom + 0.1f)).Y;
+        // The settings panel may lie over the board: its cards are counted round it.
+        twin.Scene.Canvas.Layout();
+        var panel = twin.Scene.Canvas.Find("Settings Panel")!.Placement.Rect;
 
         var data = Directory.CreateTempSubdirectory("chipline-window-").FullName;
         var screenshot = Path.Combine(data, "board.png");
@@ -53,6 +57,7 @@ public class DesktopProgramTests
             {
                 var p = image[x, y];
                 colours.Add(p);
+                if (x >= panel.X && x < panel.X + panel.Width && y >= panel.Y && y < panel.Y + panel.Height) continue;
                 if (x > topLeft.X && x < bottomRight.X && y > topLeft.Y && y < bottomRight.Y)
                 {
                     board++;

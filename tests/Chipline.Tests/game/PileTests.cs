@@ -71,8 +71,8 @@ public class PileTests
             var computer = main.playerCard[s, 1]!;
             Assert.Equal(("Human Card" + s, Visual.Face(main.playerCardValue[s, 0])), (human.Name, human.Visual));
             Assert.Equal(("Computer Card" + s, Visual.Face(main.playerCardValue[s, 1])), (computer.Name, computer.Visual));
-            Assert.Equal(MainScript.CardFaceScale, human.LocalScale);
-            Assert.Equal(MainScript.CardFaceScale, computer.LocalScale);
+            Assert.Equal(main.HandCardScale, human.LocalScale);
+            Assert.Equal(main.HandCardScale, computer.LocalScale);
             Assert.Equal(Quaternion.Identity, human.LocalRotation);
             Assert.True(Math.Abs(Quaternion.Dot(faceDown, computer.LocalRotation)) > 0.99999f);
         }

@@ -83,7 +83,7 @@ public class OrphanCardTests
         s.Main.highlightHumanOrphanCards();
         for (var slot = 0; slot < 7; slot++)
         {
-            var rest = TableGeometry.HandSlotPosition(0, slot, 0);
+            var rest = TableGeometry.HandSlotPosition(s.Main.Hands, 0, slot, 0);
             Assert.Equal(slot == 2 ? rest with { Y = -2f } : rest, s.Main.playerCard[slot, 0]!.Position);
         }
     }
@@ -116,9 +116,9 @@ public class OrphanCardTests
         var main = s.Main;
         var dead = main.playerCard[2, 0]!;
         var oldDiscard = main.humanDiscardCard;
-        var rest = TableGeometry.HandSlotPosition(0, 2, 0);
+        var rest = TableGeometry.HandSlotPosition(main.Hands, 0, 2, 0);
         var sunk = rest with { Y = -2f };
-        var discardTarget = new Vector3(2.925f, 0.1f, -4f);
+        var discardTarget = TableGeometry.DiscardPosition(main.Hands, 0) + new Vector3(0f, 0.1f, 0f);
 
         s.Click("Hand Button3");
         Assert.Equal(sunk, dead.Position);
@@ -139,10 +139,10 @@ public class OrphanCardTests
         Assert.False(dead.IsAlive);
         Assert.False(World.IsLive(oldDiscard));
         var discard = main.humanDiscardCard!;
-        Assert.Equal((Visual.Face(SevenOfHearts), new Vector3(2.925f, 0f, -4f), MainScript.CardFaceScale), (discard.Visual, discard.Position, discard.LocalScale));
+        Assert.Equal((Visual.Face(SevenOfHearts), TableGeometry.DiscardPosition(main.Hands, 0), main.HandCardScale), (discard.Visual, discard.Position, discard.LocalScale));
         Assert.Equal((10, 89), (main.playerCardValue[2, 0], main.nCardsInPack));
         var fresh = main.playerCard[2, 0]!;
-        Assert.Equal((Visual.Face(10), MainScript.CardFaceScale), (fresh.Visual, fresh.LocalScale));
+        Assert.Equal((Visual.Face(10), main.HandCardScale), (fresh.Visual, fresh.LocalScale));
         AssertNear(Stepped(main.humanDiscardBack.Position, rest, 0.1f, 1), fresh.Position);
         AssertTurned(192f, fresh);
 
@@ -186,7 +186,7 @@ public class OrphanCardTests
         Assert.Equal(occupancy, main.boardOccupancy);
         Assert.Equal(89, main.nCardsInPack);
 
-        s.RunUntil(() => main.playerCard[2, 0]!.Position == TableGeometry.HandSlotPosition(0, 2, 0));
+        s.RunUntil(() => main.playerCard[2, 0]!.Position == TableGeometry.HandSlotPosition(main.Hands, 0, 2, 0));
         s.Backend.Frames(1);
         s.Click("Hand Button1");
         Assert.Equal((0, 2), (main.humanSelectedCardNumber, main.playerCardValue[0, 0]));
@@ -209,7 +209,7 @@ public class OrphanCardTests
         s.Backend.Seconds(3.1);
 
         Assert.Equal((10, 12, 104), (main.playerCardValue[2, 0], main.playerCardValue[4, 0], main.nCardsInPack));
-        var onDiscardPile = s.Game.Scene.World.Roots.Where(o => o.Visual.Kind == VisualKind.CardFace && o.Position == new Vector3(2.925f, 0f, -4f));
+        var onDiscardPile = s.Game.Scene.World.Roots.Where(o => o.Visual.Kind == VisualKind.CardFace && o.Position == TableGeometry.DiscardPosition(main.Hands, 0));
         Assert.Equal([Visual.Face(28)], onDiscardPile.Select(o => o.Visual));
     }
 }

@@ -9,7 +9,9 @@ namespace Chipline.Tests;
 /// The main scene laid out in windows of many shapes, with every control the game has (the edition
 /// with adverts in test mode): each control inside the window, none over another, none of the
 /// control layer over the table except the panels meant to lie over it, nothing spilling out of
-/// the panel it is in, text at least 12 pixels high, and in a wide window the table at least 85 % of the height.
+/// the panel it is in, text at least 12 pixels high, in a landscape window the table at least 85 % of the
+/// height and in a wide one the board at least 90 %, with cells at least 1.35 times the width they had
+/// with the hands below the board.
 /// </summary>
 public class TableLayoutTests
 {
@@ -101,7 +103,23 @@ public class TableLayoutTests
             var bottom = table.Max(b => b.Bottom);
             Assert.True(bottom - top >= 0.85f * screen.Y, $"the table is only {(bottom - top) / screen.Y:P0} of the window's height {where}");
         }
+        // A wide window stands the hands beside the board, which then takes nearly all of its height.
+        if (screen.X >= 1.5f * screen.Y)
+        {
+            var board = table.Take(100).ToList();
+            var height = board.Max(b => b.Bottom) - board.Min(b => b.Top);
+            Assert.True(height >= 0.9f * screen.Y, $"the board is only {height / screen.Y:P0} of the window's height {where}");
+        }
+        var cell = table[0].Right - table[0].Left;
+        if (CellBefore.TryGetValue(((int)screen.X, (int)screen.Y), out var before))
+            Assert.True(cell >= 1.35f * before, $"a cell is {cell:F1} pixels wide, {cell / before:F2} times the {before} it was with the hands below the board, {where}");
     }
+
+    /// <summary>A cell's width when the hands always lay below the board, which a wide window is to beat by a third and more.</summary>
+    private static readonly Dictionary<(int, int), float> CellBefore = new()
+    {
+        [(1280, 800)] = 46.9f, [(1366, 768)] = 45.1f, [(1920, 1080)] = 63.4f,
+    };
 
     /// <summary>The shown controls that draw something, without the hot spots over the table's own objects.</summary>
     private static void Collect(UiNode node, bool overTable, List<(UiNode, Box, bool)> into)
@@ -145,14 +163,15 @@ public class TableLayoutTests
             return new Box(a.X, a.Y, b.X, b.Y);
         }
         for (var cell = 0; cell < 100; cell++) yield return Around(main.card[cell].Position, 0.3f, 0.3f);
-        for (var slot = 0; slot < 7; slot++)
-            for (var player = 0; player < 2; player++)
-                yield return Around(TableGeometry.HandSlotPosition(0f, slot, player), 0.275f, 0.4125f);
-        foreach (var z in new[] { TableGeometry.HumanRowZ, TableGeometry.ComputerRowZ })
+        var hands = main.Hands;
+        var card = TableGeometry.HandCardFootprint(hands) / 2f;
+        for (var player = 0; player < 2; player++)
         {
-            yield return Around(new Vector3(TableGeometry.PileX, 0, z), 0.275f, 0.4125f);
-            yield return Around(new Vector3(TableGeometry.DiscardX, 0, z), 0.275f, 0.4125f);
-            yield return Around(new Vector3(TableGeometry.SupplyX, 0, z), 0.2625f, 0.2625f);
+            for (var slot = 0; slot < 7; slot++)
+                yield return Around(TableGeometry.HandSlotPosition(hands, 0f, slot, player), card.X, card.Y);
+            yield return Around(TableGeometry.PilePosition(hands, player), card.X, card.Y);
+            yield return Around(TableGeometry.DiscardPosition(hands, player), card.X, card.Y);
+            yield return Around(TableGeometry.SupplyPosition(hands, player), 0.2625f * TableGeometry.HandScale(hands), 0.2625f * TableGeometry.HandScale(hands));
         }
     }
 

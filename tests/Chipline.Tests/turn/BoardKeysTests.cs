@@ -130,10 +130,10 @@ public class BoardKeysTests
         s.SetHand(0, 5, 12);
         var rest = Enumerable.Range(0, 2).Select(slot => main.playerCard[slot, 0]!.Position).ToArray();
         s.Backend.PressKey(Key.D1);
-        Assert.Equal((0, TableGeometry.RaisedHandSlotPosition(0, 0)), (main.PickedSlot, main.playerCard[0, 0]!.Position));
+        Assert.Equal((0, TableGeometry.RaisedHandSlotPosition(main.Hands, 0, 0)), (main.PickedSlot, main.playerCard[0, 0]!.Position));
 
         s.Click("Hand Button2");
-        Assert.Equal((rest[0], TableGeometry.RaisedHandSlotPosition(0, 1)), (main.playerCard[0, 0]!.Position, main.playerCard[1, 0]!.Position));
+        Assert.Equal((rest[0], TableGeometry.RaisedHandSlotPosition(main.Hands, 0, 1)), (main.playerCard[0, 0]!.Position, main.playerCard[1, 0]!.Position));
 
         s.Backend.PressKey(Key.Escape);
         Assert.Equal(-1, main.PickedSlot);

@@ -41,7 +41,7 @@ public class DragPlayTests
         if (played < 0)
         {
             // Back in the hand, lifted as the card now picked.
-            Assert.Equal(TableGeometry.RaisedHandSlotPosition(0, slot), s.Main.playerCard[slot, 0]!.Position);
+            Assert.Equal(TableGeometry.RaisedHandSlotPosition(s.Main.Hands, 0, slot), s.Main.playerCard[slot, 0]!.Position);
             Assert.Equal(s.Main.playerCardValue[slot, 0], s.Main.humanSelectedCardValue);
         }
     }

@@ -3,6 +3,8 @@ using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Scenes;
 
+using Chipline.View;
+
 namespace Chipline.Tests;
 
 public class BoardOpeningTests
@@ -92,7 +94,7 @@ public class BoardOpeningTests
         Assert.False(main.gameStarted);
         Assert.Equal("", main.selectionPhase);
         Assert.Equal(7f, game.Scene.Camera.Size);
-        Assert.Equal(new Vector3(2.2749999f, 0, -4), main.humanDiscardBack.Position);
+        Assert.Equal(TableGeometry.PilePosition(main.Hands, 0), main.humanDiscardBack.Position);
         Assert.Equal("Discard Back", main.computerDiscardBack.Name);
     }
 }

@@ -35,8 +35,8 @@ public class DealTests
         Assert.True(main.cardFilter.RendererEnabled);
         for (var s = 0; s < 7; s++)
         {
-            Assert.Equal(new Vector3((s - 4.5f) * 0.65f, 0, -4), main.playerCard[s, 0]!.Position);
-            Assert.Equal(new Vector3((s - 4.5f) * 0.65f, 0, -5), main.playerCard[s, 1]!.Position);
+            Assert.Equal(TableGeometry.HandSlotPosition(main.Hands, 0, s, 0), main.playerCard[s, 0]!.Position);
+            Assert.Equal(TableGeometry.HandSlotPosition(main.Hands, 0, s, 1), main.playerCard[s, 1]!.Position);
             Assert.Equal("Human Card" + s, main.playerCard[s, 0]!.Name);
             Assert.Equal(Visual.Face(main.playerCardValue[s, 0]), main.playerCard[s, 0]!.Visual);
         }
@@ -53,9 +53,9 @@ public class DealTests
         var main = game.Main;
         main.Accept_click();
         game.Backend.Frames(2 * 10 - 1);
-        Assert.NotEqual(TableGeometry.HandSlotPosition(0, 0, 0), main.playerCard[0, 0]!.Position);
+        Assert.NotEqual(TableGeometry.HandSlotPosition(main.Hands, 0, 0, 0), main.playerCard[0, 0]!.Position);
         Assert.Equal(GameResources.OffTable, main.playerCard[1, 0]!.Position);
         game.Backend.Frames(1);
-        Assert.Equal(TableGeometry.HandSlotPosition(0, 0, 0), main.playerCard[0, 0]!.Position);
+        Assert.Equal(TableGeometry.HandSlotPosition(main.Hands, 0, 0, 0), main.playerCard[0, 0]!.Position);
     }
 }
