@@ -10,6 +10,12 @@ public static class Texts
     public const string ComputerPassed = "Computer passed: none of its cards can be played";
 
     /// <summary>The pop-up of each side's win, the human first.</summary>
+    /// <summary>The end of a game as it stays on the table: who won and the lines each side made.</summary>
+    public static string Result(int winner, int[] sequences) =>
+        (winner == 0 ? "You won" : "The computer won") + "\nLines: you " + sequences[0] + ", computer " + sequences[1];
+
+    public const string PlayAgain = "Play again";
+
     public static readonly string[] Win = ["<size=32>HUMAN PLAYER WON", "<size=32>COMPUTER\r\n PLAYER WON"];
 
     /// <summary>The gap before "Computer" in the score line: the human's announcement has two spaces, the computer's seven.</summary>

@@ -22,6 +22,10 @@ public sealed partial class GameRecords
         else levelHumanLosses[level]++;
     }
 
+    /// <summary>"Games won at Medium: 3 of 5", for the level a game was played at.</summary>
+    public string LevelResult(int level) =>
+        "Games won at " + LevelNames[level - 1] + ": " + levelHumanWins[level] + " of " + (levelHumanWins[level] + levelHumanLosses[level]);
+
     private string LevelRecordText() =>
         "Your games by level (won-lost):\n"
         + string.Join(" · ", Enumerable.Range(1, GameState.ExpertLevel).Select(l => LevelNames[l - 1] + " " + levelHumanWins[l] + "-" + levelHumanLosses[l]));

@@ -17,13 +17,28 @@ public sealed partial class MoveDisplay
         CloseGame();
     }
 
-    /// <summary>The closing steps of a game: the prompt for a new one, the advert, and now and then the review prompt.</summary>
+    /// <summary>
+    /// The closing steps of a game: the prompt for a new one, the result that stays on the table
+    /// with its Play again, the advert, and now and then the review prompt once the advert is gone.
+    /// </summary>
     private void CloseGame()
     {
         match.CloseSelection();
         controls.messageTMP.Text = Texts.NewGamePrompt;
+        var winner = State.HumanWin ? 0 : 1;
+        controls.gameResultText.Text = Texts.Result(winner, State.Sequences) + "\n" + records.LevelResult(State.Level);
+        controls.gameResult.SetActive(true);
         ads.ShowEndOfGameAd();
         gate.Close();
-        if (records.GamesPlayed % 10 == 5) controls.reviewPanel.LocalScale = controls.reviewPanelScale;
+        if (records.GamesPlayed % 10 == 5) view.StartTask(ReviewAfterAdvert());
+    }
+
+    /// <summary>The review prompt waits for the advert to be closed, so that the two never come up at once.</summary>
+    private IEnumerator<Wait> ReviewAfterAdvert()
+    {
+        // An advert comes up in the frame after it is asked for.
+        yield return new Wait(0);
+        while (view.ModalShown) yield return new Wait(0);
+        controls.reviewPanel.LocalScale = controls.reviewPanelScale;
     }
 }

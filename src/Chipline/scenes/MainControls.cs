@@ -41,6 +41,7 @@ public static class MainControls
         scene.AddScript(new GameInfoLine(main, gameInfo));
         main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
+        layout.Add(BuildGameResult(layer, main), ControlPlace.Head);
 
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
@@ -140,6 +141,21 @@ public static class MainControls
             buttons[s].WorldAnchor = new WorldRect(TableGeometry.HandSlotPosition(hands, TableView.xPos, s, 0), TableGeometry.HandCardFootprint(hands));
         var width = TableGeometry.HandCardFootprint(hands).X;
         buttons[GameState.HandSlots].WorldAnchor = new WorldRect(TableGeometry.SupplyPosition(hands, 0), new Vector2(width, width));
+    }
+
+    /// <summary>A finished game's result, which stays on the table until the next game: who won, the lines, the games won at the level, and Play again (Return).</summary>
+    private static UiNode BuildGameResult(UiNode layer, MainScript main)
+    {
+        var panel = layer.Add(new UiPanel(MainScript.GameResultName) { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, CornerRadius = 12, Size = new Vector2(TableLayout.ColumnWidth, 176) });
+        main.Controls.gameResult = panel;
+        main.Controls.gameResultText = panel.Add(new UiLabel("Game Result Text") { FontSize = 20, Color = Palette.Heading });
+        main.Controls.gameResultText.At(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(370, 90), new Vector2(0.5f, 0f));
+        var again = panel.Add(new UiButton("Play Again", KeyCaption.Of(Texts.PlayAgain, "Return")) { Fill = Palette.Button });
+        again.At(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(220, 58), new Vector2(0.5f, 1f));
+        again.Clicked += main.PlayAgain_click;
+        panel.DefaultButton = again;
+        panel.SetActive(false);
+        return panel;
     }
 
     private static UiNode BuildPopUp(UiNode layer, MainScript main)

@@ -92,6 +92,7 @@ public sealed class MainScript : ISceneScript
     public const string LevelStatisticsFileName = GameRecords.LevelStatisticsFileName;
     public const string TestControlsName = GameSetup.TestControlsName;
     public const string BoardCursorName = HumanTurn.BoardCursorName;
+    public const string GameResultName = "Game Result";
     public static string HandButtonName(int slot) => HumanTurn.HandButtonName(slot);
 
     // ---- the game in progress: the match ------------------------------------------------------
@@ -267,6 +268,8 @@ public sealed class MainScript : ISceneScript
     public void startNewGame() => Setup.startNewGame();
     public void FollowSpeedToggle() => Setup.FollowSpeedToggle();
     public void Accept_click() => Setup.Accept_click();
+    public void PlayAgain_click() => Setup.PlayAgain_click();
+    public UiNode gameResult => Controls.gameResult;
     public void RestartButton_click() => Setup.RestartButton_click();
     public void BackToGame_click() => Setup.BackToGame_click();
     public void ExitButton_click() => Setup.ExitButton_click();

@@ -11,6 +11,7 @@ public sealed partial class GameSetup
         view.StopGameTasks();
         turn.ClearHint();
         _backTo = null;
+        controls.gameResult.SetActive(false);
         SettingsPanel.ShowBack(controls.settingsPanel, false);
         controls.settingsPanel.LocalScale = Vector3.Zero;
         view.DestroyHands();
@@ -21,9 +22,16 @@ public sealed partial class GameSetup
         startNewGame();
     }
 
+    /// <summary>Play again, at a finished game's result: a new game with the settings it was played with.</summary>
+    public void PlayAgain_click()
+    {
+        if (State.Finished) Accept_click();
+    }
+
     /// <summary>Restart: stop input and show the settings panel again.</summary>
     public void RestartButton_click()
     {
+        controls.gameResult.SetActive(false);
         KeepGameForBack();
         controls.settingsPanel.LocalScale = controls.settingsPanelScale;
         toggles.LinesToggle(State.SequencesPerGame, toggles.oneToggle).Select();

@@ -5,7 +5,8 @@ namespace Chipline.View;
 
 /// <summary>
 /// The main scene's controls that the game's parts speak through: the message and score lines,
-/// the pop-up, the panels and prompts, the board cursor and the game-aid buttons. They are made
+/// the pop-up, the panels and prompts, the board cursor, the game-aid buttons and the result of a
+/// finished game. They are made
 /// once, when the scene is built, and never replaced; the sizes panels are shown at are kept as
 /// start-up finds them, since a panel is hidden by scaling it to nothing.
 /// </summary>
@@ -22,6 +23,8 @@ public sealed class TableControls
     public UiNode boardCursor = null!;
     public UiButton undoButton = null!;
     public UiButton hintButton = null!;
+    public UiNode gameResult = null!;
+    public UiLabel gameResultText = null!;
 
     public Vector3 popUpButtonScale { get; private set; }
     public Vector3 settingsPanelScale { get; private set; }

@@ -54,6 +54,9 @@ public sealed partial class TableView(Scene scene, GameState state, int[] board,
         cardFilter.RendererEnabled = false;
     }
 
+    /// <summary>Whether an advert or a prompt is up over everything else.</summary>
+    public bool ModalShown => scene.Canvas.ModalShown;
+
     /// <summary>The filter over the board and hands: on once the cards are dealt, off while they are dealt.</summary>
     public void ShowFilter(bool shown) => cardFilter.RendererEnabled = shown;
 }

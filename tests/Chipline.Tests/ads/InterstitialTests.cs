@@ -120,6 +120,25 @@ public class InterstitialTests
         Assert.Equal(["Show interstitial #1", "Show interstitial #2"], ads.Second.Calls.Where(c => c.StartsWith("Show")));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    public void When_the_review_prompt_is_due_it_comes_up_only_once_the_advert_is_closed(int secondAdsPercentage)
+    {
+        using var ads = new AdGame(secondAdsPercentage);
+        // Four games won before: the one played now is the fifth, after which the review prompt is due.
+        ads.Main.cumulativeHumanWins = 4;
+        ads.PlayToEnd();
+        ads.Backend.Frames(3);
+        Assert.Single(ads.Adverts);
+        Assert.Equal(System.Numerics.Vector3.Zero, ads.Main.reviewPanel.LocalScale);
+
+        ads.CloseAdvert();
+        ads.Backend.Frames(2);
+        Assert.Empty(ads.Adverts);
+        Assert.Equal(ads.Main.reviewPanelScale, ads.Main.reviewPanel.LocalScale);
+    }
+
     private static IEnumerable<string> Texts(Engine.UiNode node) =>
         node.Children.SelectMany(child => (child is Engine.UiLabel label ? [label.Text] : Array.Empty<string>()).Concat(Texts(child)));
 }

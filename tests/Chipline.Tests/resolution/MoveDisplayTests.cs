@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.Scenes;
 using Chipline.View;
 
 namespace Chipline.Tests;
@@ -75,7 +76,35 @@ public class MoveDisplayTests
         Assert.False(World.IsLive(played));
         Assert.Null(s.Game.Scene.World.Find("Human Card0"));
         // Five wins in all: the review prompt appears.
+        s.Backend.Frames(2);
         Assert.Equal(s.Main.reviewPanelScale, s.Main.reviewPanel.LocalScale);
+    }
+
+    [Fact]
+    public void The_result_stays_on_the_table_and_Play_again_or_Return_deals_a_new_game_with_the_same_settings()
+    {
+        using var s = new TurnScenario(sequencesToWin: 1, stats: "0\n1\n0\n0\n");
+        var main = s.Main;
+        var level = main.State.Level;
+        s.Place(-1, 40, 41, 42, 43);
+        s.SetHand(0, main.board[44]);
+        s.PlayHuman(0, 44);
+        s.RunUntil(() => main.messageTMP.Text == "<SIZE=24>Press New Game Button");
+        s.Backend.Seconds(5);
+
+        var result = s.Game.Scene.Canvas.Find(MainScript.GameResultName)!;
+        Assert.True(result.ActiveInHierarchy);
+        var text = ((UiLabel)result.Find("Game Result Text")!).Text;
+        Assert.StartsWith("You won\nLines: you 1, computer 0\nGames won at ", text);
+        Assert.EndsWith(": " + main.levelHumanWins[level] + " of " + (main.levelHumanWins[level] + main.levelHumanLosses[level]), text);
+
+        s.Backend.PressKey(Key.Return);
+        Assert.False(result.ActiveInHierarchy);
+        Assert.False(main.State.Finished);
+        Assert.Equal((1, level), (main.State.SequencesPerGame, main.State.Level));
+        Assert.Equal(Vector3.Zero, main.settingsPanel.LocalScale);
+        s.RunUntil(() => main.completedTransition && main.cardFilter.RendererEnabled);
+        Assert.All(Enumerable.Range(0, 7), slot => Assert.NotEqual(0, main.playerCardValue[slot, 0]));
     }
 
     [Fact]
