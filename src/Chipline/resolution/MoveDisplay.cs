@@ -163,14 +163,14 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         if (Cards.IsOneEyedJack(cardValue))
         {
             view.boardCounter[cell, opponent].RendererEnabled = false;
-            var taken = view.MakeFlyingCounter(opponent, view.card[cell].Position);
+            var taken = view.MakeFlyingCounter(opponent, view.boardCounter[cell, opponent].Position);
             yield return Wait.For(view.Flight(taken, view.Supply(opponent).Position, Motion.CounterRemoved[who]));
             view.RemoveFlyingCounter();
         }
         else
         {
             var placed = view.MakeFlyingCounter(who, view.Supply(who).Position);
-            yield return Wait.For(view.Flight(placed, view.card[cell].Position, Motion.CounterPlaced[who]));
+            yield return Wait.For(view.Flight(placed, view.boardCounter[cell, who].Position, Motion.CounterPlaced[who]));
             view.RemoveFlyingCounter();
             view.boardCounter[cell, who].RendererEnabled = true;
         }

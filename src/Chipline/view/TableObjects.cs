@@ -12,9 +12,13 @@ public sealed partial class TableView
     /// <summary>The scale of the hands' cards, the piles and the discard cards where the hands lie now.</summary>
     public Vector3 HandCardScale => CardFaceScale * TableGeometry.HandScale(Hands);
 
-    /// <summary>A counter on its cell, shown or hidden, once a game has begun; enlarged when it is in a sequence.</summary>
-    private static readonly Vector3 CounterScale = new(4f, 15f, 3f);
-    private static readonly Vector3 SequenceCounterScale = new(5f, 50f, 3.66f);
+    /// <summary>
+    /// A counter on its cell, shown or hidden, once a game has begun; enlarged when it is in a
+    /// sequence. Less than half a card across, in the card's lower right corner, it leaves the rank
+    /// whole and most of the suit in sight.
+    /// </summary>
+    private static readonly Vector3 CounterScale = new(3f, 15f, 2.3f);
+    private static readonly Vector3 SequenceCounterScale = new(3.8f, 50f, 2.8f);
     private static readonly Vector3 FlyingCounterScale = new(12f, 50f, 12f);
     private static readonly Vector3 HalfTurnStep = new(0f, 0f, 12f);
     private static readonly Vector3 FaceDown = new(0f, 0f, 180f);

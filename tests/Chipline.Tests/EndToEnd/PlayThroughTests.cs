@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Scenes;
+using Chipline.View;
 
 namespace Chipline.Tests;
 
@@ -109,7 +110,7 @@ public class PlayThroughTests
 
     private static int CountNear(PngImage image, Camera camera, int cell, Func<(byte R, byte G, byte B), bool> colour)
     {
-        var centre = camera.WorldToScreen(new Vector3(-2.925f + cell % 10 * 0.65f, 0, 1.1f + 2.925f - cell / 10 * 0.65f));
+        var centre = camera.WorldToScreen(TableGeometry.CellCentre(cell) + TableGeometry.CounterOffset);
         var count = 0;
         for (var dy = -8; dy <= 8; dy++)
             for (var dx = -8; dx <= 8; dx++)

@@ -26,9 +26,10 @@ public class BoardOpeningTests
             for (var who = 0; who < 2; who++)
             {
                 var counter = main.boardCounter[cell, who];
-                Near(CellCentre(cell), counter.Position, $"counter {who} of cell {cell}");
+                // In its card's lower right corner, clear of the rank.
+                Near(CellCentre(cell) + new Vector3(0.15f, 0f, -0.15f), counter.Position, $"counter {who} of cell {cell}");
                 Assert.False(counter.RendererEnabled);
-                Assert.Equal(new Vector3(4, 50, 3), counter.LocalScale);
+                Assert.Equal(new Vector3(3, 50, 2.3f), counter.LocalScale);
             }
         }
     }
