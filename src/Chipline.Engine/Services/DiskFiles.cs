@@ -4,15 +4,14 @@ namespace Chipline.Engine;
 
 /// <summary>
 /// Files on disk under one data folder. The folder is made on first need. Only regular files are
-/// read or written, and a read takes at most <see cref="LargestFile"/> bytes: the game's files are
-/// a few lines, and anything longer is not one of them. Replacing a file writes a temporary file
+/// read or written, and a read takes at most the bytes its reader allows (<see cref="IFiles.SmallFile"/>
+/// unless it says more), so a huge file put in a file's place is refused, not loaded. Replacing a file writes a temporary file
 /// of a new, unique name beside it (made afresh, so a link planted there is never followed) and
 /// moves it over the old one, so a crash never leaves half a file; one left behind by a crash is
 /// removed when the folder is next opened.
 /// </summary>
 public sealed class DiskFiles : IFiles
 {
-    public const int LargestFile = 4096;
     private const string TemporarySuffix = ".tmp";
 
     // Another copy of the game may be writing its temporary file right now: only old ones are stale.
@@ -30,14 +29,14 @@ public sealed class DiskFiles : IFiles
     /// <summary>Whether anything is there: a folder or a FIFO in a file's place exists too, and then fails to read, which is reported.</summary>
     public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
-    public IEnumerable<string> ReadLines(string path)
+    public IEnumerable<string> ReadLines(string path, int largest = IFiles.SmallFile)
     {
         FileKinds.RequireRegularOrAbsent(path);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[LargestFile + 1];
+        var buffer = new byte[largest + 1];
         var length = 0;
         for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
-        if (length > LargestFile) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
+        if (length > largest) throw new IOException($"{path} is longer than {largest} bytes, so it is not one of the game's files");
         using var reader = new StringReader(Utf8.GetString(buffer, 0, length));
         var lines = new List<string>();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
@@ -74,6 +73,21 @@ public sealed class DiskFiles : IFiles
     }
 
     public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
+
+    /// <summary>The folder's regular files, without the temporary files of writes under way.</summary>
+    public IEnumerable<string> FilesIn(string folder)
+    {
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFiles(folder)
+            .Where(f => !(Path.GetFileName(f).StartsWith('.') && f.EndsWith(TemporarySuffix, StringComparison.Ordinal)) && FileKinds.IsRegularFile(f))
+            .ToList();
+    }
+
+    public void Delete(string path)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        File.Delete(path);
+    }
 
     /// <summary>Temporary files of ours that a crash left in the folder, once they are old enough not to be another copy's.</summary>
     private void RemoveStaleTemporaries()

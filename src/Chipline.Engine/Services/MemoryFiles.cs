@@ -9,7 +9,8 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
 
     public bool Exists(string path) => _files.ContainsKey(path);
 
-    public IEnumerable<string> ReadLines(string path)
+    /// <summary>The lines as they were written: a file of this session is never larger than the game made it.</summary>
+    public IEnumerable<string> ReadLines(string path, int largest = IFiles.SmallFile)
     {
         if (!_files.TryGetValue(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
         using var reader = new StringReader(text);
@@ -28,4 +29,9 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
         if (!_files.Remove(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
         _files[newPath] = text;
     }
+
+    public IEnumerable<string> FilesIn(string folder) =>
+        _files.Keys.Where(p => p.StartsWith(folder + "/", StringComparison.Ordinal) && p.IndexOf('/', folder.Length + 1) < 0).ToList();
+
+    public void Delete(string path) => _files.Remove(path);
 }

@@ -19,13 +19,29 @@ public interface IFiles
     /// <summary>The persistent data folder, without a trailing separator.</summary>
     string DataFolder { get; }
     bool Exists(string path);
-    /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n".</summary>
-    IEnumerable<string> ReadLines(string path);
+
+    /// <summary>
+    /// The most a file of the game's is read to unless its reader allows more: the statistics and
+    /// settings are a few lines, and anything longer is not one of them.
+    /// </summary>
+    const int SmallFile = 4096;
+
+    /// <summary>
+    /// The lines of a text file of at most <paramref name="largest"/> bytes; a line ends at "\n",
+    /// "\r" or "\r\n". A longer file is refused with an <see cref="IOException"/>, unread.
+    /// </summary>
+    IEnumerable<string> ReadLines(string path, int largest = SmallFile);
     /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
     void Replace(string path, string text);
     void Append(string path, string text);
     /// <summary>Gives a file a new name; never replaces a file already there.</summary>
     void Move(string path, string newPath);
+
+    /// <summary>The regular files in a folder, by their paths, in no order; none when there is no such folder.</summary>
+    IEnumerable<string> FilesIn(string folder);
+
+    /// <summary>Removes a file; nothing happens when it is not there.</summary>
+    void Delete(string path);
 }
 
 /// <summary>What the game asks of the application around it.</summary>

@@ -18,6 +18,7 @@ public sealed partial class Match
         }
         TracePlayed(0, Turn.HumanCard, cell);
         RememberRestPoint();
+        Listener.Played(0, Turn.HumanCard, Turn.HumanSlot, cell);
         CommitHumanMove(cell);
         checkForSequences(0);
         DrawHumanReplacement();
@@ -38,6 +39,7 @@ public sealed partial class Match
     /// <summary>No card of the human's can be played: the turn goes to the computer, who exchanges a dead card first as after any move.</summary>
     public void HumanPasses()
     {
+        Listener.Passed(0);
         State.Player = 1;
         checkForComputerOrphanCards();
     }

@@ -40,8 +40,10 @@ public sealed partial class Match
         if (move.Cell < 0)
         {
             Turn = Turn with { BestMove = -1, ComputerCell = -1, ComputerSlot = -1, ComputerCard = 0, ComputerNewCard = 0 };
+            Listener.Passed(1);
             return;
         }
+        Listener.Played(1, State.Hands[move.Slot, 1], move.Slot, move.Cell);
         Turn = Turn with { ComputerCell = move.Cell, ComputerSlot = move.Slot, ComputerCard = State.Hands[move.Slot, 1], ComputerNewCard = TopCard };
         RemoveTopCard(1);
         State.Hands[move.Slot, 1] = Turn.ComputerNewCard;
@@ -76,6 +78,7 @@ public sealed partial class Match
     /// <summary>The end of a game: its result is recorded, and the game is at rest.</summary>
     public void RecordGameEnd(int winner)
     {
+        Listener.Ended(winner);
         GameRecorded(winner);
         ReachRestPoint();
     }
@@ -110,6 +113,7 @@ public sealed partial class Match
         State.ComputerStart = computerFirst;
         TraceTurnStart(State.Player);
         if (computerFirst) TraceHolds(1);
+        Listener.Begun(State);
     }
 
     /// <summary>

@@ -32,6 +32,7 @@ public sealed partial class Match
         if (State.CardsInPack != 0) return;
         shuffleThePack();
         State.SeenCards.PileRebuilt();
+        Listener.Reshuffled(State.Pile);
     }
 
     /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
@@ -44,6 +45,7 @@ public sealed partial class Match
     /// <summary>A new game's cards: a fresh table, the pile shuffled, and seven cards each, dealt alternately, the human first.</summary>
     public void DealNewGame()
     {
+        Listener.Dealing();
         ClearTable();
         shuffleThePack();
         State.SeenCards.NewGame();

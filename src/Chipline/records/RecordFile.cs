@@ -15,7 +15,7 @@ public sealed class RecordFile(IFiles files, ILog log, string name)
 
     public bool Exists => files.Exists(Path);
 
-    public IEnumerable<string> ReadLines() => files.ReadLines(Path);
+    public IEnumerable<string> ReadLines(int largest = IFiles.SmallFile) => files.ReadLines(Path, largest);
 
     /// <summary>Replaces the file with <paramref name="text"/>; on failure, the first time, the log says what is kept only in memory.</summary>
     public void Write(string text, string keptInstead)

@@ -1,33 +1,44 @@
 using Chipline.Game;
+using Chipline.History;
 
 namespace Chipline.Records;
 
 /// <summary>
 /// The game in progress in a file of the data folder, written whole at every rest point and read
 /// when the main scene starts, so that Help, Exit, a closed window or a killed process loses at
-/// most the move that was being shown.
+/// most the move that was being shown. The file holds the game's record first, from which the
+/// undo history is rebuilt, then the game as it stands, whose last line is its identity; a file
+/// saved before records were kept holds the game alone, and resumes without its undo history.
 /// </summary>
 public sealed partial class GameRecords
 {
-    /// <summary>More lines than a saved game has: a longer file is refused, not read to its end.</summary>
-    private const int MostSavedGameLines = 40;
+    /// <summary>
+    /// The most the file may hold, in bytes: the largest record and the game's own forty-odd lines
+    /// (about 2 KiB) with room to spare. A longer file is refused, not read to its end.
+    /// </summary>
+    public const int MostSavedGameBytes = GameRecordText.MaxBytes + 16 * 1024;
 
     public string SavedGamePath => _saved.Path;
 
-    /// <summary>Writes the game as it stands; the file is replaced whole, so it always holds one rest point or the next.</summary>
-    public void SaveGame(GameState game) => _saved.Write(GameStateText.Write(game), "the game in progress is not kept");
+    /// <summary>
+    /// Writes the game as it stands with its record, when there is one; the file is replaced whole,
+    /// so it always holds one rest point or the next.
+    /// </summary>
+    public void SaveGame(GameState game, GameRecord? record) =>
+        _saved.Write((record == null ? "" : GameRecordText.Write(record)) + GameStateText.Write(game), "the game in progress is not kept");
 
     /// <summary>
-    /// The saved game, finished or not. A file that cannot be a saved game is kept aside under
-    /// another name, so that nothing is lost, and null comes back.
+    /// The saved game, finished or not, and its record when the file holds one that reads. A file
+    /// that cannot be a saved game is kept aside under another name, so that nothing is lost, and
+    /// null comes back; a record that cannot be read is said in the log, and the game comes back without it.
     /// </summary>
-    public GameState? ReadSavedGame()
+    public (GameState Game, GameRecord? Record)? ReadSavedGame()
     {
         if (!_saved.Exists) return null;
-        string text;
+        List<string> lines;
         try
         {
-            text = string.Concat(_saved.ReadLines().Take(MostSavedGameLines).Select(line => line + "\n"));
+            lines = _saved.ReadLines(MostSavedGameBytes).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,13 +46,24 @@ public sealed partial class GameRecords
             KeepAside("it cannot be read: " + e.Message);
             return null;
         }
-        if (!GameStateText.TryRead(text, out var saved, out var problem))
+        var recordLines = lines.Count > 0 && lines[0].StartsWith(RecordHeader, StringComparison.Ordinal)
+            ? lines.FindIndex(l => l.StartsWith(RecordEnd, StringComparison.Ordinal)) + 1
+            : 0;
+        if (!GameStateText.TryRead(Text(lines.Skip(recordLines)), out var saved, out var problem))
         {
             KeepAside(problem);
             return null;
         }
-        return saved;
+        if (recordLines == 0) return (saved, null);
+        if (GameRecordText.TryRead(Text(lines.Take(recordLines)), out var record, out var recordProblem)) return (saved, record);
+        _log.Write($"The record kept in {SavedGamePath} cannot be read ({recordProblem}); the game is resumed without the moves before it.");
+        return (saved, null);
     }
+
+    private const string RecordHeader = "chipline-record ";
+    private const string RecordEnd = "result ";
+
+    private static string Text(IEnumerable<string> lines) => string.Concat(lines.Select(line => line + "\n"));
 
     private void KeepAside(string problem)
     {

@@ -17,7 +17,13 @@ public class GameEndCrashTests
 
         public string DataFolder => files.DataFolder;
         public bool Exists(string path) => files.Exists(path);
-        public IEnumerable<string> ReadLines(string path) => files.ReadLines(path);
+        public IEnumerable<string> ReadLines(string path, int largest) => files.ReadLines(path, largest);
+        public IEnumerable<string> FilesIn(string folder) => files.FilesIn(folder);
+
+        public void Delete(string path)
+        {
+            if (Alive()) files.Delete(path);
+        }
 
         public void Replace(string path, string text)
         {
