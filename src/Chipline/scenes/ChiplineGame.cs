@@ -1,5 +1,6 @@
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Platforms;
 using Chipline.Setup;
 
@@ -11,8 +12,15 @@ public static class ChiplineGame
     public const string FirstScene = IntroScene.Name;
 
     /// <param name="remembered">The player's settings file, if the caller has read it already; else it is read when the main scene first loads.</param>
-    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null)
+    /// <param name="replay">
+    /// A game record to open in the review, read and played again by the caller (the command line's
+    /// --replay). It comes here rather than in <see cref="GameSettings"/>, which lies below the
+    /// records in the order of the game's folders.
+    /// </param>
+    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null)
     {
+        if (replay != null)
+            platform.Log.Write($"Read the game record of {replay.Date:yyyy-MM-dd HH:mm} UTC: {replay.Moves.Count} actions, result {GameRecordText.ResultWord(replay.Result)}; it is opened in the review.");
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>

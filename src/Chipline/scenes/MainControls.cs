@@ -23,7 +23,7 @@ public static class MainControls
         var layout = new MainLayout(scene, layer);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, marks));
+        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
