@@ -46,18 +46,30 @@ public sealed partial class GameRecords
             KeepAside("it cannot be read: " + e.Message);
             return null;
         }
-        var recordLines = lines.Count > 0 && lines[0].StartsWith(RecordHeader, StringComparison.Ordinal)
-            ? lines.FindIndex(l => l.StartsWith(RecordEnd, StringComparison.Ordinal)) + 1
-            : 0;
-        if (!GameStateText.TryRead(Text(lines.Skip(recordLines)), out var saved, out var problem))
+        if (!TryReadSavedGame(Text(lines), out var saved, out var record, out var problem))
         {
             KeepAside(problem);
             return null;
         }
-        if (recordLines == 0) return (saved, null);
-        if (GameRecordText.TryRead(Text(lines.Take(recordLines)), out var record, out var recordProblem)) return (saved, record);
-        _log.Write($"The record kept in {SavedGamePath} cannot be read ({recordProblem}); the game is resumed without the moves before it.");
-        return (saved, null);
+        if (problem != "") _log.Write($"The record kept in {SavedGamePath} cannot be read ({problem}); the game is resumed without the moves before it.");
+        return (saved, record);
+    }
+
+    /// <summary>
+    /// Reads the text of a saved game: false, with the reason, when it holds no game that can be
+    /// resumed; else the game, and its record when the text holds one that reads (when one is
+    /// there and does not read, <paramref name="problem"/> says why, and the record is null).
+    /// </summary>
+    public static bool TryReadSavedGame(string text, out GameState game, out GameRecord? record, out string problem)
+    {
+        var lines = text.Split('\n');
+        var recordLines = lines[0].StartsWith(RecordHeader, StringComparison.Ordinal)
+            ? Array.FindIndex(lines, l => l.StartsWith(RecordEnd, StringComparison.Ordinal)) + 1
+            : 0;
+        record = null;
+        if (!GameStateText.TryRead(string.Join('\n', lines.Skip(recordLines)), out game, out problem)) return false;
+        if (recordLines > 0 && GameRecordText.TryRead(Text(lines.Take(recordLines)), out var read, out problem)) record = read;
+        return true;
     }
 
     private const string RecordHeader = "chipline-record ";

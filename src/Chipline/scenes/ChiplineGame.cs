@@ -20,7 +20,7 @@ public static class ChiplineGame
     public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null)
     {
         if (replay != null)
-            platform.Log.Write($"Read the game record of {replay.Date:yyyy-MM-dd HH:mm} UTC: {replay.Moves.Count} actions, result {GameRecordText.ResultWord(replay.Result)}; it is opened in the review.");
+            platform.Log.Write($"Read the game record of {replay.Date:yyyy-MM-dd HH:mm} UTC: {replay.Moves.Count} actions, result {GameRecordText.ResultWord(replay.Result)}.");
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>
