@@ -1,9 +1,9 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Records;
 using Chipline.Scenes;
-using System.Numerics;
-using System.Text.RegularExpressions;
 
 namespace Chipline.Tests;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Opponent;
@@ -5,7 +6,6 @@ using Chipline.Records;
 using Chipline.Scenes;
 using Chipline.View;
 using CsCheck;
-using System.Numerics;
 
 namespace Chipline.Tests;
 
