@@ -75,6 +75,18 @@ public sealed class DiskFiles : IFiles
 
     public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
 
+    /// <summary>Regular files only, and none of the temporary files a write is making.</summary>
+    public IReadOnlyList<string> List(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder).Where(f => !Path.GetFileName(f).EndsWith(TemporarySuffix, StringComparison.Ordinal) && FileKinds.IsRegularFile(f)).ToList()
+            : [];
+
+    public void Delete(string path)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        File.Delete(path);
+    }
+
     /// <summary>Temporary files of ours that a crash left in the folder, once they are old enough not to be another copy's.</summary>
     private void RemoveStaleTemporaries()
     {

@@ -28,4 +28,9 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
         if (!_files.Remove(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
         _files[newPath] = text;
     }
+
+    public IReadOnlyList<string> List(string folder) =>
+        _files.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal) && path.IndexOf('/', folder.Length + 1) < 0).ToList();
+
+    public void Delete(string path) => _files.Remove(path);
 }

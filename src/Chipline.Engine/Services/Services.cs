@@ -26,6 +26,10 @@ public interface IFiles
     void Append(string path, string text);
     /// <summary>Gives a file a new name; never replaces a file already there.</summary>
     void Move(string path, string newPath);
+    /// <summary>The paths of the files directly in a folder, in no order; none when there is no such folder.</summary>
+    IReadOnlyList<string> List(string folder);
+    /// <summary>Removes a file; nothing happens when none is there.</summary>
+    void Delete(string path);
 }
 
 /// <summary>What the game asks of the application around it.</summary>

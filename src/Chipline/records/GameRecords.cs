@@ -25,7 +25,11 @@ public sealed partial class GameRecords
         _statistics = new RecordFile(files, log, StatisticsFileName);
         _levels = new RecordFile(files, log, LevelStatisticsFileName);
         _saved = new RecordFile(files, log, SavedGameFileName);
+        History = new HistoryFolder(files, log);
     }
+
+    /// <summary>The finished games' records, which the statistics view reads.</summary>
+    public HistoryFolder History { get; }
 
     /// <summary>The statistics file's path.</summary>
     public string path => _statistics.Path;
@@ -72,7 +76,7 @@ public sealed partial class GameRecords
         writeLevelStatistics();
     }
 
-    /// <summary>Reset Stats: every count back to 0, in both files.</summary>
+    /// <summary>Reset Stats: every count back to 0, in both files, and the finished games' records gone.</summary>
     public void ResetStatistics()
     {
         cumulativeHumanWins = 0;
@@ -81,5 +85,6 @@ public sealed partial class GameRecords
         cumulativeComputerSequences = 0;
         writeDataToFile();
         ResetLevelStatistics();
+        History.Clear();
     }
 }

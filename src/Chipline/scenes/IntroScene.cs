@@ -12,7 +12,7 @@ public static class IntroScene
     public const string Name = SceneNames.Intro;
     public const string AdvertPanelName = "QuellmoorPanel";
 
-    public static IntroScript Build(Scene scene, GameSettings settings)
+    public static IntroScript Build(Scene scene, GameSettings settings, SceneHandoff handoff)
     {
         var intro = new IntroScript(scene, settings);
         var layer = scene.Canvas.Add(new UiNode("Intro Layer"));
@@ -40,6 +40,10 @@ public static class IntroScene
         play.At(new Vector2(0.5f, 1f), new Vector2(-200, -90), new Vector2(260, 72), new Vector2(0.5f, 1f));
         play.Clicked += intro.OnPlayGameClick;
         layer.DefaultButton = play;
+
+        var statistics = layer.Add(new UiButton("Intro Statistics", "Statistics") { Fill = Palette.ButtonQuiet, FontSize = 22 });
+        statistics.At(new Vector2(0.5f, 1f), new Vector2(-200, -24), new Vector2(200, 50), new Vector2(0.5f, 1f));
+        statistics.Clicked += () => StatisticsScene.Open(scene, handoff, Name);
 
         var advert = layer.Add(new UiPanel(AdvertPanelName) { Fill = new Rgba(34, 28, 52, 240), Border = Palette.PanelBorder, BlocksInput = true });
         advert.At(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(340, 460), new Vector2(1f, 0.5f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chipline.Ads;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Opponent;
 using Chipline.Platforms;
 using Chipline.Play;
@@ -77,6 +78,12 @@ public sealed class MainScript : ISceneScript
     public EndOfGameAd Ads { get; }
     public SoundEffects Sounds { get; }
     public TableControls Controls { get; } = new();
+
+    /// <summary>
+    /// The record of the game on the table, growing as it is played, that the move list tells and
+    /// the review opens; null while there is none. Wired to the match's record where it keeps one.
+    /// </summary>
+    public Func<GameRecord?> LiveRecord { get; set; } = () => null;
     public SettingsToggles Toggles { get; } = new();
 
     // ---- constants --------------------------------------------------------------------------

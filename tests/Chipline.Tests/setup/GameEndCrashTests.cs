@@ -34,6 +34,13 @@ public class GameEndCrashTests
             if (Alive()) files.Move(path, newPath);
         }
 
+        public IReadOnlyList<string> List(string folder) => files.List(folder);
+
+        public void Delete(string path)
+        {
+            if (Alive()) files.Delete(path);
+        }
+
         private bool Alive()
         {
             if (WritesLeft is not { } left) return true;

@@ -1,0 +1,77 @@
+using Chipline.Engine;
+using Chipline.History;
+
+namespace Chipline.Records;
+
+/// <summary>A record of the history folder that could be read, with the file it came from.</summary>
+public sealed record StoredRecord(string Path, GameRecord Record);
+
+/// <summary>
+/// The finished games kept in the data folder's "history" folder, one record file each: read whole
+/// for the statistics view and its list, every file that fails to read or to replay left out (and
+/// said once in the log, so one damaged file never hides the others), and emptied by Reset Stats.
+/// </summary>
+public sealed class HistoryFolder(IFiles files, ILog log)
+{
+    public const string FolderName = "history";
+
+    public string Path => files.DataFolder + "/" + FolderName;
+
+    /// <summary>How many files the last <see cref="Read"/> left out because they did not read or replay.</summary>
+    public int LeftOut { get; private set; }
+
+    /// <summary>The records that read and replay, newest first.</summary>
+    public List<StoredRecord> Read()
+    {
+        LeftOut = 0;
+        var records = new List<StoredRecord>();
+        foreach (var path in List())
+        {
+            try
+            {
+                if (GameRecordText.TryRead(string.Join("\n", files.ReadLines(path)) + "\n", out var record, out var problem))
+                    records.Add(new StoredRecord(path, record));
+                else
+                {
+                    LeftOut++;
+                    log.Write($"{path} is left out of the statistics: {problem}.");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LeftOut++;
+                log.Write($"{path} cannot be read ({e.Message}); it is left out of the statistics.");
+            }
+        }
+        return records.OrderByDescending(r => r.Record.Date).ThenByDescending(r => r.Path, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Reset Stats: every record goes; one that cannot be removed is said in the log and the rest still go.</summary>
+    public void Clear()
+    {
+        foreach (var path in List())
+        {
+            try
+            {
+                files.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"{path} cannot be removed ({e.Message}).");
+            }
+        }
+    }
+
+    private IReadOnlyList<string> List()
+    {
+        try
+        {
+            return files.List(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"{Path} cannot be read ({e.Message}); no game records are shown.");
+            return [];
+        }
+    }
+}
