@@ -5,7 +5,7 @@ namespace Chipline.Engine;
 /// <summary>
 /// Files on disk under one data folder. The folder is made on first need. Only regular files are
 /// read or written, and a read takes at most <see cref="LargestFile"/> bytes: the game's files are
-/// a few lines, and anything longer is not one of them. Replacing a file writes a temporary file
+/// a few lines, and anything longer is not one of them (a game record, read whole, may be longer and says how long). Replacing a file writes a temporary file
 /// of a new, unique name beside it (made afresh, so a link planted there is never followed) and
 /// moves it over the old one, so a crash never leaves half a file; one left behind by a crash is
 /// removed when the folder is next opened.
@@ -32,16 +32,21 @@ public sealed class DiskFiles : IFiles
 
     public IEnumerable<string> ReadLines(string path)
     {
-        FileKinds.RequireRegularOrAbsent(path);
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[LargestFile + 1];
-        var length = 0;
-        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
-        if (length > LargestFile) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
-        using var reader = new StringReader(Utf8.GetString(buffer, 0, length));
+        using var reader = new StringReader(ReadText(path, LargestFile));
         var lines = new List<string>();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return lines;
+    }
+
+    public string ReadText(string path, int largestBytes)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[largestBytes + 1];
+        var length = 0;
+        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
+        if (length > largestBytes) throw new IOException($"{path} is longer than {largestBytes} bytes, so it is not one of the game's files");
+        return Utf8.GetString(buffer, 0, length);
     }
 
     public void Replace(string path, string text)

@@ -18,6 +18,9 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
         return lines;
     }
 
+    public string ReadText(string path, int largestBytes) =>
+        _files.TryGetValue(path, out var text) ? text : throw new FileNotFoundException($"{path} was not written in this session", path);
+
     public void Replace(string path, string text) => _files[path] = text;
 
     public void Append(string path, string text) => _files[path] = _files.GetValueOrDefault(path, "") + text;

@@ -21,6 +21,8 @@ public interface IFiles
     bool Exists(string path);
     /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n".</summary>
     IEnumerable<string> ReadLines(string path);
+    /// <summary>A whole text file of at most <paramref name="largestBytes"/> bytes; a longer one is refused with an <see cref="IOException"/>.</summary>
+    string ReadText(string path, int largestBytes);
     /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
     void Replace(string path, string text);
     void Append(string path, string text);

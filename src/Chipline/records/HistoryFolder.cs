@@ -29,7 +29,7 @@ public sealed class HistoryFolder(IFiles files, ILog log)
         {
             try
             {
-                if (GameRecordText.TryRead(string.Join("\n", files.ReadLines(path)) + "\n", out var record, out var problem))
+                if (GameRecordText.TryRead(files.ReadText(path, GameRecordText.MaxBytes), out var record, out var problem))
                     records.Add(new StoredRecord(path, record));
                 else
                 {

@@ -27,7 +27,8 @@ public sealed class ReviewScreen : ISceneScript
     private readonly UiPanel _moveMark;
     private readonly UiPanel _expertMark;
     private readonly CancellationTokenSource _stop = new();
-    private readonly List<int> _positions = [];
+    // Each position: the actions made to reach it, and the action the player saw last (−1 for the deal).
+    private readonly List<(int Actions, int Step)> _positions = [];
     private MoveListView? _moves;
     private Replay? _replay;
     private MoveVerdict?[] _verdicts = [];
@@ -51,7 +52,15 @@ public sealed class ReviewScreen : ISceneScript
     public int Position => _at;
 
     /// <summary>How many actions of the replay the position shown has made.</summary>
-    public int ActionsMade => _positions.Count == 0 ? 0 : _positions[_at];
+    public int ActionsMade => _positions.Count == 0 ? 0 : _positions[_at].Actions;
+
+    /// <summary>The action whose move is marked: the last one the player saw, −1 at the deal.</summary>
+    public int MarkedStep => _positions.Count == 0 ? -1 : _positions[_at].Step;
+
+    /// <summary>The game as the table shows it now.</summary>
+    public GameState Shown => _state;
+
+    public TableView Table => _view;
 
     public int LastPosition => Math.Max(0, _positions.Count - 1);
 
@@ -80,9 +89,12 @@ public sealed class ReviewScreen : ISceneScript
             ShowPosition();
             return;
         }
-        _positions.Add(0);
+        _positions.Add((0, -1));
         for (var i = 0; i < _replay.Steps.Count; i++)
-            if (_replay.Steps[i].Shown) _positions.Add(i + 1);
+            if (_replay.Steps[i].Shown) _positions.Add((i + 1, i));
+        // The computer's reply that a winning move cut short drew its card all the same: the last
+        // position is the game as it ended, with the winning move marked.
+        _positions[^1] = (_replay.Steps.Count, _positions[^1].Step);
         _verdicts = new MoveVerdict?[_replay.Steps.Count];
         _toJudge = _replay.Steps.Count(s => s.Move.Who == 0 && s.Move.IsPlay);
         _texts.About.Text = About(_replay.Record);
@@ -111,7 +123,7 @@ public sealed class ReviewScreen : ISceneScript
     /// <summary>The position an action of the move list led to.</summary>
     public void GoToStep(int step)
     {
-        var position = _positions.IndexOf(step + 1);
+        var position = _positions.FindIndex(p => p.Step == step);
         if (position >= 0) GoTo(position);
     }
 
@@ -144,7 +156,7 @@ public sealed class ReviewScreen : ISceneScript
                     if (stop.IsCancellationRequested) return;
                     _verdicts[step] = verdict;
                     _judged++;
-                    if (step == ActionsMade - 1) ShowVerdict();
+                    if (step == MarkedStep) ShowVerdict();
                     ShowProgress();
                 });
             }
@@ -162,7 +174,7 @@ public sealed class ReviewScreen : ISceneScript
         }
         _state.CopyFrom(_replay.Before(ActionsMade));
         _view.ShowState();
-        var step = ActionsMade - 1;
+        var step = MarkedStep;
         if (_moves != null) _moves.CurrentStep = step;
         if (step < 0)
         {
@@ -184,7 +196,7 @@ public sealed class ReviewScreen : ISceneScript
 
     private void ShowVerdict()
     {
-        var step = ActionsMade - 1;
+        var step = MarkedStep;
         var move = step >= 0 && _replay != null ? _replay.Steps[step].Move : default;
         if (step < 0 || move.Who != 0 || !move.IsPlay)
         {

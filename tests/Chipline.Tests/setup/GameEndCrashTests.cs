@@ -18,6 +18,7 @@ public class GameEndCrashTests
         public string DataFolder => files.DataFolder;
         public bool Exists(string path) => files.Exists(path);
         public IEnumerable<string> ReadLines(string path) => files.ReadLines(path);
+        public string ReadText(string path, int largestBytes) => files.ReadText(path, largestBytes);
 
         public void Replace(string path, string text)
         {
