@@ -27,6 +27,9 @@ public sealed partial class GameRecords
         _saved = new RecordFile(files, log, SavedGameFileName);
     }
 
+    /// <summary>A record could not be written (a full or read-only data folder): the player should know that results are not kept.</summary>
+    public bool CannotSave => _statistics.WriteFailed || _levels.WriteFailed || _saved.WriteFailed;
+
     /// <summary>The statistics file's path.</summary>
     public string path => _statistics.Path;
 
@@ -58,7 +61,7 @@ public sealed partial class GameRecords
     private void CountInStatistics(GameState finished)
     {
         if (finished.HumanWin) cumulativeHumanWins++;
-        else cumulativeComputerWins++;
+        else if (finished.ComputerWin) cumulativeComputerWins++;
         cumulativeHumanSequences += finished.Sequences[0];
         cumulativeComputerSequences += finished.Sequences[1];
         _statisticsLastGame = finished.GameId;
@@ -67,7 +70,7 @@ public sealed partial class GameRecords
 
     private void CountInLevels(GameState finished)
     {
-        CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
+        if (!finished.Drawn) CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
         _levelsLastGame = finished.GameId;
         writeLevelStatistics();
     }

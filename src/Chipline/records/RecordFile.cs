@@ -11,6 +11,9 @@ public sealed class RecordFile(IFiles files, ILog log, string name)
 {
     private bool _writeFailed;
 
+    /// <summary>A write has failed: what the file should hold is kept in memory only.</summary>
+    public bool WriteFailed => _writeFailed;
+
     public string Path => files.DataFolder + "/" + name;
 
     public bool Exists => files.Exists(Path);

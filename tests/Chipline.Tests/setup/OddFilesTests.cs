@@ -1,3 +1,4 @@
+using Chipline.Scenes;
 using System.Diagnostics;
 using Chipline.Engine;
 
@@ -51,6 +52,9 @@ public class OddFilesTests
         await Task.Run(game.Main.writeDataToFile).WaitAsync(Patience);
         Assert.Contains(game.Log.Lines, l => l.Contains("stats.txt") && l.Contains("cannot be written"));
         Assert.Equal(3, game.Main.cumulativeHumanWins);
+        // The player is told too, where the game's facts are shown.
+        game.Backend.Frames(1);
+        Assert.Contains(GameInfoLine.CannotSave, ((Engine.UiLabel)game.Scene.Canvas.Find("Game Info")!).Text);
         Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp", new EnumerationOptions { AttributesToSkip = 0 }));
     }
 
