@@ -30,15 +30,15 @@ public sealed partial class GameRecords
     public string path => _statistics.Path;
 
     /// <summary>Games finished since the statistics were last reset.</summary>
-    public int GamesPlayed => cumulativeHumanWins + cumulativeComputerWins;
+    public int GamesPlayed => RecordText.AddCount(cumulativeHumanWins, cumulativeComputerWins);
 
     /// <summary>A finished game goes into both statistics files: a win for one side, both sides' lines, and the level it was played at.</summary>
     public void RecordGameEnd(int winner, int level, int humanLines, int computerLines)
     {
-        if (winner == 0) cumulativeHumanWins++;
-        else cumulativeComputerWins++;
-        cumulativeHumanSequences += humanLines;
-        cumulativeComputerSequences += computerLines;
+        if (winner == 0) cumulativeHumanWins = RecordText.AddCount(cumulativeHumanWins, 1);
+        else cumulativeComputerWins = RecordText.AddCount(cumulativeComputerWins, 1);
+        cumulativeHumanSequences = RecordText.AddCount(cumulativeHumanSequences, humanLines);
+        cumulativeComputerSequences = RecordText.AddCount(cumulativeComputerSequences, computerLines);
         CountLevelResult(winner, level);
         writeDataToFile();
         writeLevelStatistics();
