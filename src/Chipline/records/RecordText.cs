@@ -5,10 +5,14 @@ namespace Chipline.Records;
 /// <summary>How the record files' numbers are read and how their lines are quoted in the log.</summary>
 public static class RecordText
 {
-    /// <summary>A decimal integer from 0 to the largest int, with an optional plus sign and surrounding white space; 0 when it is not one.</summary>
+    /// <summary>A decimal integer with optional sign and surrounding white space, within the range of an int.</summary>
+    public static bool TryParseWhole(string line, out int value) =>
+        int.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>A whole number that is not negative, as every count in the records is; 0 when the line is not one.</summary>
     public static bool TryParseCount(string line, out int value)
     {
-        if (int.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= 0) return true;
+        if (TryParseWhole(line, out value) && value >= 0) return true;
         value = 0;
         return false;
     }
