@@ -44,7 +44,7 @@ public sealed class RecordedGame
             // last one could leave it has been shuffled again, and holds the new order whole.
             if (state.CardsInPack > reshuffled) record!.Reshuffles.Add((int[])state.Pile.Clone());
             reshuffled = state.CardsInPack;
-            observed.Add((record!.Moves.Count, state.Clone()));
+            observed.Add((record!.Moves.Count, Played(state)));
         }
 
         void ComputerReply(bool opening)
@@ -69,7 +69,7 @@ public sealed class RecordedGame
             };
             if (computerFirst) ComputerReply(opening: true);
             reshuffled = main.State.CardsInPack;
-            observed.Add((record.Moves.Count, main.State.Clone()));
+            observed.Add((record.Moves.Count, Played(main.State)));
         };
         play.AfterExchange = () =>
         {
@@ -90,5 +90,13 @@ public sealed class RecordedGame
             _ => GameResult.Unfinished,
         };
         return new RecordedGame(record, observed, outcome);
+    }
+
+    /// <summary>The state as the record describes it: the play, without the identity the statistics files count the game under.</summary>
+    private static GameState Played(GameState state)
+    {
+        var copy = state.Clone();
+        copy.GameId = "";
+        return copy;
     }
 }

@@ -69,6 +69,13 @@ public sealed class GameState : IEquatable<GameState>
     /// <summary>The computer made the first move of this game.</summary>
     public bool ComputerMovedFirst { get; set; }
 
+    /// <summary>
+    /// What tells this game from every other: its result is counted in the statistics files under
+    /// it, so a game found finished in the saved file is counted once, whatever a crash interrupted.
+    /// Empty in a game saved before games had one.
+    /// </summary>
+    public string GameId { get; set; } = "";
+
     /// <summary>How fast moves are shown; 0 is the normal speed.</summary>
     public int Speed { get; set; }
 
@@ -106,6 +113,7 @@ public sealed class GameState : IEquatable<GameState>
         Part(s => s.Level, (s, v) => s.Level = v),
         Part(s => s.ComputerMovedFirst, (s, v) => s.ComputerMovedFirst = v),
         Part(s => s.Speed, (s, v) => s.Speed = v),
+        Part(s => s.GameId, (s, v) => s.GameId = v),
     ];
 
     private static (Action<GameState, GameState>, Func<GameState, GameState, bool>) Part(Func<GameState, int[]> array) =>

@@ -37,6 +37,7 @@ public sealed partial class Match
     /// </summary>
     public void PutBack(GameState game)
     {
+        HasGame = true;
         var speed = State.Speed;
         State.CopyFrom(game);
         State.Speed = speed;

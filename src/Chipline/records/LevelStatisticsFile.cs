@@ -13,8 +13,6 @@ public sealed partial class GameRecords
     /// <summary>"Your games by level (won-lost):", then on a line of its own "Easy 3-1 · Medium 0-0 · Hard 1-2 · Expert 0-1", kept up to date with the file.</summary>
     public string LevelRecord { get; private set; } = "";
 
-    private string LevelStatisticsPath => _levels.Path;
-
     /// <summary>A finished game counts at the level it was played at.</summary>
     private void CountLevelResult(int winner, int level)
     {
@@ -53,7 +51,7 @@ public sealed partial class GameRecords
         LevelRecord = LevelRecordText();
         var text = "";
         for (var level = 1; level <= GameState.ExpertLevel; level++) text += levelHumanWins[level] + " " + levelHumanLosses[level] + "\n";
-        _levels.Write(text, "the games by level are kept for this session only");
+        _levels.Write(text + LastGameLine(_levelsLastGame), "the games by level are kept for this session only");
     }
 
     private void ResetLevelStatistics()

@@ -42,7 +42,8 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
         if (match.Debug) Platform.Log.Write(records.path);
         records.readDataFromFile();
         records.readLevelStatistics();
-        match.GameRecorded = winner => records.RecordGameEnd(winner, State.Level, State.Sequences[0], State.Sequences[1]);
+        records.ReadLastGames();
+        match.GameRecorded = _ => GameEnded();
 
         scene.Camera.Size = 7f;
 

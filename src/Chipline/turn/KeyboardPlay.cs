@@ -62,7 +62,7 @@ public sealed partial class HumanTurn
 
     /// <summary>A cell may be played by key as by a tap: a game in progress, a selection made and no dead card in flight.</summary>
     private bool CanPlayAt(int cell) =>
-        gameStarted && State.SelectionPhase == GameState.PhaseSelected && !display.OrphanExchangeRunning && view.IsRaised(cell);
+        Playing && State.SelectionPhase == GameState.PhaseSelected && !display.OrphanExchangeRunning && view.IsRaised(cell);
 
     private int FirstRaisedCell()
     {

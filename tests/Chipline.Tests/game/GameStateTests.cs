@@ -30,6 +30,7 @@ public class GameStateTests
                 state.Level = 1 + (bits >> 8) % 4;
                 state.ComputerMovedFirst = (bits & 4) != 0;
                 state.Speed = (bits >> 9) & 1;
+                state.GameId = bits % 5 == 0 ? "" : "g" + bits.ToString("x");
                 for (var who = 0; who < 2; who++)
                     for (var card = 1; card <= 52; card++)
                         state.SeenCards.ViewOf(who).Set(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);

@@ -38,7 +38,7 @@ public class LevelStatisticsTests
         Assert.Contains($"Easy {won[0]}-{lost[0]} · Medium {won[1]}-{lost[1]} · Hard {won[2]}-{lost[2]} · Expert {won[3]}-{lost[3]}",
             ((Engine.UiLabel)game.Scene.Canvas.Find("Game Info")!).Text);
 
-        main.Records.RecordGameEnd(winner: 0, level: 4, humanLines: 2, computerLines: 0);
+        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 4, humanLines: 2, computerLines: 0));
         string[] written = [$"{won[0]} {lost[0]}", $"{won[1]} {lost[1]}", $"{won[2]} {lost[2]}", $"{won[3] + 1} {lost[3]}"];
         Assert.Equal(written, File.ReadLines(game.PathOf(MainScript.LevelStatisticsFileName)).Take(4));
         var aside = game.PathOf(MainScript.LevelStatisticsFileName + ".damaged");
@@ -57,10 +57,13 @@ public class LevelStatisticsTests
 
         var expected = outcome == GameOutcome.HumanWon ? "1 2\n0 0\n0 0\n4 4\n" : "1 2\n0 0\n0 0\n3 5\n";
         Assert.NotEqual(GameOutcome.HumanStuck, outcome);
-        Assert.Equal(expected, File.ReadAllText(game.PathOf(MainScript.LevelStatisticsFileName)));
-        Assert.Equal(4, File.ReadAllLines(game.PathOf(MainScript.StatisticsFileName)).Length);
+        // After the counts, each file names the game it counted last.
+        string Counts(string file) => string.Concat(File.ReadLines(game.PathOf(file)).Take(4).Select(l => l + "\n"));
+        Assert.Equal(expected, Counts(MainScript.LevelStatisticsFileName));
+        Assert.Equal(5, File.ReadAllLines(game.PathOf(MainScript.StatisticsFileName)).Length);
+        Assert.StartsWith("game ", File.ReadLines(game.PathOf(MainScript.StatisticsFileName)).Last());
 
         game.Main.ResetStats_click();
-        Assert.Equal("0 0\n0 0\n0 0\n0 0\n", File.ReadAllText(game.PathOf(MainScript.LevelStatisticsFileName)));
+        Assert.Equal("0 0\n0 0\n0 0\n0 0\n", Counts(MainScript.LevelStatisticsFileName));
     }
 }

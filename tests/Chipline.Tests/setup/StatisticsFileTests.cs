@@ -8,6 +8,7 @@ public class StatisticsFileTests
         { "3\n5\n", [3, 5, 0, 0], false },
         { "3\r\n5\r\n7\r\n9\r\n", [3, 5, 7, 9], false },
         { "1\n2\n3\n4\n5\n6\n", [1, 2, 3, 4], false },
+        { "3\n5\n7\n9\ngame 3f2a\n", [3, 5, 7, 9], false },
         { "\uFEFF3\n4\n5\n6\n", [3, 4, 5, 6], false },
         { "  12 \n\t4\n+6\n0", [12, 4, 6, 0], false },
         { "3\nabc\n7\n9\n", [3, 0, 7, 9], true },
@@ -31,7 +32,7 @@ public class StatisticsFileTests
         Assert.Equal($"Cumulative:  Human Wins: {counts[0]}    Computer Wins: {counts[1]}", main.topText.Text);
         Assert.Equal(keptAside ? 1 : 0, game.Log.Lines.Count(l => l.Contains("stats.txt")));
 
-        main.Records.RecordGameEnd(winner: 1, level: 1, humanLines: 0, computerLines: 2);
+        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 0, computerLines: 2));
         string[] written = [$"{counts[0]}", $"{counts[1] + 1}", $"{counts[2]}", $"{counts[3] + 2}"];
         Assert.Equal(written, File.ReadLines(game.PathOf("stats.txt")).Take(4));
         var aside = game.PathOf("stats.txt.damaged");
@@ -67,8 +68,8 @@ public class StatisticsFileTests
         game.WriteFile("levelstats.txt", "2147483647 2147483647\n0 0\n0 0\n0 0\n");
         game.Load();
         var records = game.Main.Records;
-        records.RecordGameEnd(winner: 0, level: 1, humanLines: 3, computerLines: 3);
-        records.RecordGameEnd(winner: 1, level: 1, humanLines: 3, computerLines: 3);
+        records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 1, humanLines: 3, computerLines: 3));
+        records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 3, computerLines: 3));
         Assert.Equal(int.MaxValue, records.GamesPlayed);
 
         records.readDataFromFile();
