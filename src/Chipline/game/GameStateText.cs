@@ -5,7 +5,8 @@ namespace Chipline.Game;
 
 /// <summary>
 /// A game state as plain text: a version line, then one line per part, a name and its numbers.
-/// Reading checks every value, so a damaged, cut or foreign text is refused with the reason.
+/// Reading checks every value, and then that play could have left the game so, so a damaged, cut,
+/// altered or foreign text is refused with the reason.
 /// </summary>
 public static class GameStateText
 {
@@ -87,6 +88,7 @@ public static class GameStateText
             state.Speed = reader.Number("speed", 0, 1);
             state.GameId = reader.Optional(GameIdName, IsGameId) ?? "";
             reader.End();
+            if (PossibleGame.Problem(state) is { } impossible) throw new FormatException(impossible);
             problem = "";
             return true;
         }

@@ -83,6 +83,92 @@ public class WindowEventsTests
         Directory.Delete(data, recursive: true);
     }
 
+    /// <summary>Sends the window the close request a window manager sends for its close button: WM_DELETE_WINDOW.</summary>
+    internal const string CloseRequest = """
+        import ctypes, sys
+        x = ctypes.CDLL("libX11.so.6")
+        x.XOpenDisplay.restype = ctypes.c_void_p
+        x.XOpenDisplay.argtypes = [ctypes.c_char_p]
+        x.XInternAtom.restype = ctypes.c_ulong
+        x.XInternAtom.argtypes = [ctypes.c_void_p, ctypes.c_char_p, ctypes.c_int]
+        x.XSendEvent.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_long, ctypes.c_void_p]
+        x.XFlush.argtypes = [ctypes.c_void_p]
+        class ClientMessage(ctypes.Structure):
+            _fields_ = [("type", ctypes.c_int), ("serial", ctypes.c_ulong), ("send_event", ctypes.c_int), ("display", ctypes.c_void_p),
+                        ("window", ctypes.c_ulong), ("message_type", ctypes.c_ulong), ("format", ctypes.c_int), ("data", ctypes.c_long * 5), ("pad", ctypes.c_long * 10)]
+        d = x.XOpenDisplay(None)
+        m = ClientMessage(type=33, window=int(sys.argv[1]), format=32)
+        m.message_type = x.XInternAtom(d, b"WM_PROTOCOLS", 0)
+        m.data[0] = x.XInternAtom(d, b"WM_DELETE_WINDOW", 0)
+        x.XSendEvent(d, m.window, 0, 0, ctypes.byref(m))
+        x.XFlush(d)
+        """;
+
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("F1")]
+    public void One_close_request_ends_the_game_on_a_still_scene_and_keeps_the_windows_place(string key)
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        Skip.If(!File.Exists("/usr/bin/python3"), "python3 is not installed");
+        var data = Directory.CreateTempSubdirectory("chipline-request-").FullName;
+        File.WriteAllText(Path.Combine(data, "close.py"), CloseRequest);
+        var script = $"""
+            dotnet '{DesktopProgram.Dll}' --data '{data}' --window 900x640 &
+            program=$!
+            window=$(timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' | head -1)
+            sleep 2
+            [ -n "{key}" ] && xdotool key --window "$window" {key} && sleep 2
+            python3 '{data}/close.py' "$window"
+            for i in $(seq 1 300); do kill -0 $program 2>/dev/null || break; sleep 0.01; done
+            if kill -0 $program 2>/dev/null; then echo "still running"; kill -9 $program; else echo "ended"; fi
+            wait $program
+            echo "exit code $?"
+            """;
+        var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
+        Assert.True(output.Contains("ended\nexit code 0"), output);
+        Assert.Contains("window=900x640", File.ReadAllText(Path.Combine(data, "settings.txt")));
+        Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void SIGTERM_closes_the_game_as_the_close_button_does_and_a_display_that_goes_away_has_its_own_exit_code()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var data = Directory.CreateTempSubdirectory("chipline-term-").FullName;
+        var gone = Directory.CreateTempSubdirectory("chipline-gone-").FullName;
+        var script = $"""
+            dotnet '{DesktopProgram.Dll}' --data '{data}' --window 900x640 2>/dev/null &
+            program=$!
+            timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' >/dev/null
+            sleep 2
+            kill -TERM $program
+            wait $program
+            echo "after SIGTERM: exit code $?"
+            # A display of its own, to take away under the game.
+            Xvfb -displayfd 3 -screen 0 1024x768x24 3>'{gone}/display' 2>/dev/null &
+            server=$!
+            for i in $(seq 1 100); do [ -s '{gone}/display' ] && break; sleep 0.05; done
+            DISPLAY=:$(cat '{gone}/display') dotnet '{DesktopProgram.Dll}' --data '{gone}' 2>/dev/null &
+            program=$!
+            DISPLAY=:$(cat '{gone}/display') timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' >/dev/null
+            sleep 2
+            kill $server
+            wait $program
+            echo "after the display went away: exit code $?"
+            """;
+        var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
+        Assert.True(output.Contains("after SIGTERM: exit code 0"), output);
+        Assert.Contains("window=900x640", File.ReadAllText(Path.Combine(data, "settings.txt")));
+        Assert.Contains("asked to end (SIGTERM)", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Assert.True(output.Contains("after the display went away: exit code 4"), output);
+        Assert.Contains("connection to the display was lost", File.ReadAllText(Path.Combine(gone, "log.txt")));
+        Directory.Delete(data, recursive: true);
+        Directory.Delete(gone, recursive: true);
+    }
+
     [SkippableFact]
     public void Under_a_window_manager_minimising_is_the_background_while_focus_and_moves_are_nothing()
     {

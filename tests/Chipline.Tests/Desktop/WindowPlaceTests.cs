@@ -58,6 +58,32 @@ public class WindowPlaceTests
     }
 }
 
+public class WindowOnScreenTests
+{
+    private static readonly ScreenArea Screen = new(0, 30, 1920, 1050);
+
+    public static TheoryData<string, string> Places => new()
+    {
+        // the place left, then where it opens on a 1920x1080 screen whose top 30 rows are a panel
+        { "1280x800 at 100,200", "1280x800 at 100,200" },
+        { "16384x16384 at 0,0", "1920x1050 at 0,30" },
+        { "16384x900", "1920x900" },
+        { "1280x800 at 5000,-400", "1280x800 at 640,30" },
+        { "1280x800 at -1200,1070", "1280x800 at 0,280" },
+        { "2000x600 at 300,100", "1920x600 at 0,100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_remembered_place_is_brought_within_the_screens_work_area(string left, string opens)
+    {
+        var parts = left.Split(" at ");
+        WindowSize.TryParse(parts[0], out var size, out _);
+        (int, int)? position = parts.Length == 2 ? (int.Parse(parts[1].Split(',')[0]), int.Parse(parts[1].Split(',')[1])) : null;
+        Assert.Equal(opens, new WindowPlace(size, position, FullScreen: false).Within(Screen).ToString());
+    }
+}
+
 /// <summary>The real window opens where the settings file says, goes full screen on F11 and remembers both on Ctrl+Q.</summary>
 [Collection(Desktop.OwnDisplayCollection.Name)]
 public class RememberedWindowTests
@@ -89,6 +115,32 @@ public class RememberedWindowTests
         Assert.Contains("window: 150 90 900 650", output);
         Assert.Contains("full screen: 0 0 1280 800", output);
         Assert.Equal(["level=1", "window=900x650", "position=150,90", "fullscreen=yes"], File.ReadAllLines(settings));
+        Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void A_remembered_window_larger_than_the_screen_opens_on_the_screen_and_is_remembered_so()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var data = Directory.CreateTempSubdirectory("chipline-huge-").FullName;
+        var settings = Path.Combine(data, SettingsFile.FileName);
+        File.WriteAllText(settings, "window=16384x16384\nposition=9000,9000\nfullscreen=no\n");
+        var script = $$"""
+            set -u
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' 2>/dev/null &
+            program=$!
+            window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+            sleep 2
+            echo "window: $(xwininfo -id "$window" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width/{w=$2} /Height/{h=$2} END{print x, y, w, h}')"
+            xdotool key --window "$window" ctrl+q
+            wait $program
+            """;
+        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
+        Assert.Contains("window: 0 0 1280 800", output);
+        Assert.Equal(["window=1280x800", "position=0,0", "fullscreen=no"], File.ReadAllLines(settings));
+        Assert.Contains("does not fit on the screen", File.ReadAllText(Path.Combine(data, "log.txt")));
         Directory.Delete(data, recursive: true);
     }
 

@@ -38,13 +38,13 @@ public class GameStateTests
             });
 
     [Fact]
-    public void Written_out_and_read_back_every_state_comes_back_equal()
+    public void Written_out_and_read_back_every_state_from_play_comes_back_equal()
     {
-        States.Sample(state =>
+        foreach (var state in PossibleGameTests.Played.Value)
         {
             Assert.True(GameStateText.TryRead(GameStateText.Write(state), out var read, out var problem), problem);
             AssertSameParts(state, read);
-        }, iter: 500);
+        }
     }
 
     [Fact]
