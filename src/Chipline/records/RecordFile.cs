@@ -9,8 +9,6 @@ namespace Chipline.Records;
 /// </summary>
 public sealed class RecordFile(IFiles files, ILog log, string name)
 {
-    private const char ByteOrderMark = '\uFEFF';
-
     private bool _writeFailed;
     private bool _readWhole = true;
 
@@ -18,9 +16,7 @@ public sealed class RecordFile(IFiles files, ILog log, string name)
 
     public bool Exists => files.Exists(Path);
 
-    /// <summary>The file's lines; a byte-order mark that an editor put at its start is not part of the first.</summary>
-    public IEnumerable<string> ReadLines() =>
-        files.ReadLines(Path).Select((line, index) => index == 0 && line.StartsWith(ByteOrderMark) ? line[1..] : line);
+    public IEnumerable<string> ReadLines() => files.ReadLines(Path);
 
     /// <summary>
     /// Gives each of the first <paramref name="count"/> lines to <paramref name="read"/> with its index; a line it
