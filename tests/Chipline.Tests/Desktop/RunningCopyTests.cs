@@ -1,7 +1,6 @@
 namespace Chipline.Tests.Desktop;
 
 /// <summary>Two copies of the real program started on one data folder, under a window manager.</summary>
-[Collection(OwnDisplayCollection.Name)]
 public class RunningCopyTests
 {
     [SkippableFact]

@@ -4,7 +4,6 @@ using Chipline.Scenes;
 namespace Chipline.Tests.Desktop;
 
 /// <summary>The real program's window among others on one display: whose clicks are whose, closing it from outside, minimising it.</summary>
-[Collection(OwnDisplayCollection.Name)]
 public class WindowEventsTests
 {
     private const string MainSceneMark = "stats.txt";
@@ -38,6 +37,12 @@ public class WindowEventsTests
             dotnet '{DesktopProgram.Dll}' --data '{b}' --debug --window 800x600 2>/dev/null &
             pb=$!
             wb=$(timeout 30 xdotool search --sync --all --pid $pb --name '^Chipline$' | head -1)
+            # On a busy machine a window is up well before its copy is ready: raylib centres it
+            # after it is mapped, which would undo an early move, and input before the first frame
+            # is lost.
+            for log in '{a}/log.txt' '{b}/log.txt'; do
+              for i in $(seq 1 300); do grep -q 'First frame drawn' "$log" 2>/dev/null && break; sleep 0.1; done
+            done
             xdotool windowmove $wa 0 0 windowmove $wb 850 0
             sleep 2
             drag() ( xdotool mousemove $1 $2 mousedown 1; sleep 0.2; xdotool mousemove $3 $4; sleep 0.2; xdotool mouseup 1; sleep 0.5 )
@@ -47,6 +52,8 @@ public class WindowEventsTests
             echo "after the drags: $(grep -c {MainSceneMark} '{a}/log.txt') $(grep -c {MainSceneMark} '{b}/log.txt')"
             xdotool mousemove {bx} {y} click 1
             sleep 1.5
+            # On a busy machine the main scene may take longer to load.
+            for i in $(seq 1 50); do grep -q {MainSceneMark} '{b}/log.txt' && break; sleep 0.1; done
             echo "after the click: $(grep -c {MainSceneMark} '{a}/log.txt') $(grep -c {MainSceneMark} '{b}/log.txt')"
             kill $pa $pb
             wait
@@ -59,28 +66,32 @@ public class WindowEventsTests
         Directory.Delete(b, recursive: true);
     }
 
-    [SkippableFact]
-    public void Destroying_the_window_from_outside_ends_the_game_in_one_line_and_keeps_the_statistics()
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class ClosedFromOutside
     {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        var data = Directory.CreateTempSubdirectory("chipline-close-").FullName;
-        File.WriteAllText(Path.Combine(data, "stats.txt"), "3\n5\n7\n9\n");
-        var script = $"""
-            dotnet '{DesktopProgram.Dll}' --data '{data}' &
-            program=$!
-            window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
-            sleep 2
-            xdotool windowclose "$window"
-            wait $program
-            echo "exit code $?"
-            """;
-        var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
-        Assert.True(output.Contains("exit code 0"), output);
-        Assert.True(output.Contains("closed from outside the game"), output);
-        Assert.DoesNotContain("X Error", output);
-        Assert.Equal("3\n5\n7\n9\n", File.ReadAllText(Path.Combine(data, "stats.txt")));
-        Directory.Delete(data, recursive: true);
+        [SkippableFact]
+        public void Destroying_the_window_from_outside_ends_the_game_in_one_line_and_keeps_the_statistics()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            var data = Directory.CreateTempSubdirectory("chipline-close-").FullName;
+            File.WriteAllText(Path.Combine(data, "stats.txt"), "3\n5\n7\n9\n");
+            var script = $"""
+                dotnet '{DesktopProgram.Dll}' --data '{data}' &
+                program=$!
+                window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+                sleep 2
+                xdotool windowclose "$window"
+                wait $program
+                echo "exit code $?"
+                """;
+            var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
+            Assert.True(output.Contains("exit code 0"), output);
+            Assert.True(output.Contains("closed from outside the game"), output);
+            Assert.DoesNotContain("X Error", output);
+            Assert.Equal("3\n5\n7\n9\n", File.ReadAllText(Path.Combine(data, "stats.txt")));
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>Sends the window the close request a window manager sends for its close button: WM_DELETE_WINDOW.</summary>
@@ -169,46 +180,50 @@ public class WindowEventsTests
         Directory.Delete(gone, recursive: true);
     }
 
-    [SkippableFact]
-    public void Under_a_window_manager_minimising_is_the_background_while_focus_and_moves_are_nothing()
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class UnderAWindowManager
     {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        Skip.If(!File.Exists("/usr/bin/openbox") || !File.Exists("/usr/bin/xterm"), "openbox and xterm are not installed");
-        var play = PlayIn(1000, 700);
-        var data = Directory.CreateTempSubdirectory("chipline-wm-").FullName;
-        var script = $"""
-            set -u
-            openbox >/dev/null 2>&1 &
-            sleep 1
-            xterm -geometry 30x5+1100+600 &
-            dotnet '{DesktopProgram.Dll}' --data '{data}' --debug --free-edition --window 1000x700 2>/dev/null &
-            program=$!
-            window=$(timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' | head -1)
-            sleep 2
-            # A window-manager move: Alt and a drag that starts on Play.
-            xdotool mousemove --window $window {(int)play.X} {(int)play.Y} keydown alt mousedown 1
-            sleep 0.2; xdotool mousemove_relative 60 40; sleep 0.2; xdotool mouseup 1 keyup alt
-            sleep 1
-            echo "after the move: $(grep -c {MainSceneMark} '{data}/log.txt')"
-            xdotool mousemove --window $window {(int)play.X} {(int)play.Y} click 1
-            sleep 2
-            echo "after the click: $(grep -c {MainSceneMark} '{data}/log.txt')"
-            terminal=$(xdotool search --class xterm | head -1)
-            for i in 1 2; do xdotool windowactivate --sync $terminal; sleep 0.5; xdotool windowactivate --sync $window; sleep 0.5; done
-            xdotool windowminimize $window
-            sleep 1.5
-            xdotool windowactivate $window
-            sleep 1.5
-            kill $program
-            wait $program
-            grep "App State" '{data}/log.txt'
-            """;
-        var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
-        Assert.True(output.Contains("after the move: 0"), output);
-        Assert.True(output.Contains("after the click: 1"), output);
-        var states = output.Split('\n').Where(l => l.StartsWith("App State", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["App State is Background", "App State is Foreground"], states);
-        Directory.Delete(data, recursive: true);
+        [SkippableFact]
+        public void Under_a_window_manager_minimising_is_the_background_while_focus_and_moves_are_nothing()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            Skip.If(!File.Exists("/usr/bin/openbox") || !File.Exists("/usr/bin/xterm"), "openbox and xterm are not installed");
+            var play = PlayIn(1000, 700);
+            var data = Directory.CreateTempSubdirectory("chipline-wm-").FullName;
+            var script = $"""
+                set -u
+                openbox >/dev/null 2>&1 &
+                sleep 1
+                xterm -geometry 30x5+1100+600 &
+                dotnet '{DesktopProgram.Dll}' --data '{data}' --debug --free-edition --window 1000x700 2>/dev/null &
+                program=$!
+                window=$(timeout 30 xdotool search --sync --all --pid $program --name '^Chipline$' | head -1)
+                sleep 2
+                # A window-manager move: Alt and a drag that starts on Play.
+                xdotool mousemove --window $window {(int)play.X} {(int)play.Y} keydown alt mousedown 1
+                sleep 0.2; xdotool mousemove_relative 60 40; sleep 0.2; xdotool mouseup 1 keyup alt
+                sleep 1
+                echo "after the move: $(grep -c {MainSceneMark} '{data}/log.txt')"
+                xdotool mousemove --window $window {(int)play.X} {(int)play.Y} click 1
+                sleep 2
+                echo "after the click: $(grep -c {MainSceneMark} '{data}/log.txt')"
+                terminal=$(xdotool search --class xterm | head -1)
+                for i in 1 2; do xdotool windowactivate --sync $terminal; sleep 0.5; xdotool windowactivate --sync $window; sleep 0.5; done
+                xdotool windowminimize $window
+                sleep 1.5
+                xdotool windowactivate $window
+                sleep 1.5
+                kill $program
+                wait $program
+                grep "App State" '{data}/log.txt'
+                """;
+            var (_, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
+            Assert.True(output.Contains("after the move: 0"), output);
+            Assert.True(output.Contains("after the click: 1"), output);
+            var states = output.Split('\n').Where(l => l.StartsWith("App State", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(["App State is Background", "App State is Foreground"], states);
+            Directory.Delete(data, recursive: true);
+        }
     }
 }

@@ -85,7 +85,6 @@ public class WindowOnScreenTests
 }
 
 /// <summary>The real window opens where the settings file says, goes full screen on F11 and remembers both on Ctrl+Q.</summary>
-[Collection(Desktop.OwnDisplayCollection.Name)]
 public class RememberedWindowTests
 {
     [SkippableFact]
@@ -144,37 +143,41 @@ public class RememberedWindowTests
         Directory.Delete(data, recursive: true);
     }
 
-    [SkippableFact]
-    public void On_a_first_launch_the_window_manager_places_the_window_so_two_do_not_open_on_top_of_each_other()
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class FirstLaunch
     {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        Skip.If(!File.Exists("/usr/bin/openbox"), "openbox is not installed");
-        var first = Directory.CreateTempSubdirectory("chipline-first-").FullName;
-        var second = Directory.CreateTempSubdirectory("chipline-second-").FullName;
-        var script = $$"""
-            set -u
-            openbox >/dev/null 2>&1 &
-            sleep 1
-            corner() { xwininfo -id "$1" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} END{print x "," y}'; }
-            dotnet '{{DesktopProgram.Dll}}' --data '{{first}}' --window 900x600 2>/dev/null &
-            one=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
-            sleep 2
-            dotnet '{{DesktopProgram.Dll}}' --data '{{second}}' --window 900x600 2>/dev/null &
-            for i in $(seq 1 100); do [ "$(xdotool search --name '^Chipline$' | wc -l)" -ge 2 ] && break; sleep 0.1; done
-            sleep 2
-            two=$(xdotool search --name '^Chipline$' | grep -v "^$one$" | head -1)
-            echo "corners: $(corner "$one") $(corner "$two")"
-            xdotool key --window "$one" ctrl+q
-            xdotool key --window "$two" ctrl+q
-            wait %2 %3
-            """;
-        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
-        Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
-        var corners = output.Split('\n').Single(line => line.StartsWith("corners: "))["corners: ".Length..].Split(' ');
-        Assert.Equal(2, corners.Length);
-        Assert.NotEqual(corners[0], corners[1]);
-        Directory.Delete(first, recursive: true);
-        Directory.Delete(second, recursive: true);
+        [SkippableFact]
+        public void On_a_first_launch_the_window_manager_places_the_window_so_two_do_not_open_on_top_of_each_other()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            Skip.If(!File.Exists("/usr/bin/openbox"), "openbox is not installed");
+            var first = Directory.CreateTempSubdirectory("chipline-first-").FullName;
+            var second = Directory.CreateTempSubdirectory("chipline-second-").FullName;
+            var script = $$"""
+                set -u
+                openbox >/dev/null 2>&1 &
+                sleep 1
+                corner() { xwininfo -id "$1" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} END{print x "," y}'; }
+                dotnet '{{DesktopProgram.Dll}}' --data '{{first}}' --window 900x600 2>/dev/null &
+                one=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+                sleep 2
+                dotnet '{{DesktopProgram.Dll}}' --data '{{second}}' --window 900x600 2>/dev/null &
+                for i in $(seq 1 100); do [ "$(xdotool search --name '^Chipline$' | wc -l)" -ge 2 ] && break; sleep 0.1; done
+                sleep 2
+                two=$(xdotool search --name '^Chipline$' | grep -v "^$one$" | head -1)
+                echo "corners: $(corner "$one") $(corner "$two")"
+                xdotool key --window "$one" ctrl+q
+                xdotool key --window "$two" ctrl+q
+                wait %2 %3
+                """;
+            var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
+            Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
+            var corners = output.Split('\n').Single(line => line.StartsWith("corners: "))["corners: ".Length..].Split(' ');
+            Assert.Equal(2, corners.Length);
+            Assert.NotEqual(corners[0], corners[1]);
+            Directory.Delete(first, recursive: true);
+            Directory.Delete(second, recursive: true);
+        }
     }
 }
