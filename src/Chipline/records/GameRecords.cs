@@ -34,7 +34,7 @@ public sealed partial class GameRecords
     public string path => _statistics.Path;
 
     /// <summary>Games finished since the statistics were last reset.</summary>
-    public int GamesPlayed => cumulativeHumanWins + cumulativeComputerWins;
+    public int GamesPlayed => RecordText.AddCount(cumulativeHumanWins, cumulativeComputerWins);
 
     /// <summary>
     /// A finished game goes into the records as one step that a crash cannot leave half done: the
@@ -60,10 +60,10 @@ public sealed partial class GameRecords
 
     private void CountInStatistics(GameState finished)
     {
-        if (finished.HumanWin) cumulativeHumanWins++;
-        else if (finished.ComputerWin) cumulativeComputerWins++;
-        cumulativeHumanSequences += finished.Sequences[0];
-        cumulativeComputerSequences += finished.Sequences[1];
+        if (finished.HumanWin) cumulativeHumanWins = RecordText.AddCount(cumulativeHumanWins, 1);
+        else if (finished.ComputerWin) cumulativeComputerWins = RecordText.AddCount(cumulativeComputerWins, 1);
+        cumulativeHumanSequences = RecordText.AddCount(cumulativeHumanSequences, finished.Sequences[0]);
+        cumulativeComputerSequences = RecordText.AddCount(cumulativeComputerSequences, finished.Sequences[1]);
         _statisticsLastGame = finished.GameId;
         writeDataToFile();
     }
