@@ -32,7 +32,28 @@ public sealed class DiskFiles : IFiles
 
     public IEnumerable<string> ReadLines(string path)
     {
-        using var reader = new StringReader(ReadText(path, LargestFile));
+        var (lines, cut) = ReadLeadingLines(path);
+        if (cut) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
+        return lines;
+    }
+
+    public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path)
+    {
+        var (buffer, length) = ReadAtMost(path, LargestFile + 1);
+        var cut = length > LargestFile;
+        var text = Utf8.GetString(buffer, 0, Math.Min(length, LargestFile));
+        // A line the limit cuts in two is not what the file says.
+        if (cut) text = text[..(text.LastIndexOfAny(['\n', '\r']) + 1)];
+        return (Lines(text), cut);
+    }
+
+    /// <summary>
+    /// The lines of a file's text. An editor may begin a file with a byte-order mark, which is not
+    /// part of its first line.
+    /// </summary>
+    internal static List<string> Lines(string text)
+    {
+        using var reader = new StringReader(text.StartsWith('\uFEFF') ? text[1..] : text);
         var lines = new List<string>();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return lines;
@@ -40,13 +61,21 @@ public sealed class DiskFiles : IFiles
 
     public string ReadText(string path, int largestBytes)
     {
+        var (buffer, length) = ReadAtMost(path, largestBytes + 1);
+        if (length > largestBytes) throw new IOException($"{path} is longer than {largestBytes} bytes, so it is not one of the game's files");
+        var text = Utf8.GetString(buffer, 0, length);
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>The first bytes of a regular file, up to <paramref name="most"/>: one more than a file may hold tells that it is too long.</summary>
+    private static (byte[] Buffer, int Length) ReadAtMost(string path, int most)
+    {
         FileKinds.RequireRegularOrAbsent(path);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[largestBytes + 1];
+        var buffer = new byte[most];
         var length = 0;
         for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
-        if (length > largestBytes) throw new IOException($"{path} is longer than {largestBytes} bytes, so it is not one of the game's files");
-        return Utf8.GetString(buffer, 0, length);
+        return (buffer, length);
     }
 
     public void Replace(string path, string text)

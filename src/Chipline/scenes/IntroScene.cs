@@ -6,7 +6,7 @@ using Chipline.View;
 
 namespace Chipline.Scenes;
 
-/// <summary>The intro scene: the title, a fan of cards, the play button and the advert for Quellmoor.</summary>
+/// <summary>The intro scene: the title, a fan of cards, the play and how-to-play buttons and the advert for Quellmoor.</summary>
 public static class IntroScene
 {
     public const string Name = SceneNames.Intro;
@@ -36,10 +36,13 @@ public static class IntroScene
             face.Rotation = (2 - i) * 9f;
         }
 
-        var play = layer.Add(new UiButton("Play", "Play") { Fill = Palette.Button, FontSize = 32 });
-        play.At(new Vector2(0.5f, 1f), new Vector2(-200, -90), new Vector2(260, 72), new Vector2(0.5f, 1f));
+        var play = layer.Add(new UiButton("Play", KeyCaption.Of("Play", "Return")) { Fill = Palette.Button, FontSize = 32 });
+        play.At(new Vector2(0.5f, 1f), new Vector2(-200, -100), new Vector2(260, 72), new Vector2(0.5f, 1f));
         play.Clicked += intro.OnPlayGameClick;
         layer.DefaultButton = play;
+        var help = layer.Add(new UiButton("How To Play", KeyCaption.Of("How to Play", "F1")) { Fill = Palette.ButtonQuiet });
+        help.At(new Vector2(0.5f, 1f), new Vector2(-200, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
+        help.Clicked += () => scene.Host.LoadScene(HelpScene.Name);
 
         var statistics = layer.Add(new UiButton("Intro Statistics", "Statistics") { Fill = Palette.ButtonQuiet, FontSize = 22 });
         statistics.At(new Vector2(0.5f, 1f), new Vector2(-200, -24), new Vector2(200, 50), new Vector2(0.5f, 1f));

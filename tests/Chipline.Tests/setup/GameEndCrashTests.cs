@@ -19,6 +19,7 @@ public class GameEndCrashTests
         public bool Exists(string path) => files.Exists(path);
         public IEnumerable<string> ReadLines(string path) => files.ReadLines(path);
         public string ReadText(string path, int largestBytes) => files.ReadText(path, largestBytes);
+        public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path) => files.ReadLeadingLines(path);
 
         public void Replace(string path, string text)
         {
