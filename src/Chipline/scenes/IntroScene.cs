@@ -44,8 +44,8 @@ public static class IntroScene
         help.At(new Vector2(0.5f, 1f), new Vector2(-200, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
         help.Clicked += () => scene.Host.LoadScene(HelpScene.Name);
 
-        var statistics = layer.Add(new UiButton("Intro Statistics", "Statistics") { Fill = Palette.ButtonQuiet, FontSize = 22 });
-        statistics.At(new Vector2(0.5f, 1f), new Vector2(-200, -24), new Vector2(200, 50), new Vector2(0.5f, 1f));
+        var statistics = layer.Add(new UiButton("Intro Statistics", "Statistics") { Fill = Palette.ButtonQuiet });
+        statistics.At(new Vector2(0.5f, 1f), new Vector2(30, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
         statistics.Clicked += () => StatisticsScene.Open(scene, handoff, Name);
 
         var advert = layer.Add(new UiPanel(AdvertPanelName) { Fill = new Rgba(34, 28, 52, 240), Border = Palette.PanelBorder, BlocksInput = true });
