@@ -13,13 +13,14 @@ public static class Match
     /// Plays <paramref name="games"/> games of level <paramref name="a"/> (player 1) against level
     /// <paramref name="b"/> (player 0), the first move alternating between them, each game from a
     /// seed of its own so the result does not depend on how the games fall on the cores. Returns
-    /// the games level <paramref name="a"/> won.
+    /// the games level <paramref name="a"/> won. Level <paramref name="b"/> plays a random legal move
+    /// <paramref name="noisy"/> percent of the time.
     /// </summary>
-    public static int Play(int a, int b, int games, int lines, int seed, MoveTimes times)
+    public static int Play(int a, int b, int games, int lines, int seed, MoveTimes times, int noisy = 0)
     {
         var won = 0;
         Parallel.For(0, games,
-            () => (Players: new[] { new ComputerPlayer(b), new ComputerPlayer(a) }, Won: 0),
+            () => (Players: new[] { new ComputerPlayer(b, noisy), new ComputerPlayer(a) }, Won: 0),
             (g, _, local) =>
             {
                 var random = new SeededRandom(GameSeed(seed, a, b, g));

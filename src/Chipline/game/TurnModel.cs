@@ -10,7 +10,7 @@ public sealed partial class MainScript
     {
         boardOccupancy[cell] = Occupancy.AfterMove(cardValue, playerID[0]);
         State.DiscardTop[0] = cardValue;
-        SeenCards.Shown(0, cardValue);
+        SeenCards.Played(0, cardValue, cell, boardOccupancy);
     }
 
     /// <summary>
@@ -58,7 +58,7 @@ public sealed partial class MainScript
         if (ComputerPasses) return;
         boardOccupancy[computerSelectedCell] = Occupancy.AfterMove(computerSelectedCardValue, playerID[1]);
         State.DiscardTop[1] = computerSelectedCardValue;
-        SeenCards.Shown(1, computerSelectedCardValue);
+        SeenCards.Played(1, computerSelectedCardValue, computerSelectedCell, boardOccupancy);
     }
 
     /// <summary>A player's new lines have been announced; reaching the target wins the game.</summary>

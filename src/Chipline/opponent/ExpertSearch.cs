@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Chipline;
 
 /// <summary>
@@ -14,6 +16,10 @@ public sealed class ExpertSearch
 
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
     private const int Samples = 160;
+
+    /// <summary>How many of the best candidates are looked at further where a line of four stands, and in how many of the sampled hands.</summary>
+    private const int DeepCandidates = 3;
+    private const int DeepSamples = 16;
 
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
     private const int TwoEyedJackValue = 1_500;
@@ -35,10 +41,19 @@ public sealed class ExpertSearch
     private readonly int[] _placeValue = new int[100];
     private readonly int[] _candidateMove = new int[Candidates];
     private readonly int[] _candidateFirstLook = new int[Candidates];
+    private readonly long[] _candidateValue = new long[Candidates];
+    private readonly ThreatLook _threatLook;
     private readonly int[] _rest = new int[VisiblePosition.HandSize];
     private readonly int[,] _sampledHands = new int[Samples, VisiblePosition.HandSize];
     private readonly int[] _pool = new int[GameState.PackSize * 2];
+    private readonly double[] _poolWeight = new double[GameState.PackSize * 2];
+    private readonly double[] _belief = new double[53];
     private readonly int[][] _cellsOfCard = CellsOfCards();
+
+    /// <summary>Past this, thinking further is given up: the base search alone has chosen by then.</summary>
+    public static readonly TimeSpan Deadline = TimeSpan.FromMilliseconds(30);
+
+    public ExpertSearch() => _threatLook = new ThreatLook(_cellsOfCard);
 
     private static int[][] CellsOfCards()
     {
@@ -54,6 +69,7 @@ public sealed class ExpertSearch
     /// </summary>
     public (int Cell, int Slot) Choose(VisiblePosition position, int seed)
     {
+        var clock = Stopwatch.StartNew();
         for (var s = 0; s < VisiblePosition.HandSize; s++) _hands[s, 1] = position.Hand[s];
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
@@ -64,15 +80,72 @@ public sealed class ExpertSearch
 
         SampleHands(position, new Random(seed));
         WeighThreats(position);
-        var best = -1;
-        var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
         {
             var m = _candidateMove[k];
-            var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
-            if (value > bestValue) { bestValue = value; best = m; }
+            _candidateValue[k] = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
         }
-        return (_cells[best], _slots[best]);
+        var best = 0;
+        for (var k = 1; k < found; k++) if (_candidateValue[k] > _candidateValue[best]) best = k;
+        if (OtherHasLineOfFour(position, found)) best = LookFurther(position, found, best, clock);
+        return (_cells[_candidateMove[best]], _slots[_candidateMove[best]]);
+    }
+
+    /// <summary>
+    /// Whether the other player has a line of five that lacks one counter (a free corner counting
+    /// as its counter), on the board now or after one of the candidates: then a few moves decide.
+    /// </summary>
+    private bool OtherHasLineOfFour(VisiblePosition position, int found)
+    {
+        PositionValue.Of(position.Occupancy, position.OwnSequences, position.OpponentSequences, position.SequencesToWin, out _, out var threats);
+        if (threats != 0) return true;
+        for (var k = 0; k < found; k++)
+        {
+            var own = Apply(position, _board1, _candidateMove[k]);
+            PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out threats);
+            if (threats != 0) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The best few candidates looked at four moves further in some of the sampled hands. The look
+    /// is dropped, and the first choice stands, when it would run past the deadline.
+    /// </summary>
+    private int LookFurther(VisiblePosition position, int found, int best, Stopwatch clock)
+    {
+        var count = Math.Min(DeepCandidates, found);
+        Span<int> order = stackalloc int[found];
+        for (var k = 0; k < found; k++) order[k] = k;
+        for (var i = 0; i < count; i++)
+            for (var j = i + 1; j < found; j++)
+                if (_candidateValue[order[j]] > _candidateValue[order[i]]) (order[i], order[j]) = (order[j], order[i]);
+
+        var deepBest = -1;
+        var deepBestValue = long.MinValue;
+        Span<int> theirs = stackalloc int[VisiblePosition.HandSize];
+        for (var i = 0; i < count; i++)
+        {
+            var k = order[i];
+            var m = _candidateMove[k];
+            var own = Apply(position, _board1, m);
+            var kept = 0;
+            for (var s = 0; s < VisiblePosition.HandSize; s++)
+                if (s != _slots[m]) _rest[kept++] = position.Hand[s];
+            long sum = 0;
+            for (var h = 0; h < DeepSamples; h++)
+            {
+                if (clock.Elapsed > Deadline) return best;
+                var n = 0;
+                for (var s = 0; s < VisiblePosition.HandSize; s++)
+                    if (_sampledHands[h, s] != 0) theirs[n++] = _sampledHands[h, s];
+                sum += _threatLook.Value(_board1, own, position.OpponentSequences, position.SequencesToWin,
+                    _rest.AsSpan(0, kept), theirs[..n], _sequenceThreat, _winningThreat);
+            }
+            var value = sum / DeepSamples - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
+            if (value > deepBestValue) { deepBestValue = value; deepBest = k; }
+        }
+        return deepBest;
     }
 
     /// <summary>
@@ -310,7 +383,7 @@ public sealed class ExpertSearch
 
     /// <summary>
     /// Hands the other player might hold: the cards it is known to hold, filled up with cards drawn
-    /// at random from those the player has not seen.
+    /// from those the player has not seen, each as likely as its moves make it.
     /// </summary>
     private void SampleHands(VisiblePosition position, Random random)
     {
@@ -318,20 +391,32 @@ public sealed class ExpertSearch
         Span<int> known = stackalloc int[VisiblePosition.HandSize];
         for (var v = 1; v <= 52; v++)
             for (var c = 0; c < position.OpponentHolds[v] && held < known.Length; c++) known[held++] = v;
+        HandBelief.Weigh(position.OpponentPlays, _belief);
         var pool = 0;
+        var total = 0.0;
         for (var v = 1; v <= 52; v++)
-            for (var c = 0; c < position.Unseen[v]; c++) _pool[pool++] = v;
+            for (var c = 0; c < position.Unseen[v]; c++)
+            {
+                _pool[pool] = v;
+                _poolWeight[pool++] = _belief[v];
+                total += _belief[v];
+            }
 
         for (var h = 0; h < Samples; h++)
         {
             for (var s = 0; s < held; s++) _sampledHands[h, s] = known[s];
             var left = pool;
+            var weight = total;
             for (var s = held; s < VisiblePosition.HandSize; s++)
             {
                 if (left == 0) { _sampledHands[h, s] = 0; continue; }
-                var r = random.Next(left);
+                var r = random.NextDouble() * weight;
+                var at = 0;
+                while (at < left - 1 && r >= _poolWeight[at]) r -= _poolWeight[at++];
                 left--;
-                (_pool[r], _pool[left]) = (_pool[left], _pool[r]);
+                (_pool[at], _pool[left]) = (_pool[left], _pool[at]);
+                (_poolWeight[at], _poolWeight[left]) = (_poolWeight[left], _poolWeight[at]);
+                weight -= _poolWeight[left];
                 _sampledHands[h, s] = _pool[left];
             }
         }

@@ -83,7 +83,7 @@ public sealed class PlainGame(IRandom random)
         Occupancy[cell] = Cards.IsOneEyedJack(card) ? 0 : CodeOf(ToMove);
         SequencesMade[ToMove] += Sequences.Scan(Occupancy, CodeOf(ToMove), log: null);
         if (SequencesMade[ToMove] >= SequencesToWin) Winner = ToMove;
-        Memory.Shown(ToMove, card);
+        Memory.Played(ToMove, card, cell, Occupancy);
         Hands[slot, ToMove] = Draw(ToMove);
         Moves++;
         ToMove = 1 - ToMove;
