@@ -50,8 +50,12 @@ public sealed class ExpertSearch
     private readonly double[] _belief = new double[53];
     private readonly int[][] _cellsOfCard = CellsOfCards();
 
-    /// <summary>Past this, thinking further is given up: the base search alone has chosen by then.</summary>
-    public static readonly TimeSpan Deadline = TimeSpan.FromMilliseconds(30);
+    /// <summary>
+    /// Past this, looking further is given up and the move the base search chose stands: the base
+    /// search always runs to its end, so a decision differs from one without a deadline only when
+    /// it comes into play (a crowded moment on a busy machine).
+    /// </summary>
+    public TimeSpan Deadline { get; init; } = TimeSpan.FromMilliseconds(30);
 
     public ExpertSearch() => _threatLook = new ThreatLook(_cellsOfCard);
 
