@@ -42,7 +42,7 @@ public static class ArenaCommand
         var times = new MoveTimes();
         foreach (var (a, b) in pairings)
         {
-            var won = Match.Play(a, b, games, lines, seed, times, noisy);
+            var won = Pairing.Play(a, b, games, lines, seed, times, noisy);
             output.WriteLine(Report.Line(a, b, won, games) + (noisy > 0 ? $", level {b} playing at random {noisy} % of the time" : ""));
         }
         foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())

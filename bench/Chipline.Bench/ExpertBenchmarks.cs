@@ -34,8 +34,8 @@ public class ExpertBenchmarks
             _ => PlainGames.After(game * 7, 20),
         };
         if (kind == "FourJacks")
-            for (var s = 0; s < 4; s++) played.Hands[s, 1] = s % 2 == 0 ? Cards.JackOfClubs : Cards.JackOfDiamonds;
-        _position = played.Visible();
+            for (var s = 0; s < 4; s++) played.State.Hands[s, 1] = s % 2 == 0 ? Cards.JackOfClubs : Cards.JackOfDiamonds;
+        _position = played.Match.VisibleTo(1);
     }
 
     [Benchmark]

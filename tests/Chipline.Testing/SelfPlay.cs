@@ -71,7 +71,7 @@ public sealed class SelfPlay(TestGame game, int seed)
                 if (dead)
                 {
                     // The exchange makes a new card object and lands it in the slot; then look at the hand again.
-                    var rest = MainScript.HandSlotPosition(Main.xPos, slot, 0);
+                    var rest = TableGeometry.HandSlotPosition(Main.xPos, slot, 0);
                     if (!Backend.Until(() => Main.playerCard[slot, 0] != before && Main.playerCard[slot, 0]!.Position == rest, TurnFrameLimit))
                         throw new InvalidOperationException("A dead-card exchange never landed.");
                     Backend.Frames(1);

@@ -12,6 +12,10 @@ public sealed class GameState : IEquatable<GameState>
     public const int HandSlots = 7;
     public const int PackSize = 104;
 
+    /// <summary>The phases of the human's turn: to choose a card, and a card chosen, to be played.</summary>
+    public const string PhaseStart = "Start";
+    public const string PhaseSelected = "Selected Player Card";
+
     /// <summary>The computer's hardest level, which searches ahead.</summary>
     public const int ExpertLevel = 4;
 

@@ -13,7 +13,7 @@ public static class GameStateText
     private const string Header = "chipline-game ";
 
     private static readonly HashSet<int> OccupancyCodes = [0, -1, 1, -2, 2, -3, 3, -4, 4, -5, 5];
-    private static readonly string[] Phases = ["", MainScript.PhaseStart, MainScript.PhaseSelected];
+    private static readonly string[] Phases = ["", GameState.PhaseStart, GameState.PhaseSelected];
 
     public static string Write(GameState state)
     {

@@ -14,8 +14,8 @@ public static class Occupancy
 
     public static bool IsEmpty(int code) => code == Empty;
 
-    /// <summary>A counter of the player that lies in no sequence.</summary>
-    public static bool IsPlainCounterOf(int code, int playerCode) => code == playerCode;
+    /// <summary>The code a player's counters carry: −1 the human's (player 0), 1 the computer's (player 1).</summary>
+    public static int CodeOf(int who) => who == 0 ? -1 : 1;
 
     /// <summary>A counter of the player, plain or in a sequence; never a corner.</summary>
     public static bool IsCounterOf(int code, int playerCode) => code != Corner && code * playerCode > 0;

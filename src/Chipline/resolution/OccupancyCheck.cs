@@ -1,6 +1,6 @@
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class MoveDisplay
 {
     /// <summary>
     /// The table is the truth: wherever the counters shown disagree with it, the alert sounds, the
@@ -8,20 +8,20 @@ public sealed partial class MainScript
     /// </summary>
     public void checkForOccupancyDiscrepency()
     {
-        for (var c = 0; c < 100; c++)
+        for (var c = 0; c < GameState.Cells; c++)
         {
-            var code = boardOccupancy[c];
-            var human = boardCounter[c, 0];
-            var computer = boardCounter[c, 1];
+            var code = State.Occupancy[c];
+            var human = view.boardCounter[c, 0];
+            var computer = view.boardCounter[c, 1];
             var h = human.RendererEnabled;
             var k = computer.RendererEnabled;
-            var humans = Occupancy.IsCounterOf(code, playerID[0]);
-            var computers = Occupancy.IsCounterOf(code, playerID[1]);
+            var humans = Occupancy.IsCounterOf(code, match.playerID[0]);
+            var computers = Occupancy.IsCounterOf(code, match.playerID[1]);
             var discrepancy = code == 0 && (h || k) || humans && !h || computers && !k;
             if (!discrepancy) continue;
 
-            PlayClip(alertClip);
-            Log("ERROR: Discrepency in occupancy error at cell " + c + "Occupancy =  " + code
+            sounds.PlayClip(sounds.alertClip);
+            match.Log.Write("ERROR: Discrepency in occupancy error at cell " + c + "Occupancy =  " + code
                 + " Player 0 counter state = " + h + " Player 1 counter state = " + k);
             human.RendererEnabled = humans;
             computer.RendererEnabled = computers;

@@ -30,7 +30,7 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
     private string GameLine()
     {
         var target = main.sequencesPerGame;
-        var level = new[] { main.l1Toggle, main.l2Toggle, main.l3Toggle, main.l4Toggle }.FirstOrDefault(t => t.IsOn) ?? main.l3Toggle;
+        var level = main.Toggles.LevelToggle(main.Toggles.ChosenLevel);
         var starter = main.computerToggle.IsOn ? "the computer started" : "you started";
         return $"First to {target} line{(target == 1 ? "" : "s")} · {level.Caption} level · {starter}";
     }

@@ -11,29 +11,26 @@ namespace Chipline;
 /// </summary>
 public static class MainControls
 {
-    /// <summary>A hand card's footprint in world units, for the buttons laid over the cards.</summary>
-    public static readonly Vector2 HandCardSize = new(0.55f, 0.825f);
-
     private static readonly Vector2 MenuButtonSize = new(180, 50);
     private static readonly Vector2 TestButtonSize = new(120, 32);
 
     public static void Build(Scene scene, MainScript main, SettingsFile remembered)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
-        main.canvas = layer;
+        main.Controls.canvas = layer;
         var layout = new MainLayout(scene, layer);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        scene.AddScript(new MoveMarks(main, marks));
+        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
-        main.topText = layer.Add(new UiLabel("Top Text") { FontSize = 24, Color = Palette.Heading });
+        main.Controls.topText = layer.Add(new UiLabel("Top Text") { FontSize = 24, Color = Palette.Heading });
         layout.Add(main.topText.Sized(62), ControlPlace.Head);
         var gameInfo = layer.Add(new UiLabel("Game Info") { FontSize = 18, Color = Palette.Muted });
         layout.Add(gameInfo.Sized(70), ControlPlace.Head);
         scene.AddScript(new GameInfoLine(main, gameInfo));
-        main.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
+        main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
 
         BuildMenu(layer, layout, main);
@@ -41,14 +38,15 @@ public static class MainControls
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
         // Under the panels and prompts that may come up over the board.
-        main.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
-        main.boardCursor.SetActive(false);
-        main.settingsPanel = layout.Add(SettingsPanel.Build(layer, main, remembered), ControlPlace.Side);
-        main.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
+        main.Controls.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
+        main.Controls.boardCursor.SetActive(false);
+        main.Controls.settingsPanel = layout.Add(SettingsPanel.Build(layer, main.Toggles, remembered, main.Accept_click, main.BackToGame_click), ControlPlace.Side);
+        main.FollowSpeedToggle();
+        main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
-        main.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
+        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
             ("Yes", main.ResetYes_click), ("No", main.ResetNo_click)), ControlPlace.OverBoard);
-        main.resetPrompt.SetActive(false);
+        main.Controls.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
 
@@ -80,10 +78,10 @@ public static class MainControls
     private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
-        main.undoButton = row.Add(new UiButton("Undo Button", "Undo") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
-        main.undoButton.Clicked += main.Undo_click;
-        main.hintButton = row.Add(new UiButton("Hint Button", "Hint") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
-        main.hintButton.Clicked += main.Hint_click;
+        main.Controls.undoButton = row.Add(new UiButton("Undo Button", "Undo") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.Controls.undoButton.Clicked += main.Undo_click;
+        main.Controls.hintButton = row.Add(new UiButton("Hint Button", "Hint") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.Controls.hintButton.Clicked += main.Hint_click;
     }
 
     /// <summary>
@@ -107,8 +105,7 @@ public static class MainControls
         }
     }
 
-    /// <summary>"Hand Button1" for slot 0, and so on.</summary>
-
+    /// <summary>The hot spots over the human's hand cards, "Hand Button1" for slot 0 and so on, and over the blue counter.</summary>
     private static void BuildHandButtons(UiNode layer, MainScript main)
     {
         Action[] handlers =
@@ -119,21 +116,21 @@ public static class MainControls
         for (var s = 0; s < handlers.Length; s++)
         {
             var button = layer.Add(new UiButton(MainScript.HandButtonName(s)) { Style = ButtonStyle.HotSpot });
-            button.WorldAnchor = new WorldRect(MainScript.HandSlotPosition(0f, s, 0), HandCardSize);
+            button.WorldAnchor = new WorldRect(TableGeometry.HandSlotPosition(TableView.xPos, s, 0), TableGeometry.HandCardSize);
             button.Clicked += handlers[s];
         }
 
         var counter = layer.Add(new UiButton("Blue Counter Button") { Style = ButtonStyle.HotSpot });
-        counter.WorldAnchor = new WorldRect(new Vector3(1.625f, 0f, -4f), new Vector2(0.55f, 0.55f));
+        counter.WorldAnchor = new WorldRect(TableGeometry.SupplyPosition(0), new Vector2(TableGeometry.HandCardSize.X, TableGeometry.HandCardSize.X));
         counter.Clicked += main.OnButton8_click;
     }
 
     private static UiNode BuildPopUp(UiNode layer, MainScript main)
     {
         var frame = layer.Add(new UiPanel("Pop Up") { Fill = Palette.PopUpFill, Border = Palette.PanelBorder, CornerRadius = 18, Size = new Vector2(440, 170) });
-        main.popUpButton = frame;
-        main.popUpText = frame.Add(new UiLabel("Pop Up Text") { FontSize = 26, Color = Palette.Heading });
-        main.popUpText.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(410, 150));
+        main.Controls.popUpButton = frame;
+        main.Controls.popUpText = frame.Add(new UiLabel("Pop Up Text") { FontSize = 26, Color = Palette.Heading });
+        main.Controls.popUpText.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(410, 150));
         return frame;
     }
 }

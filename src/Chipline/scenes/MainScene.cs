@@ -37,23 +37,8 @@ public static class MainScene
         filter.LocalPosition = new Vector3(0f, -0.5f, TableLayout.WorldBottom + TableLayout.WorldHeight / 2f);
         filter.LocalScale = new Vector3(TableLayout.WorldWidth, 1f, TableLayout.WorldHeight);
 
-        var main = new MainScript(scene, settings)
-        {
-            alertClip = Sounds.Alert,
-            clickClip = Sounds.Click,
-            humanWinClip = Sounds.HumanWin,
-            computerWinClip = Sounds.ComputerWin,
-            humanSequenceClip = Sounds.HumanSequence,
-            computerSequenceClip = Sounds.ComputerSequence,
-            counterPlaceClip = Sounds.CounterPlace,
-            effectsAudioSource = new AudioSource(scene.Platform.Audio),
-            isFreeVersion = settings.FreeVersion,
-            debug = settings.Debug,
-            secondAdsPercentage = settings.SecondAdsPercentage,
-        };
+        var main = new MainScript(scene, settings, adNetworks);
         MainControls.Build(scene, main, remembered);
-        main.ad = new AdsManagerScript(scene, settings.Ads.First, adNetworks.First);
-        main.secondAds = new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second);
         scene.AddScript(new Shortcuts(scene,
             (Shortcuts.NewGame, main.RestartButton_click),
             (Shortcuts.Help, main.HowToPlay_click),
@@ -65,7 +50,7 @@ public static class MainScene
 
     /// <summary>The world centre of the quadrant whose top-left cell is (row, column).</summary>
     public static Vector3 QuadrantCentre(int firstRow, int firstColumn) =>
-        new(-2.925f + (firstColumn + 2) * 0.65f, 0f, 1.1f + 2.925f - (firstRow + 2) * 0.65f);
+        TableGeometry.CellCentre((firstRow + 2) * TableGeometry.Rows + firstColumn + 2);
 
     private static void Panel(World world, string name, Vector3 position, Quaternion rotation)
     {

@@ -58,10 +58,10 @@ public static class TableLayout
     // The table's world rectangle: the board's outer cells, the discard cards' right edges and the
     // computer's hand row at the bottom, with a little felt round them.
     private const float Felt = 0.12f;
-    public const float WorldLeft = -2.925f - 0.3f - Felt;
+    public const float WorldLeft = -TableGeometry.BoardHalf - 0.3f - Felt;
     public const float WorldWidth = 2f * -WorldLeft;
-    public const float WorldBottom = MainScript.ComputerRowZ - 0.4125f - Felt;
-    public const float WorldHeight = 1.1f + 2.925f + 0.3f + Felt - WorldBottom;
+    public const float WorldBottom = TableGeometry.ComputerRowZ - TableGeometry.HandCardHalfHeight - Felt;
+    public const float WorldHeight = TableGeometry.BoardTopZ + 0.3f + Felt - WorldBottom;
 
     /// <summary>A column's width in reference pixels, and the room round its controls.</summary>
     public const float ColumnWidth = 390f;
@@ -156,7 +156,7 @@ public static class TableLayout
     private static Arrangement Finish(Arrangement arrangement, Vector2 screen, IReadOnlyList<GroupShape> groups)
     {
         var rects = (RectangleF[])arrangement.Groups;
-        var board = arrangement.ToScreen(MainScript.BoardPivot);
+        var board = arrangement.ToScreen(TableGeometry.BoardPivot);
         var table = arrangement.Table;
         for (var i = 0; i < groups.Count; i++)
         {

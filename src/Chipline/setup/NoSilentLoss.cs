@@ -8,27 +8,25 @@ namespace Chipline;
 /// restart changes so that "Back to the game" (or Escape) can give it back, and the statistics
 /// are reset only after a Yes.
 /// </summary>
-public sealed partial class MainScript
+public sealed partial class GameSetup
 {
-    public UiNode resetPrompt = null!;
-
     /// <summary>What New Game changed in a game in progress, to be given back; null when there is nothing to go back to.</summary>
     private GameToGoBackTo? _backTo;
 
     private sealed record GameToGoBackTo(bool GameStarted, string SelectionPhase, bool CompletedTransition, string TopText, string Message, bool[] Toggles);
 
-    private bool GameInProgress => gameStarted && !humanWin && !computerWin;
+    private bool GameInProgress => turn.gameStarted && !State.Finished;
 
-    private IEnumerable<UiToggle> PanelToggles => settingsPanel.Children.OfType<UiToggle>();
+    private IEnumerable<UiToggle> PanelToggles => controls.settingsPanel.Children.OfType<UiToggle>();
 
     /// <summary>Called as New Game begins: remembers the game in progress, if there is one, and offers the way back.</summary>
     private void KeepGameForBack()
     {
         // New Game again while the panel is up keeps the way back it already offers.
         _backTo ??= GameInProgress
-            ? new GameToGoBackTo(gameStarted, selectionPhase, completedTransition, topText.Text, messageTMP.Text, PanelToggles.Select(t => t.IsOn).ToArray())
+            ? new GameToGoBackTo(turn.gameStarted, State.SelectionPhase, gate.completedTransition, controls.topText.Text, controls.messageTMP.Text, PanelToggles.Select(t => t.IsOn).ToArray())
             : null;
-        SettingsPanel.ShowBack(settingsPanel, _backTo != null);
+        SettingsPanel.ShowBack(controls.settingsPanel, _backTo != null);
     }
 
     /// <summary>
@@ -40,26 +38,26 @@ public sealed partial class MainScript
     {
         if (_backTo is not { } kept) return;
         _backTo = null;
-        settingsPanel.LocalScale = Vector3.Zero;
-        SettingsPanel.ShowBack(settingsPanel, false);
+        controls.settingsPanel.LocalScale = Vector3.Zero;
+        SettingsPanel.ShowBack(controls.settingsPanel, false);
         var toggles = PanelToggles.ToArray();
         for (var i = 0; i < toggles.Length; i++)
             if (kept.Toggles[i]) toggles[i].IsOn = true;
-        gameStarted = kept.GameStarted;
-        if (selectionPhase == PhaseStart) selectionPhase = kept.SelectionPhase;
-        if (!completedTransition) completedTransition = kept.CompletedTransition;
-        if (topText.Text == StatisticsLine) topText.Text = kept.TopText;
-        if (messageTMP.Text == "") messageTMP.Text = kept.Message;
+        turn.PlayAgainIf(kept.GameStarted);
+        match.GoBackToPhase(kept.SelectionPhase);
+        gate.Reopen(kept.CompletedTransition);
+        if (controls.topText.Text == StatisticsLine) controls.topText.Text = kept.TopText;
+        if (controls.messageTMP.Text == "") controls.messageTMP.Text = kept.Message;
     }
 
     /// <summary>The menu's Reset Stats: asks first.</summary>
-    public void AskResetStats_click() => resetPrompt.SetActive(true);
+    public void AskResetStats_click() => controls.resetPrompt.SetActive(true);
 
     public void ResetYes_click()
     {
-        resetPrompt.SetActive(false);
+        controls.resetPrompt.SetActive(false);
         ResetStats_click();
     }
 
-    public void ResetNo_click() => resetPrompt.SetActive(false);
+    public void ResetNo_click() => controls.resetPrompt.SetActive(false);
 }

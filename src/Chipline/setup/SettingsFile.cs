@@ -42,7 +42,7 @@ public sealed class SettingsFile
                 var equals = line.IndexOf('=');
                 if (equals <= 0)
                 {
-                    log.Write($"{settings.Path}: line {number} is not name=value (\"{MainScript.Printable(line)}\"); it is left out.");
+                    log.Write($"{settings.Path}: line {number} is not name=value (\"{RecordText.Printable(line)}\"); it is left out.");
                     continue;
                 }
                 settings._values[line[..equals].Trim()] = line[(equals + 1)..].Trim();
@@ -68,7 +68,7 @@ public sealed class SettingsFile
         var value = Get(name);
         if (value == null) return fallback;
         if (valid(value)) return value;
-        _log.Write($"{Path}: {name}={MainScript.Printable(value)} is not {expected}; the default is used.");
+        _log.Write($"{Path}: {name}={RecordText.Printable(value)} is not {expected}; the default is used.");
         _values.Remove(name);
         return fallback;
     }

@@ -6,7 +6,7 @@ namespace Chipline;
 /// <summary>The settings panel: who moves first, sequences to win, the computer's level, sound, speed, and accept.</summary>
 public static class SettingsPanel
 {
-    public static UiNode Build(UiNode layer, MainScript main, SettingsFile remembered)
+    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame)
     {
         var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(390, 620) });
 
@@ -33,17 +33,15 @@ public static class SettingsPanel
         var speed = Choice(panel, remembered, "Speed", "speed", 0, ref y,
             ("SpeedNormal", "Normal", "normal"), ("SpeedFast", "Fast", "fast"));
         (main.speedNormalToggle, main.speedFastToggle) = (speed[0], speed[1]);
-        main.State.Speed = speed[1].IsOn ? Motion.Fast : Motion.Normal;
-        main.FollowSpeedToggle();
 
         var accept = panel.Add(new UiButton("Accept", "Deal") { Fill = Palette.Button, FontSize = 26 });
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));
-        accept.Clicked += main.Accept_click;
+        accept.Clicked += accepted;
         panel.DefaultButton = accept;
 
         var back = panel.Add(new UiButton(BackName, "Back to the game") { Fill = Palette.ButtonQuiet, FontSize = 20 });
         back.At(new Vector2(0.5f, 1f), new Vector2(-88, -22), new Vector2(160, 58), new Vector2(0.5f, 1f));
-        back.Clicked += main.BackToGame_click;
+        back.Clicked += backToGame;
         back.SetActive(false);
         panel.CancelButton = back;
         return panel;

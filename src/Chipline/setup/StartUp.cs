@@ -1,107 +1,95 @@
-using System.Globalization;
-using System.Numerics;
 using Chipline.Engine;
 
 namespace Chipline;
 
-public sealed partial class MainScript
+/// <summary>
+/// The main scene's game from start to end: start-up, the settings panel's commands and the menu,
+/// new games and their deal, a game resumed from the saved file, and the way back to a game in
+/// progress. It tells the match, the table and the records what to do; each keeps its own state.
+/// </summary>
+public sealed partial class GameSetup(Scene scene, GameSettings settings, Match match, TableView view,
+    HumanTurn turn, InputGate gate, GameRecords records, EndOfGameAd ads, TableControls controls, SoundEffects sounds, SettingsToggles toggles)
 {
     public const string TestConfigFileName = "testconfig.txt";
-    public const string StatisticsFileName = "stats.txt";
 
     /// <summary>The group of controls that test mode shows.</summary>
     public const string TestControlsName = "Test Controls";
+
+    private Platform Platform => scene.Platform;
+    private GameState State => match.State;
+
+    /// <summary>Test mode: a testconfig.txt in the data folder shows the test controls.</summary>
+    public bool testMode2 { get; private set; }
 
     /// <summary>Runs once when the main scene has loaded, before its first frame.</summary>
     public void startUp()
     {
         var folder = Platform.Files.DataFolder;
-        path = folder + "/" + TestConfigFileName;
-        if (Platform.Files.Exists(path)) ReadTestConfiguration();
-        _scene.Canvas.Find(TestControlsName)!.SetActive(testMode2);
+        var testConfig = folder + "/" + TestConfigFileName;
+        if (Platform.Files.Exists(testConfig)) ReadTestConfiguration(testConfig);
+        scene.Canvas.Find(TestControlsName)!.SetActive(testMode2);
 
-        reviewPanelScale = reviewPanel.LocalScale;
-        reviewPanel.LocalScale = Vector3.Zero;
+        controls.HideReviewPanel();
+        ads.Initialise();
 
-        if (isFreeVersion)
-        {
-            ad.InitialiseAds();
-            secondAds.InitializeAd();
-        }
+        if (match.Debug) Platform.Log.Write(records.path);
+        records.readDataFromFile();
+        records.readLevelStatistics();
+        match.GameRecorded = winner => records.RecordGameEnd(winner, State.Level, State.Sequences[0], State.Sequences[1]);
 
-        cumulativeHumanWins = 0;
-        cumulativeComputerWins = 0;
-        cumulativeHumanSequences = 0;
-        cumulativeComputerSequences = 0;
-        path = folder + "/" + StatisticsFileName;
-        if (debug) Log(path);
-        readDataFromFile();
-        readLevelStatistics();
-        GameRecorded = winner =>
-        {
-            CountLevelResult(winner);
-            writeDataToFile();
-            writeLevelStatistics();
-        };
+        scene.Camera.Size = 7f;
 
-        xPos = 0f;
-        _scene.Camera.Size = 7f;
+        controls.HideCanvas();
+        view.openTheBoard();
+        controls.HidePopUpAndKeepPanel();
 
-        canvasScale = canvas.LocalScale;
-        canvas.LocalScale = Vector3.Zero;
-        openTheBoard();
+        turn.StopPlaying();
+        controls.topText.Text = StatisticsLine;
+        match.CloseSelection();
+        view.FindFilter();
 
-        nCards = 7;
-        sequencesPerGame = 2;
-        selectedDepth = 0f;
-        unselectedDepth = -1f;
-
-        popUpButtonScale = popUpButton.LocalScale;
-        popUpButton.LocalScale = Vector3.Zero;
-        settingsPanelScale = settingsPanel.LocalScale;
-
-        gameStarted = false;
-        topText.Text = StatisticsLine;
-        selectionPhase = "";
-
-        cardFilter = World.Find("Card Filter") ?? throw new InvalidOperationException("The main scene has no \"Card Filter\".");
-        cardFilter.RendererEnabled = false;
-
-        RestPointReached = SaveGame;
-        _scene.OnEnd(SaveIfAtRest);
+        match.RestPointReached = SaveGame;
+        scene.OnEnd(SaveIfAtRest);
         ResumeSavedGame();
     }
 
     /// <summary>The file's presence turns test mode on; its first line, if a number, is the second network's share.</summary>
-    private void ReadTestConfiguration()
+    private void ReadTestConfiguration(string path)
     {
-        Log(TestConfigFileName + " exists");
+        var log = Platform.Log;
+        log.Write(TestConfigFileName + " exists");
         testMode2 = true;
         try
         {
             var first = Platform.Files.ReadLines(path).FirstOrDefault();
             if (first != null)
             {
-                if (TryParseCount(first, out var percentage)) secondAdsPercentage = percentage;
-                else Log($"{path}: line 1 is not a whole number (\"{Printable(first)}\"); the ad share stays at {secondAdsPercentage}.");
+                if (RecordText.TryParseCount(first, out var percentage)) ads.secondAdsPercentage = percentage;
+                else log.Write($"{path}: line 1 is not a whole number (\"{RecordText.Printable(first)}\"); the ad share stays at {ads.secondAdsPercentage}.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"{path} cannot be read ({e.Message}); the ad share stays at {secondAdsPercentage}.");
+            log.Write($"{path} cannot be read ({e.Message}); the ad share stays at {ads.secondAdsPercentage}.");
         }
-        Log("testMode2 = " + (testMode2 ? "True" : "False"));
-        Log("secondAdsPercentage = " + secondAdsPercentage);
+        log.Write("testMode2 = " + (testMode2 ? "True" : "False"));
+        log.Write("secondAdsPercentage = " + ads.secondAdsPercentage);
     }
 
-    /// <summary>A decimal integer with optional sign and surrounding white space, within the range of an int.</summary>
-    private static bool TryParseCount(string line, out int value) =>
-        int.TryParse(line.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-
-    /// <summary>A line as it may be quoted in the log: control characters shown as '?', and not too long.</summary>
-    internal static string Printable(string line)
+    /// <summary>The speed follows the panel at once, so it also holds for a game gone back to.</summary>
+    public void FollowSpeedToggle()
     {
-        var shown = line.Length > 40 ? line[..40] + "…" : line;
-        return string.Concat(shown.Select(c => char.IsControl(c) ? '?' : c));
+        match.SetSpeed(toggles.ChosenSpeed);
+        toggles.speedFastToggle.ValueChanged += _ => match.SetSpeed(toggles.ChosenSpeed);
     }
+
+    /// <summary>The test button: in test mode it makes the human the winner of the move being shown next.</summary>
+    public void OnButton9_click()
+    {
+        if (!testMode2) return;
+        match.DeclareHumanWinner();
+        sounds.PlayClip(sounds.clickClip);
+    }
+
+    private string StatisticsLine => Texts.StatisticsLine(records.cumulativeHumanWins, records.cumulativeComputerWins);
 }

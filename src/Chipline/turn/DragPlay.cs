@@ -8,7 +8,7 @@ namespace Chipline;
 /// card there, whatever was selected before; the card follows the pointer while the button is
 /// held, and goes back to its place when it is let go anywhere else.
 /// </summary>
-public sealed partial class MainScript
+public sealed partial class HumanTurn
 {
     /// <summary>Pointer travel, in pixels, before a press on a card becomes a drag.</summary>
     private const float DragStart = 6f;
@@ -26,16 +26,16 @@ public sealed partial class MainScript
 
     private void PlayByDrag()
     {
-        var input = _scene.Input;
-        if (input.PointerPressed && HandAcceptsInput && HandSlotAt(input.Pointer) is var slot and >= 0 && World.IsLive(playerCard[slot, 0]))
+        var input = scene.Input;
+        if (input.PointerPressed && HandAcceptsInput && HandSlotAt(input.Pointer) is var slot and >= 0 && World.IsLive(view.playerCard[slot, 0]))
         {
             _dragSlot = slot;
             _dragFrom = input.Pointer;
-            _dragHome = playerCard[slot, 0]!.Position;
+            _dragHome = view.playerCard[slot, 0]!.Position;
             _dragging = false;
         }
         if (_dragSlot == NoCell) return;
-        if (playerCard[_dragSlot, 0] is not { } carried || !World.IsLive(carried))
+        if (view.playerCard[_dragSlot, 0] is not { } carried || !World.IsLive(carried))
         {
             _dragSlot = NoCell;
             return;
@@ -48,9 +48,9 @@ public sealed partial class MainScript
             _dragging = true;
             SelectHandCard(_dragSlot);
             // A dead card is exchanged at once, as a click does: there is nothing left to carry.
-            if (OrphanExchangeRunning || selectionPhase != PhaseSelected) _dragging = false;
+            if (display.OrphanExchangeRunning || State.SelectionPhase != GameState.PhaseSelected) _dragging = false;
         }
-        var at = _scene.Camera.ScreenToWorld(input.Pointer, 100f);
+        var at = scene.Camera.ScreenToWorld(input.Pointer, 100f);
         if (_dragging && !letGo) carried.Position = new Vector3(at.X, CarriedDepth, at.Z);
         if (!letGo) return;
 
@@ -65,8 +65,8 @@ public sealed partial class MainScript
     /// <summary>The slot of the human's hand whose button lies under a screen point, or −1.</summary>
     private int HandSlotAt(Vector2 screen)
     {
-        var hit = _scene.Canvas.HitTest(screen);
-        for (var slot = 0; slot < nCards; slot++)
+        var hit = scene.Canvas.HitTest(screen);
+        for (var slot = 0; slot < GameState.HandSlots; slot++)
             if (hit != null && hit.Name == HandButtonName(slot)) return slot;
         return NoCell;
     }

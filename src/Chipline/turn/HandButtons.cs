@@ -1,6 +1,6 @@
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class HumanTurn
 {
     /// <summary>The name of the hot spot over the human's hand card in a slot.</summary>
     public static string HandButtonName(int slot) => "Hand Button" + (slot + 1);
@@ -18,10 +18,9 @@ public sealed partial class MainScript
     {
         if (!HandAcceptsInput) return;
         ClearHint();
-        PlayClip(clickClip);
+        sounds.PlayClip(sounds.clickClip);
         highlightAllValidCards();
-        humanSelectedCardNumber = -1;
-        selectionPhase = PhaseSelected;
+        match.ChooseAllMoves();
         highlightHumanOrphanCards();
     }
 
@@ -31,17 +30,15 @@ public sealed partial class MainScript
     /// flying would cross the computer's opening move), and for a dead-card exchange to land,
     /// which shares its slot.
     /// </summary>
-    private bool HandAcceptsInput => completedTransition && gameStarted && !DealRunning && !OrphanExchangeRunning;
+    private bool HandAcceptsInput => gate.completedTransition && gameStarted && !view.DealRunning && !display.OrphanExchangeRunning;
 
     private void SelectHandCard(int slot)
     {
         if (!HandAcceptsInput) return;
         ClearHint();
-        humanSelectedCardNumber = slot;
-        humanSelectedCardValue = playerCardValue[slot, player];
-        selectionPhase = PhaseSelected;
+        match.Select(slot, State.Hands[slot, State.Player]);
         highlightValidCards();
-        PlayClip(clickClip);
+        sounds.PlayClip(sounds.clickClip);
         checkForHumanOrphanCards();
     }
 }

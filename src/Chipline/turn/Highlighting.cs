@@ -1,6 +1,6 @@
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class HumanTurn
 {
     /// <summary>
     /// Raises the cells the selected card may take and lowers all others; the tap test looks at
@@ -9,23 +9,43 @@ public sealed partial class MainScript
     public void highlightValidCards()
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-        {
-            var playable = Occupancy.MayTake(board, boardOccupancy, humanSelectedCardValue, cell, playerID[0]);
-            SetDepth(card[cell], playable ? selectedDepth : unselectedDepth);
-        }
+            view.RaiseCell(cell, Occupancy.MayTake(match.board, State.Occupancy, match.Turn.HumanCard, cell, match.playerID[0]));
     }
 
     /// <summary>Raises every empty cell printed with a card of the human's hand; jacks are printed nowhere and add none.</summary>
     public void highlightAllValidCards()
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-            SetDepth(card[cell], Occupancy.IsEmpty(boardOccupancy[cell]) && HumanHolds(board[cell]) ? selectedDepth : unselectedDepth);
+            view.RaiseCell(cell, Occupancy.IsEmpty(State.Occupancy[cell]) && HumanHolds(match.board[cell]));
     }
 
     private bool HumanHolds(int cardValue)
     {
-        for (var j = 0; j < nCards; j++)
-            if (playerCardValue[j, 0] == cardValue) return true;
+        for (var j = 0; j < GameState.HandSlots; j++)
+            if (State.Hands[j, 0] == cardValue) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Sinks the human's dead cards below the filter. The card just played is left alone: it is on
+    /// its way to the discard pile, and its slot's new card comes when the move display deals it.
+    /// </summary>
+    public void highlightHumanOrphanCards()
+    {
+        for (var s = 0; s < GameState.HandSlots; s++)
+        {
+            if (!gate.completedTransition && s == match.Turn.HumanSlot) continue;
+            if (match.IsDead(0, s)) view.SinkAsOrphan(s);
+        }
+    }
+
+    /// <summary>A dead card selected by the human is exchanged at once, with the flights shown.</summary>
+    public void checkForHumanOrphanCards()
+    {
+        var s = match.Turn.HumanSlot;
+        if (!match.IsDead(0, s)) return;
+        match.BeginHumanExchange(s);
+        view.SinkInSlot(s);
+        display.StartHumanExchange();
     }
 }

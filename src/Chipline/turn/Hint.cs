@@ -3,14 +3,14 @@ using Chipline.Engine;
 
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class HumanTurn
 {
     /// <summary>How far toward the board a hinted hand card rises.</summary>
     private static readonly Vector3 HintLift = new(0f, 0f, 0.3f);
 
-    private readonly int[] _hintCells = new int[MaxMoves];
-    private readonly int[] _hintSlots = new int[MaxMoves];
-    private readonly int[] _hintScores = new int[MaxMoves];
+    private readonly int[] _hintCells = new int[MoveList.MaxMoves];
+    private readonly int[] _hintSlots = new int[MoveList.MaxMoves];
+    private readonly int[] _hintScores = new int[MoveList.MaxMoves];
 
     /// <summary>The hand slot whose card the hint shows, −1 when none is shown.</summary>
     public int HintSlot { get; private set; } = -1;
@@ -33,33 +33,33 @@ public sealed partial class MainScript
         ClearHint();
         var (hintCell, hintSlot) = State.Level == GameState.ExpertLevel ? ExpertHint() : BestScoredMove();
         if (hintCell < 0) return;
-        PlayClip(clickClip);
+        sounds.PlayClip(sounds.clickClip);
         // A card chosen before keeps no claim on a tap: the hint is only shown.
-        selectionPhase = PhaseStart;
+        match.Deselect();
         HintSlot = hintSlot;
         HintCell = hintCell;
-        for (var cell = 0; cell < GameState.Cells; cell++) SetDepth(card[cell], cell == HintCell ? selectedDepth : unselectedDepth);
-        var hinted = playerCard[HintSlot, 0]!;
-        hinted.Position = HandSlot(HintSlot, 0) + HintLift;
+        for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
+        var hinted = view.playerCard[HintSlot, 0]!;
+        hinted.Position = view.HandSlot(HintSlot, 0) + HintLift;
     }
 
     private (int Cell, int Slot) BestScoredMove()
     {
-        var (_, total) = MoveList.Build(board, boardOccupancy, playerCardValue, 0, nCards, _hintCells, _hintSlots, _hintScores);
+        var (_, total) = MoveList.Build(match.board, State.Occupancy, State.Hands, 0, GameState.HandSlots, _hintCells, _hintSlots, _hintScores);
         if (total == 0) return (-1, -1);
         MoveList.Sort(_hintScores, _hintCells, _hintSlots, total);
         return (_hintCells[0], _hintSlots[0]);
     }
 
     /// <summary>The expert's move for the human, from a fixed seed: asking twice gives the same hint, and the game's random numbers are left alone.</summary>
-    private (int Cell, int Slot) ExpertHint() => new ExpertSearch().Choose(VisibleTo(0), seed: 1);
+    private (int Cell, int Slot) ExpertHint() => new ExpertSearch().Choose(match.VisibleTo(0), seed: 1);
 
     /// <summary>Takes a shown hint away: the card back in its slot and every cell raised again.</summary>
-    private void ClearHint()
+    public void ClearHint()
     {
         if (HintSlot < 0) return;
-        if (World.IsLive(playerCard[HintSlot, 0])) playerCard[HintSlot, 0]!.Position = HandSlot(HintSlot, 0);
-        RaiseAllCells();
+        if (World.IsLive(view.playerCard[HintSlot, 0])) view.playerCard[HintSlot, 0]!.Position = view.HandSlot(HintSlot, 0);
+        view.RaiseAllCells();
         HintSlot = HintCell = -1;
     }
 }

@@ -8,7 +8,7 @@ namespace Chipline;
 /// their buttons do (a dead card is exchanged); the arrow keys move a cursor over the raised
 /// cells, starting on the first of them, and Return plays the selection on the cell under it.
 /// </summary>
-public sealed partial class MainScript
+public sealed partial class HumanTurn
 {
     public const string BoardCursorName = "Board Cursor";
     private const int NoCell = -1;
@@ -18,7 +18,6 @@ public sealed partial class MainScript
     private static readonly (Key Key, int Rows, int Columns)[] Arrows =
         [(Key.Up, -1, 0), (Key.Down, 1, 0), (Key.Left, 0, -1), (Key.Right, 0, 1)];
 
-    public UiNode boardCursor = null!;
     private int _cursorCell = NoCell;
 
     /// <summary>The cell under the board cursor, or −1 while it is not shown.</summary>
@@ -26,26 +25,26 @@ public sealed partial class MainScript
 
     private void PlayByKeys()
     {
-        var input = _scene.Input;
+        var input = scene.Input;
         // An advert or a prompt over the table has the keys to itself.
-        if (input.KeysPressed.Count > 0 && _scene.Canvas.ModalShown) return;
+        if (input.KeysPressed.Count > 0 && scene.Canvas.ModalShown) return;
         foreach (var press in input.KeysPressed.ToArray())
         {
             if (press.Modifiers != KeyModifiers.None) continue;
             if (press.Digit is >= 1 and <= GameState.HandSlots + 1)
             {
                 input.TakeKey(press.Key);
-                _scene.Canvas.DropFocus();
+                scene.Canvas.DropFocus();
                 if (press.Digit == GameState.HandSlots + 1) OnButton8_click();
                 else SelectHandCard(press.Digit - 1);
-                if (selectionPhase == PhaseSelected) PutCursor(FirstRaisedCell());
+                if (State.SelectionPhase == GameState.PhaseSelected) PutCursor(FirstRaisedCell());
             }
             else if (Array.FindIndex(Arrows, arrow => arrow.Key == press.Key) is var arrow and >= 0)
             {
                 input.TakeKey(press.Key);
-                _scene.Canvas.DropFocus();
-                if (selectionPhase != PhaseSelected) continue;
-                PutCursor(_cursorCell == NoCell || !IsRaised(_cursorCell)
+                scene.Canvas.DropFocus();
+                if (State.SelectionPhase != GameState.PhaseSelected) continue;
+                PutCursor(_cursorCell == NoCell || !view.IsRaised(_cursorCell)
                     ? FirstRaisedCell()
                     : NextRaisedCell(_cursorCell, Arrows[arrow].Rows, Arrows[arrow].Columns));
             }
@@ -56,17 +55,17 @@ public sealed partial class MainScript
             }
         }
         // The cursor goes with the selection: once a move is made or the cells are lowered, it is gone.
-        if (_cursorCell != NoCell && (selectionPhase != PhaseSelected || !IsRaised(_cursorCell))) PutCursor(NoCell);
+        if (_cursorCell != NoCell && (State.SelectionPhase != GameState.PhaseSelected || !view.IsRaised(_cursorCell))) PutCursor(NoCell);
     }
 
     /// <summary>A cell may be played by key as by a tap: a game in progress, a selection made and no dead card in flight.</summary>
     private bool CanPlayAt(int cell) =>
-        gameStarted && selectionPhase == PhaseSelected && !OrphanExchangeRunning && IsRaised(cell);
+        gameStarted && State.SelectionPhase == GameState.PhaseSelected && !display.OrphanExchangeRunning && view.IsRaised(cell);
 
     private int FirstRaisedCell()
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-            if (IsRaised(cell)) return cell;
+            if (view.IsRaised(cell)) return cell;
         return NoCell;
     }
 
@@ -76,14 +75,14 @@ public sealed partial class MainScript
     /// </summary>
     private int NextRaisedCell(int from, int rows, int columns)
     {
-        var (row, column) = (from / 10, from % 10);
+        var (row, column) = (from / TableGeometry.Rows, from % TableGeometry.Rows);
         var best = from;
         var bestCost = int.MaxValue;
         for (var cell = 0; cell < GameState.Cells; cell++)
         {
-            var (dRow, dColumn) = (cell / 10 - row, cell % 10 - column);
+            var (dRow, dColumn) = (cell / TableGeometry.Rows - row, cell % TableGeometry.Rows - column);
             var ahead = dRow * rows + dColumn * columns;
-            if (ahead <= 0 || !IsRaised(cell)) continue;
+            if (ahead <= 0 || !view.IsRaised(cell)) continue;
             var aside = Math.Abs(rows != 0 ? dColumn : dRow);
             var cost = ahead + 2 * aside;
             if (cost >= bestCost) continue;
@@ -96,7 +95,7 @@ public sealed partial class MainScript
     private void PutCursor(int cell)
     {
         _cursorCell = cell;
-        boardCursor.SetActive(cell != NoCell);
-        if (cell != NoCell) boardCursor.WorldAnchor = new WorldRect(card[cell].Position with { Y = 0f }, CursorSize);
+        controls.boardCursor.SetActive(cell != NoCell);
+        if (cell != NoCell) controls.boardCursor.WorldAnchor = new WorldRect(view.card[cell].Position with { Y = 0f }, CursorSize);
     }
 }

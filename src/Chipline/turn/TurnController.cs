@@ -1,9 +1,30 @@
 using System.Numerics;
+using Chipline.Engine;
 
 namespace Chipline;
 
-public sealed partial class MainScript
+/// <summary>
+/// The human's turn: choosing a hand card or the blue counter, the cells it may take, playing it
+/// by a tap, a key or a drag, the hint, and taking a move back. It decides what the human does and
+/// hands the match the move; the display shows it.
+/// </summary>
+public sealed partial class HumanTurn(Scene scene, Match match, TableView view, MoveDisplay display, InputGate gate,
+    TableControls controls, SoundEffects sounds, Func<int> chosenLevel)
 {
+    private GameState State => match.State;
+
+    /// <summary>A game is being played at the table: set by a deal or a resume, cleared while the settings panel is up.</summary>
+    public bool gameStarted { get; private set; }
+
+    /// <summary>A game is dealt, resumed or given back: turns may be played.</summary>
+    public void StartPlaying() => gameStarted = true;
+
+    /// <summary>The settings panel has come up: no turn is played behind it.</summary>
+    public void StopPlaying() => gameStarted = false;
+
+    /// <summary>Back to the game: turns go on if they went on before New Game.</summary>
+    public void PlayAgainIf(bool wasStarted) => gameStarted = wasStarted;
+
     private const int IdleFrames = 500;
 
     /// <summary>Keypad test keys in the order they are read: key, player, sequence count.</summary>
@@ -14,27 +35,28 @@ public sealed partial class MainScript
     public void onFrame()
     {
         ShowGameAidsOffered();
-        ticks++;
+        gate.CountFrame();
+        var ticks = gate.ticks;
         // The prompt comes back on a count of frames: they must be run even while nothing moves.
-        if (ticks <= IdleFrames) _scene.Host.CountFrames(IdleFrames + 1 - ticks);
+        if (ticks <= IdleFrames) scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
-            if (completedTransition && selectionPhase == PhaseSelected) messageTMP.Text = Texts.HighlightedPrompt;
-            if (completedTransition && selectionPhase == PhaseStart) messageTMP.Text = Texts.SelectPrompt;
+            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.messageTMP.Text = Texts.HighlightedPrompt;
+            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.messageTMP.Text = Texts.SelectPrompt;
         }
         PlayByKeys();
         PlayByDrag();
-        if (selectionPhase == PhaseSelected || computerStart) getMouseInput();
+        if (State.SelectionPhase == GameState.PhaseSelected || State.ComputerStart) getMouseInput();
     }
 
     /// <summary>The test keys, the computer's opening move, and a tap on a raised cell: the human's move and the computer's reply.</summary>
-    public void getMouseInput()
+    private void getMouseInput()
     {
-        var input = _scene.Input;
+        var input = scene.Input;
         foreach (var (key, who, count) in TestKeys)
-            if (input.KeypadHeld(key)) nSequences[who] = count;
+            if (input.KeypadHeld(key)) State.Sequences[who] = count;
 
-        if (computerStart && gameStarted)
+        if (State.ComputerStart && gameStarted)
         {
             ComputerMove();
             return;
@@ -42,8 +64,8 @@ public sealed partial class MainScript
 
         if (!input.PointerReleased || !gameStarted) return;
         // A tap while the human's dead card is being exchanged could play the slot in flight.
-        if (OrphanExchangeRunning) return;
-        var cell = HitCell(_scene.Camera.ScreenToWorld(input.Pointer, 100f));
+        if (display.OrphanExchangeRunning) return;
+        var cell = HitCell(scene.Camera.ScreenToWorld(input.Pointer, 100f));
         if (cell < 0) return;
         PlayCell(cell);
     }
@@ -51,28 +73,8 @@ public sealed partial class MainScript
     /// <summary>The human's move on a raised cell with the selected card (or the one printed there), then the computer's reply.</summary>
     private void PlayCell(int cell)
     {
-        if (humanSelectedCardNumber == -1)
-        {
-            for (var j = 0; j < nCards; j++)
-            {
-                if (playerCardValue[j, 0] != board[cell]) continue;
-                humanSelectedCardNumber = j;
-                humanSelectedCardValue = playerCardValue[j, 0];
-            }
-        }
-
-        humanSelectedCell = cell;
-        PlayClip(clickClip);
-        TracePlayed(0, humanSelectedCardValue, cell);
-        RememberRestPoint();
-        CommitHumanMove(cell, humanSelectedCardValue);
-        checkForSequences(0);
-        DrawHumanReplacement(humanSelectedCardNumber);
-
-        player = 1;
-        TraceTurnStart(1);
-        TraceHolds(1);
-        checkForComputerOrphanCards();
+        sounds.PlayClip(sounds.clickClip);
+        match.PlayHumanMove(cell);
         ComputerMove();
         highlightHumanOrphanCards();
     }
@@ -82,8 +84,8 @@ public sealed partial class MainScript
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
         {
-            var p = card[cell].Position;
-            if (IsRaised(cell)
+            var p = view.card[cell].Position;
+            if (view.IsRaised(cell)
                 && Math.Abs(touch.X - p.X) < 0.25f
                 && Math.Abs((double)touch.Z - p.Z) < 0.4)
                 return cell;
@@ -91,32 +93,14 @@ public sealed partial class MainScript
         return -1;
     }
 
-    /// <summary>Whether a cell is raised to be played: the tap test and the board cursor go by this alone.</summary>
-    private bool IsRaised(int cell) => Math.Abs((double)card[cell].Position.Y - selectedDepth) < 0.02;
-
     /// <summary>
     /// The computer decides its move (at the expert level it starts thinking, and the display takes
     /// the move when it is ready), the display of the turn pair starts, and the turn comes back to the human.
     /// </summary>
     private void ComputerMove()
     {
-        _computerThinking = null;
-        if (ChosenLevel == ComputerPlayer.Expert)
-        {
-            State.Level = ComputerPlayer.Expert;
-            StartExpertThinking();
-        }
-        else
-        {
-            doComputerMove();
-            TraceComputerMove();
-        }
-        checkForSequences(1);
-        StartTask(updateBoardWithSelectedMove());
-        computerStart = false;
-        player = 0;
-        selectionPhase = PhaseStart;
-        TraceTurnStart(0);
-        TraceHolds(0);
+        match.DecideComputerMove(chosenLevel());
+        display.Start();
+        match.HandBackToHuman();
     }
 }

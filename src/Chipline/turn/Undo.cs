@@ -1,12 +1,12 @@
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class HumanTurn
 {
     /// <summary>
     /// Undo is offered between moves of a game in progress that has something to take back, and
     /// not while a prompt or an advert covers the table.
     /// </summary>
-    public bool UndoOffered => HandAcceptsInput && !State.Finished && _history.Count > 0 && !_scene.Canvas.ModalShown;
+    public bool UndoOffered => HandAcceptsInput && !State.Finished && match.UndoDepth > 0 && !scene.Canvas.ModalShown;
 
     /// <summary>
     /// Takes back the human's last action, the turn pair it made or the dead card it exchanged:
@@ -15,18 +15,15 @@ public sealed partial class MainScript
     public void Undo_click()
     {
         if (!UndoOffered) return;
-        StopGameTasks();
+        view.StopGameTasks();
         ClearHint();
-        RestoreLastRestPoint();
-        player = 0;
-        selectionPhase = PhaseStart;
-        ShowState();
-        RaiseAllCells();
+        match.Undo();
+        view.ShowState();
+        view.RaiseAllCells();
         highlightHumanOrphanCards();
-        ticks = 0;
-        topText.Text = Texts.ScoreLine(nSequences, Texts.ScoreGap[1]);
-        messageTMP.Text = Texts.SelectPrompt;
-        if (debug) Log("Undo: back to " + (_history.Count == 0 ? "the first move" : "move " + (_history.Count + 1)));
-        ReachRestPoint();
+        gate.RestartIdleCount();
+        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]);
+        controls.messageTMP.Text = Texts.SelectPrompt;
+        match.ReachRestPoint();
     }
 }

@@ -3,11 +3,9 @@ using Chipline.Engine;
 
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class TableView
 {
-    /// <summary>The centre of the unfolded board, through which every fold line runs.</summary>
-    public static readonly Vector3 BoardPivot = new(0f, 0f, 1.1f);
-
+    private const int QuadrantSide = 5;
     private static readonly Vector3 ForwardAxis = new(0f, 0f, 1f);
     private static readonly Vector3 LeftAxis = new(-1f, 0f, 0f);
     private static readonly Vector3 CellScale = new(0.033367f, 0.1f, 0.022f);
@@ -32,11 +30,11 @@ public sealed partial class MainScript
         ];
         foreach (var (parent, firstRow, firstColumn, corner) in quadrants)
         {
-            for (var i = 0; i < 5; i++)
+            for (var i = 0; i < QuadrantSide; i++)
             {
-                for (var k = 0; k < 5; k++)
+                for (var k = 0; k < QuadrantSide; k++)
                 {
-                    var cell = 10 * (firstRow + k) + firstColumn + i;
+                    var cell = TableGeometry.Rows * (firstRow + k) + firstColumn + i;
                     var resource = cell == corner ? GameResources.CardBack : generateCardName(board[cell]);
                     var cellCard = World.Instantiate(resource, parent);
                     card[cell] = cellCard;
@@ -48,26 +46,26 @@ public sealed partial class MainScript
             }
         }
 
-        board1.RotateAround(BoardPivot, ForwardAxis, 180f);
-        board3.RotateAround(BoardPivot, ForwardAxis, 180f);
-        board3.RotateAround(BoardPivot, LeftAxis, 180f);
-        board4.RotateAround(BoardPivot, LeftAxis, 180f);
+        board1.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 180f);
+        board3.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 180f);
+        board3.RotateAround(TableGeometry.BoardPivot, LeftAxis, 180f);
+        board4.RotateAround(TableGeometry.BoardPivot, LeftAxis, 180f);
 
-        _scene.Tasks.Start(animateBoardOpening());
+        scene.Tasks.Start(animateBoardOpening());
 
-        (humanDiscardBack, humanCounters) = MakePileAndSupply(GameResources.BlueChip, HumanRowZ);
-        (computerDiscardBack, computerCounters) = MakePileAndSupply(GameResources.RedChip, ComputerRowZ);
+        (humanDiscardBack, humanCounters) = MakePileAndSupply(GameResources.BlueChip, TableGeometry.HumanRowZ);
+        (computerDiscardBack, computerCounters) = MakePileAndSupply(GameResources.RedChip, TableGeometry.ComputerRowZ);
     }
 
     /// <summary>A player's discard pile and counter supply beside the hand row at <paramref name="z"/>.</summary>
     private (SceneObject Pile, SceneObject Supply) MakePileAndSupply(string chip, float z)
     {
         var pile = World.Instantiate(GameResources.Deck);
-        pile.Position = new Vector3(PileX, 0f, z);
+        pile.Position = new Vector3(TableGeometry.PileX, 0f, z);
         pile.LocalScale = CardFaceScale;
         var supply = World.Instantiate(chip);
         pile.Name = "Discard Back";
-        supply.Position = new Vector3(SupplyX, 0.2f, z);
+        supply.Position = new Vector3(TableGeometry.SupplyX, 0.2f, z);
         supply.LocalScale = SupplyScale;
         return (pile, supply);
     }
@@ -76,23 +74,27 @@ public sealed partial class MainScript
     /// The opening: the two panels of columns 0 to 4 swing open about the fold between the columns,
     /// then the two of rows 5 to 9 about the fold between the rows; a second later the controls return.
     /// </summary>
-    public IEnumerator<Wait> animateBoardOpening()
+    private IEnumerator<Wait> animateBoardOpening()
     {
         for (var step = 0; step < 60; step++)
         {
-            board3.RotateAround(BoardPivot, ForwardAxis, 3f);
-            board4.RotateAround(BoardPivot, ForwardAxis, 3f);
+            board3.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 3f);
+            board4.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 3f);
             yield return new Wait(0.005);
         }
         for (var step = 0; step < 60; step++)
         {
-            board1.RotateAround(BoardPivot, LeftAxis, 3f);
-            board3.RotateAround(BoardPivot, LeftAxis, 3f);
+            board1.RotateAround(TableGeometry.BoardPivot, LeftAxis, 3f);
+            board3.RotateAround(TableGeometry.BoardPivot, LeftAxis, 3f);
             yield return new Wait(0.005);
         }
         yield return new Wait(1.0);
-        canvas.LocalScale = canvasScale;
+        controls.canvas.LocalScale = controls.canvasScale;
+        Opened = true;
     }
+
+    /// <summary>The board has opened and the controls are back: only now may the game be played on it.</summary>
+    public bool Opened { get; private set; }
 
     private SceneObject FindPanel(string name) =>
         World.Find(name) ?? throw new InvalidOperationException($"The main scene has no \"{name}\".");

@@ -2,17 +2,17 @@ using Chipline.Engine;
 
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class TableView
 {
     private TaskHandle? _deal;
 
     /// <summary>True while the cards of a new game are being dealt.</summary>
-    private bool DealRunning => _deal is { IsRunning: true };
+    public bool DealRunning => _deal is { IsRunning: true };
 
-    /// <summary>The deal: slot by slot, each player's card glides from their pile into the hand; then the first turn is given.</summary>
-    public IEnumerator<Wait> animateDeal()
+    /// <summary>The deal: slot by slot, each player's card glides from their pile into the hand; then the filter comes on.</summary>
+    private IEnumerator<Wait> animateDeal()
     {
-        for (var i = 0; i < nCards; i++)
+        for (var i = 0; i < GameState.HandSlots; i++)
         {
             var human = playerCard[i, 0]!;
             var computer = playerCard[i, 1]!;
@@ -31,23 +31,26 @@ public sealed partial class MainScript
         }
 
         cardFilter.RendererEnabled = true;
-        var computerFirst = computerToggle.IsOn;
-        GiveFirstTurn(computerFirst);
-        TraceTurnStart(player);
-        if (computerFirst) TraceHolds(1);
-        ReachRestPoint();
     }
 
     /// <summary>Makes both hands' card objects, off the table until the deal brings them out.</summary>
-    private void MakeDealtHands()
+    public void MakeDealtHands()
     {
-        for (var s = 0; s < nCards; s++)
+        cardFilter.RendererEnabled = false;
+        DestroyHands();
+        for (var s = 0; s < GameState.HandSlots; s++)
         {
-            MakeHandCard(0, s, playerCardValue[s, 0], GameResources.OffTable, faceDown: false);
-            MakeHandCard(1, s, playerCardValue[s, 1], GameResources.OffTable, faceDown: true);
+            MakeHandCard(0, s, state.Hands[s, 0], GameResources.OffTable, faceDown: false);
+            MakeHandCard(1, s, state.Hands[s, 1], GameResources.OffTable, faceDown: true);
         }
     }
 
-    /// <summary>Starts the deal of the hands just made.</summary>
-    private void StartDeal() => _deal = StartTask(animateDeal());
+    /// <summary>Starts the deal of the hands just made; <paramref name="dealt"/> follows its last step.</summary>
+    public void StartDeal(Action dealt) => _deal = StartTask(DealThen(dealt));
+
+    private IEnumerator<Wait> DealThen(Action dealt)
+    {
+        yield return Wait.For(animateDeal());
+        dealt();
+    }
 }

@@ -24,7 +24,9 @@ public sealed class MoveMarks : ISceneScript
     // Along a row, a column, the diagonal on which row and column grow together, and the other.
     private static readonly (int Rows, int Columns, float Degrees)[] Directions = [(0, 1, 0f), (1, 0, 90f), (1, 1, -45f), (1, -1, 45f)];
 
-    private readonly MainScript _main;
+    private readonly TableView _view;
+    private readonly GameState _state;
+    private readonly Func<bool> _playing;
     private readonly UiNode _marks;
     private readonly UiPanel _frame;
     private readonly UiPanel _ghost;
@@ -33,9 +35,11 @@ public sealed class MoveMarks : ISceneScript
     private readonly List<(int[] Cells, int Owner, UiPanel Line)> _lines = [];
     private bool _wasStarted;
 
-    public MoveMarks(MainScript main, UiNode marks)
+    public MoveMarks(TableView view, GameState state, Func<bool> playing, UiNode marks)
     {
-        _main = main;
+        _view = view;
+        _state = state;
+        _playing = playing;
         _marks = marks;
         _frame = marks.Add(new UiPanel("Last Move") { Fill = new Rgba(0, 0, 0, 0), Border = Frame, BorderWidth = 4f, CornerRadius = 6f });
         _ghost = marks.Add(new UiPanel("Removed Counter") { Border = Frame, BorderWidth = 3f, CornerRadius = 200f });
@@ -47,13 +51,13 @@ public sealed class MoveMarks : ISceneScript
 
     public void onFrame()
     {
-        if (_main.gameStarted && !_wasStarted) TakeUpTable();
-        _wasStarted = _main.gameStarted;
+        if (_playing() && !_wasStarted) TakeUpTable();
+        _wasStarted = _playing();
         FindNewLines();
         FindLastMove();
         foreach (var (cells, owner, line) in _lines)
         {
-            var landed = cells.All(c => _main.boardOccupancy[c] == Occupancy.Corner || _main.boardCounter[c, owner].RendererEnabled);
+            var landed = cells.All(c => _state.Occupancy[c] == Occupancy.Corner || _view.boardCounter[c, owner].RendererEnabled);
             if (line.ActiveSelf != landed) line.SetActive(landed);
             if (!landed) continue;
             // Placed from where the cards are now: a game resumed has its lines found while the
@@ -69,7 +73,7 @@ public sealed class MoveMarks : ISceneScript
     /// </summary>
     private void FindNewLines()
     {
-        var occupancy = _main.boardOccupancy;
+        var occupancy = _state.Occupancy;
         for (var cell = 0; cell < 100; cell++)
         {
             if (!InSequence(_codes[cell]) || InSequence(occupancy[cell])) continue;
@@ -129,8 +133,8 @@ public sealed class MoveMarks : ISceneScript
     /// <summary>The rectangle of a line from the first cell's card to the last one's, a little beyond both.</summary>
     private WorldRect Through(int[] cells)
     {
-        var first = _main.card[cells[0]].Position;
-        var last = _main.card[cells[^1]].Position;
+        var first = _view.card[cells[0]].Position;
+        var last = _view.card[cells[^1]].Position;
         var length = Vector2.Distance(new Vector2(first.X, first.Z), new Vector2(last.X, last.Z)) + 2 * LineOverhang;
         return new WorldRect((first + last) / 2f, new Vector2(length, LineThickness));
     }
@@ -142,7 +146,7 @@ public sealed class MoveMarks : ISceneScript
         var changes = 0;
         for (var i = 0; i < 200; i++)
         {
-            var shown = _main.boardCounter[i / 2, i % 2].RendererEnabled;
+            var shown = _view.boardCounter[i / 2, i % 2].RendererEnabled;
             if (shown == _shown[i]) continue;
             _shown[i] = shown;
             changed = i;
@@ -158,7 +162,7 @@ public sealed class MoveMarks : ISceneScript
         }
         var cell = changed / 2;
         var owner = changed % 2;
-        var position = _main.card[cell].Position;
+        var position = _view.card[cell].Position;
         _frame.WorldAnchor = new WorldRect(position, CellSize);
         _frame.SetActive(true);
         var removed = !_shown[changed];
@@ -181,7 +185,7 @@ public sealed class MoveMarks : ISceneScript
         foreach (var (_, _, line) in _lines) _marks.Remove(line);
         _lines.Clear();
         Array.Clear(_codes);
-        for (var i = 0; i < 200; i++) _shown[i] = _main.boardCounter[i / 2, i % 2].RendererEnabled;
+        for (var i = 0; i < 200; i++) _shown[i] = _view.boardCounter[i / 2, i % 2].RendererEnabled;
         if (_shown.Contains(true)) return;
         _frame.SetActive(false);
         _ghost.SetActive(false);

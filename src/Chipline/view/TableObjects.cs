@@ -4,15 +4,8 @@ using Chipline.Engine;
 namespace Chipline;
 
 /// <summary>Where things rest on the table, how they are made, how they fly and how deep they lie.</summary>
-public sealed partial class MainScript
+public sealed partial class TableView
 {
-    // Where things rest beside the board, in world units: the hands on the board's 0.65 grid, the
-    // counter supplies in its eighth column, the piles in its ninth and the discard cards in its tenth.
-    public const float HumanRowZ = -4f;
-    public const float ComputerRowZ = -5f;
-    public const float DiscardX = 2.925f;
-    public const float PileX = 2.2749999f;
-    public const float SupplyX = 1.625f;
     public static readonly Vector3 CardFaceScale = new(0.1f, 0.01f, 0.1f);
 
     /// <summary>A counter on its cell, shown or hidden, once a game has begun; enlarged when it is in a sequence.</summary>
@@ -21,23 +14,19 @@ public sealed partial class MainScript
     private static readonly Vector3 FlyingCounterScale = new(12f, 50f, 12f);
     private static readonly Vector3 HalfTurnStep = new(0f, 0f, 12f);
     private static readonly Vector3 FaceDown = new(0f, 0f, 180f);
-    private const float OrphanDepth = -2f;
+    public const float OrphanDepth = -2f;
 
-    /// <summary>The resting place of a hand card: (xPos + (slot − 4.5) × 0.65, 0, −4) for the human, z = −5 for the computer.</summary>
-    public static Vector3 HandSlotPosition(float xPos, int slot, int player) =>
-        new(xPos + (slot - 4.5f) * 0.65f, 0f, player == 0 ? HumanRowZ : ComputerRowZ);
-
-    private Vector3 HandSlot(int slot, int player) => HandSlotPosition(xPos, slot, player);
+    public Vector3 HandSlot(int slot, int player) => TableGeometry.HandSlotPosition(xPos, slot, player);
 
     /// <summary>Where a player's face-up discard card lies.</summary>
-    private static Vector3 DiscardSpot(int who) => new(DiscardX, 0f, who == 0 ? HumanRowZ : ComputerRowZ);
+    public static Vector3 DiscardSpot(int who) => new(TableGeometry.DiscardX, 0f, TableGeometry.RowZ(who));
 
     /// <summary>Where a card played or thrown away flies to, just above the discard pile.</summary>
-    private static Vector3 PlayedTarget(int who) => new(DiscardX, 0.1f, who == 0 ? HumanRowZ : ComputerRowZ);
+    public static Vector3 PlayedTarget(int who) => new(TableGeometry.DiscardX, 0.1f, TableGeometry.RowZ(who));
 
-    private SceneObject DiscardBack(int who) => who == 0 ? humanDiscardBack : computerDiscardBack;
+    public SceneObject DiscardBack(int who) => who == 0 ? humanDiscardBack : computerDiscardBack;
 
-    private SceneObject Supply(int who) => who == 0 ? humanCounters : computerCounters;
+    public SceneObject Supply(int who) => who == 0 ? humanCounters : computerCounters;
 
     private static string ChipResource(int who) => who == 0 ? GameResources.BlueChip : GameResources.RedChip;
 
@@ -57,7 +46,7 @@ public sealed partial class MainScript
     /// place in <see cref="playerCard"/>. <paramref name="faceDown"/> turns it over, as the
     /// computer's cards and the new cards coming off a pile lie.
     /// </summary>
-    private SceneObject MakeHandCard(int who, int slot, int cardValue, Vector3 position, bool faceDown)
+    public SceneObject MakeHandCard(int who, int slot, int cardValue, Vector3 position, bool faceDown)
     {
         var made = MakeFace(cardValue, position);
         made.Name = (who == 0 ? "Human Card" : "Computer Card") + slot;
@@ -67,7 +56,7 @@ public sealed partial class MainScript
     }
 
     /// <summary>The face-up card on a player's discard pile, in place of the one there before.</summary>
-    private void ShowDiscard(int who, int cardValue)
+    public void ShowDiscard(int who, int cardValue)
     {
         var discard = MakeFace(cardValue, DiscardSpot(who));
         if (who == 0)
@@ -82,23 +71,40 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Removes the objects of both hands.</summary>
-    private void DestroyHands()
+    /// <summary>Both discard piles empty, as a new game has them.</summary>
+    public void ClearDiscards()
     {
-        for (var s = 0; s < nCards; s++)
+        if (World.IsLive(humanDiscardCard)) World.Destroy(humanDiscardCard);
+        if (World.IsLive(computerDiscardCard)) World.Destroy(computerDiscardCard);
+    }
+
+    /// <summary>Removes the objects of both hands.</summary>
+    public void DestroyHands()
+    {
+        for (var s = 0; s < GameState.HandSlots; s++)
         {
             if (World.IsLive(playerCard[s, 0])) World.Destroy(playerCard[s, 0]);
             if (World.IsLive(playerCard[s, 1])) World.Destroy(playerCard[s, 1]);
         }
     }
 
-    /// <summary>A counter in flight, made at a world position.</summary>
-    private SceneObject MakeFlyingCounter(int who, Vector3 position)
+    /// <summary>A card shown has gone from the table.</summary>
+    public void Remove(SceneObject shown) => World.Destroy(shown);
+
+    /// <summary>A counter in flight, made at a world position; it stays the one in flight until it lands.</summary>
+    public SceneObject MakeFlyingCounter(int who, Vector3 position)
     {
         var counter = World.Instantiate(ChipResource(who));
         counter.Position = position;
         counter.LocalScale = FlyingCounterScale;
+        tempCounter = counter;
         return counter;
+    }
+
+    /// <summary>The counter in flight has landed, or its flight was stopped.</summary>
+    public void RemoveFlyingCounter()
+    {
+        if (World.IsLive(tempCounter)) World.Destroy(tempCounter);
     }
 
     // ---- moving things ---------------------------------------------------------------------
@@ -107,7 +113,7 @@ public sealed partial class MainScript
     /// A flight: each step moves the object its plan's share of the remaining distance to the
     /// target (and, if the plan turns, 12 degrees about its own z axis), then waits.
     /// </summary>
-    private IEnumerator<Wait> Flight(SceneObject obj, Vector3 target, FlightPlan plan)
+    public IEnumerator<Wait> Flight(SceneObject obj, Vector3 target, FlightPlan plan)
     {
         for (var i = 0; i < plan.Steps; i++)
         {
@@ -133,13 +139,22 @@ public sealed partial class MainScript
         obj.Position = new Vector3(p.X, depth, p.Z);
     }
 
+    /// <summary>Raises a cell above the filter or lowers it beneath.</summary>
+    public void RaiseCell(int cell, bool raised) => SetDepth(card[cell], raised ? selectedDepth : unselectedDepth);
+
+    /// <summary>Whether a cell is raised to be played: the tap test and the board cursor go by this alone.</summary>
+    public bool IsRaised(int cell) => Math.Abs((double)card[cell].Position.Y - selectedDepth) < 0.02;
+
     /// <summary>Sinks a hand card below the filter: it is a dead card.</summary>
-    private void SinkAsOrphan(int slot) => SetDepth(playerCard[slot, 0]!, OrphanDepth);
+    public void SinkAsOrphan(int slot) => SetDepth(playerCard[slot, 0]!, OrphanDepth);
+
+    /// <summary>A dead card about to be exchanged: back in its slot, below the filter.</summary>
+    public void SinkInSlot(int slot) => playerCard[slot, 0]!.Position = HandSlot(slot, 0) with { Y = OrphanDepth };
 
     /// <summary>Shows the counters of a player's sequences enlarged.</summary>
-    private void EnlargeSequenceCounters(int who)
+    public void EnlargeSequenceCounters(int who)
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-            if (Occupancy.IsInSequenceOf(boardOccupancy[cell], playerID[who])) boardCounter[cell, who].LocalScale = SequenceCounterScale;
+            if (Occupancy.IsInSequenceOf(state.Occupancy[cell], Occupancy.CodeOf(who))) boardCounter[cell, who].LocalScale = SequenceCounterScale;
     }
 }

@@ -32,7 +32,7 @@ public class DesktopProgramTests
         var camera = twin.Scene.Camera;
         var topLeft = camera.WorldToScreen(new Vector3(-3.2f, 0f, 1.1f + 3.2f));
         var bottomRight = camera.WorldToScreen(new Vector3(3.2f, 0f, 1.1f - 3.2f));
-        var belowHands = camera.WorldToScreen(new Vector3(0f, 0f, MainScript.ComputerRowZ - 0.45f)).Y;
+        var belowHands = camera.WorldToScreen(new Vector3(0f, 0f, TableGeometry.ComputerRowZ - 0.45f)).Y;
 
         var data = Directory.CreateTempSubdirectory("chipline-window-").FullName;
         var screenshot = Path.Combine(data, "board.png");

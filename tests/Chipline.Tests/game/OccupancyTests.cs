@@ -4,25 +4,25 @@ namespace Chipline.Tests;
 
 public class OccupancyTests
 {
-    /// <summary>Code, player code, then: empty, plain counter of the player, counter of the player, in a sequence of the player, the opponent's counter, removable by the player's one-eyed jack.</summary>
+    /// <summary>Code, player code, then: empty, counter of the player, in a sequence of the player, the opponent's counter, removable by the player's one-eyed jack.</summary>
     [Theory]
-    [InlineData(0, Human, true, false, false, false, false, false)]
-    [InlineData(99, Human, false, false, false, false, false, false)]
-    [InlineData(99, Computer, false, false, false, false, false, false)]
-    [InlineData(-1, Human, false, true, true, false, false, false)]
-    [InlineData(-1, Computer, false, false, false, false, true, true)]
-    [InlineData(1, Computer, false, true, true, false, false, false)]
-    [InlineData(1, Human, false, false, false, false, true, true)]
-    [InlineData(-2, Human, false, false, true, true, false, false)]
-    [InlineData(-5, Computer, false, false, false, false, true, false)]
-    [InlineData(3, Computer, false, false, true, true, false, false)]
-    [InlineData(4, Human, false, false, false, false, true, false)]
+    [InlineData(0, Human, true, false, false, false, false)]
+    [InlineData(99, Human, false, false, false, false, false)]
+    [InlineData(99, Computer, false, false, false, false, false)]
+    [InlineData(-1, Human, false, true, false, false, false)]
+    [InlineData(-1, Computer, false, false, false, true, true)]
+    [InlineData(1, Computer, false, true, false, false, false)]
+    [InlineData(1, Human, false, false, false, true, true)]
+    [InlineData(-2, Human, false, true, true, false, false)]
+    [InlineData(-5, Computer, false, false, false, true, false)]
+    [InlineData(3, Computer, false, true, true, false, false)]
+    [InlineData(4, Human, false, false, false, true, false)]
     public void A_code_says_whose_counter_lies_on_the_cell_and_whether_a_one_eyed_jack_may_take_it(
-        int code, int player, bool empty, bool plain, bool counter, bool inSequence, bool opponents, bool removable)
+        int code, int player, bool empty, bool counter, bool inSequence, bool opponents, bool removable)
     {
         Assert.Equal(
-            (empty, plain, counter, inSequence, opponents, removable),
-            (Occupancy.IsEmpty(code), Occupancy.IsPlainCounterOf(code, player), Occupancy.IsCounterOf(code, player),
+            (empty, counter, inSequence, opponents, removable),
+            (Occupancy.IsEmpty(code), Occupancy.IsCounterOf(code, player),
              Occupancy.IsInSequenceOf(code, player), Occupancy.IsOpponentsCounter(code, player), Occupancy.IsRemovableBy(code, player)));
     }
 

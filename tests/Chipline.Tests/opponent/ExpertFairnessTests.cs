@@ -20,7 +20,7 @@ public class ExpertFairnessTests
         {
             var moves = 4 + 3 * i;
             var seed = 100 + i;
-            while (PlainGames.After(seed, moves).Winner >= 0) seed += 20;
+            while (PlainGames.After(seed, moves).Over) seed += 20;
             positions.Add(seed, moves);
         }
         return positions;
@@ -38,7 +38,7 @@ public class ExpertFairnessTests
     public void The_expert_chooses_the_same_move_whatever_the_hidden_cards_are(int seed, int moves)
     {
         var played = PlainGames.After(seed, moves);
-        Assert.Equal(-1, played.Winner);
+        Assert.False(played.Over);
         var moveByDeal = MovesByDeal(played, seed, Decider.Expert);
         Assert.NotEqual(-1, moveByDeal[0].Cell);
         Assert.All(moveByDeal, move => Assert.Equal(moveByDeal[0], move));
@@ -60,7 +60,7 @@ public class ExpertFairnessTests
         Assert.True(caught >= 3, $"the peeking search kept its move in all but {caught} of the positions");
     }
 
-    private static List<(int Cell, int Slot)> MovesByDeal(PlainGame played, int seed, Decider decider)
+    private static List<(int Cell, int Slot)> MovesByDeal(ComputerGame played, int seed, Decider decider)
     {
         var moveByDeal = new List<(int, int)>();
         var shuffle = new Random(seed);
@@ -68,13 +68,13 @@ public class ExpertFairnessTests
         {
             using var game = new TestGame(random: new SeededRandom(99));
             var main = game.Main;
-            played.Occupancy.CopyTo(main.boardOccupancy, 0);
-            Array.Copy(played.Hands, main.playerCardValue, played.Hands.Length);
-            played.Pile.CopyTo(main.packCardValue, 0);
-            main.nCardsInPack = played.CardsInPile;
-            played.SequencesMade.CopyTo(main.nSequences, 0);
-            main.sequencesPerGame = played.SequencesToWin;
-            main.SeenCards.CopyFrom(played.Memory);
+            played.State.Occupancy.CopyTo(main.boardOccupancy, 0);
+            Array.Copy(played.State.Hands, main.playerCardValue, played.State.Hands.Length);
+            played.State.Pile.CopyTo(main.packCardValue, 0);
+            main.nCardsInPack = played.State.CardsInPack;
+            played.State.Sequences.CopyTo(main.nSequences, 0);
+            main.sequencesPerGame = played.State.SequencesPerGame;
+            main.SeenCards.CopyFrom(played.State.SeenCards);
             main.player = 1;
             if (deal > 0) DealHiddenCardsAgain(main, shuffle);
             moveByDeal.Add(Decide(main, decider));

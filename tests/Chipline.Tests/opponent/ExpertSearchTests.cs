@@ -61,9 +61,9 @@ public class ExpertSearchTests
         {
             var game = PlainGames.After(seed, 10 * seed);
             if (game.Winner >= 0) continue;
-            var position = game.Visible();
+            var position = game.Match.VisibleTo(1);
             var (cell, slot) = new ExpertSearch().Choose(position, seed);
-            Assert.True(Occupancy.MayTake(game.Board, game.Occupancy, game.Hands[slot, 1], cell, 1), $"seed {seed}: slot {slot} on {cell}");
+            Assert.True(Occupancy.MayTake(game.Match.board, game.State.Occupancy, game.State.Hands[slot, 1], cell, 1), $"seed {seed}: slot {slot} on {cell}");
         }
     }
 }

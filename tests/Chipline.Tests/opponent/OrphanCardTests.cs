@@ -79,7 +79,7 @@ public class OrphanCardTests
         s.Main.highlightHumanOrphanCards();
         for (var slot = 0; slot < 7; slot++)
         {
-            var rest = MainScript.HandSlotPosition(0, slot, 0);
+            var rest = TableGeometry.HandSlotPosition(0, slot, 0);
             Assert.Equal(slot == 2 ? rest with { Y = -2f } : rest, s.Main.playerCard[slot, 0]!.Position);
         }
     }
@@ -112,7 +112,7 @@ public class OrphanCardTests
         var main = s.Main;
         var dead = main.playerCard[2, 0]!;
         var oldDiscard = main.humanDiscardCard;
-        var rest = MainScript.HandSlotPosition(0, 2, 0);
+        var rest = TableGeometry.HandSlotPosition(0, 2, 0);
         var sunk = rest with { Y = -2f };
         var discardTarget = new Vector3(2.925f, 0.1f, -4f);
 
@@ -177,7 +177,7 @@ public class OrphanCardTests
         Assert.Equal(occupancy, main.boardOccupancy);
         Assert.Equal(89, main.nCardsInPack);
 
-        s.RunUntil(() => main.playerCard[2, 0]!.Position == MainScript.HandSlotPosition(0, 2, 0));
+        s.RunUntil(() => main.playerCard[2, 0]!.Position == TableGeometry.HandSlotPosition(0, 2, 0));
         s.Backend.Frames(1);
         s.Click("Hand Button1");
         Assert.Equal((0, 2), (main.humanSelectedCardNumber, main.playerCardValue[0, 0]));

@@ -48,7 +48,7 @@ public class MoveDisplayTests
         Assert.Equal(s.Main.board[18], s.Main.playerCardValue[0, 0]);
         Assert.All(new[] { 40, 41, 42, 43, 44 }, c => Assert.Equal(SequenceScale, s.Main.boardCounter[c, 0].LocalScale));
         s.RunUntil(() => s.Main.completedTransition);
-        Assert.Equal(MainScript.HandSlotPosition(0, 0, 0), s.Main.playerCard[0, 0]!.Position);
+        Assert.Equal(TableGeometry.HandSlotPosition(0, 0, 0), s.Main.playerCard[0, 0]!.Position);
     }
 
     [Fact]
@@ -146,6 +146,6 @@ public class MoveDisplayTests
         Assert.Equal(Visual.Face(fiveOfClubs), s.Main.computerDiscardCard!.Visual);
         Assert.Equal(fourOfClubs, s.Main.playerCardValue[0, 1]);
         Assert.Equal("Computer passed: none of its cards can be played", s.Main.messageTMP.Text);
-        Assert.Equal(MainScript.HandSlotPosition(0, 0, 1), s.Main.playerCard[0, 1]!.Position);
+        Assert.Equal(TableGeometry.HandSlotPosition(0, 0, 1), s.Main.playerCard[0, 1]!.Position);
     }
 }

@@ -145,12 +145,12 @@ public class TableLayoutTests
         for (var cell = 0; cell < 100; cell++) yield return Around(main.card[cell].Position, 0.3f, 0.3f);
         for (var slot = 0; slot < 7; slot++)
             for (var player = 0; player < 2; player++)
-                yield return Around(MainScript.HandSlotPosition(0f, slot, player), 0.275f, 0.4125f);
-        foreach (var z in new[] { MainScript.HumanRowZ, MainScript.ComputerRowZ })
+                yield return Around(TableGeometry.HandSlotPosition(0f, slot, player), 0.275f, 0.4125f);
+        foreach (var z in new[] { TableGeometry.HumanRowZ, TableGeometry.ComputerRowZ })
         {
-            yield return Around(new Vector3(MainScript.PileX, 0, z), 0.275f, 0.4125f);
-            yield return Around(new Vector3(MainScript.DiscardX, 0, z), 0.275f, 0.4125f);
-            yield return Around(new Vector3(MainScript.SupplyX, 0, z), 0.2625f, 0.2625f);
+            yield return Around(new Vector3(TableGeometry.PileX, 0, z), 0.275f, 0.4125f);
+            yield return Around(new Vector3(TableGeometry.DiscardX, 0, z), 0.275f, 0.4125f);
+            yield return Around(new Vector3(TableGeometry.SupplyX, 0, z), 0.2625f, 0.2625f);
         }
     }
 

@@ -37,7 +37,7 @@ public class NewGameDuringTasksTests
         s.Backend.Seconds(6);
         Assert.All(Enumerable.Range(0, 100), c => Assert.Equal(Board.IsCorner(c) ? 99 : 0, s.Main.boardOccupancy[c]));
         Assert.All(Enumerable.Range(0, 100), c => Assert.False(s.Main.boardCounter[c, 0].RendererEnabled || s.Main.boardCounter[c, 1].RendererEnabled));
-        Assert.All(Enumerable.Range(0, 7), slot => Assert.Equal(MainScript.HandSlotPosition(0, slot, 0), s.Main.playerCard[slot, 0]!.Position));
+        Assert.All(Enumerable.Range(0, 7), slot => Assert.Equal(TableGeometry.HandSlotPosition(0, slot, 0), s.Main.playerCard[slot, 0]!.Position));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class NewGameDuringTasksTests
         s.Backend.Seconds(5);
         Assert.Equal("", s.Main.popUpText.Text);
         Assert.Equal(Vector3.Zero, s.Main.popUpButton.LocalScale);
-        Assert.All(Enumerable.Range(0, 7), slot => Assert.Equal(MainScript.HandSlotPosition(0, slot, 1), s.Main.playerCard[slot, 1]!.Position));
+        Assert.All(Enumerable.Range(0, 7), slot => Assert.Equal(TableGeometry.HandSlotPosition(0, slot, 1), s.Main.playerCard[slot, 1]!.Position));
     }
 
     [Fact]

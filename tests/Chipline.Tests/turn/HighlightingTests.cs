@@ -40,7 +40,7 @@ public class HighlightingTests
     public void A_selected_card_raises_exactly_the_cells_it_may_take(string why, int[] occupancy, int card, int[] raised)
     {
         using var game = Opened(occupancy);
-        game.Main.humanSelectedCardValue = card;
+        game.Main.Match.Select(0, card);
         game.Main.highlightValidCards();
         AssertRaised(game.Main, raised, why);
     }

@@ -9,7 +9,7 @@ public class HintTests
     {
         var main = s.Main;
         Assert.Equal((slot, cell), (main.HintSlot, main.HintCell));
-        Assert.Equal(MainScript.HandSlotPosition(0, slot, 0) + new Vector3(0, 0, 0.3f), main.playerCard[slot, 0]!.Position);
+        Assert.Equal(TableGeometry.HandSlotPosition(0, slot, 0) + new Vector3(0, 0, 0.3f), main.playerCard[slot, 0]!.Position);
         Assert.All(Enumerable.Range(0, 100), c => Assert.Equal(c == cell ? 0f : -1f, main.card[c].Position.Y, 0.001f));
     }
 
@@ -30,7 +30,7 @@ public class HintTests
         // Choosing a card is acting: the hint goes and the card's own cells are raised.
         s.Click("Hand Button1");
         Assert.Equal(-1, main.HintSlot);
-        Assert.Equal(MainScript.HandSlotPosition(0, 2, 0), main.playerCard[2, 0]!.Position);
+        Assert.Equal(TableGeometry.HandSlotPosition(0, 2, 0), main.playerCard[2, 0]!.Position);
         Assert.Equal(0f, main.card[18].Position.Y, 0.001f);
     }
 

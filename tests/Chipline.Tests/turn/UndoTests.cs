@@ -87,7 +87,7 @@ public class UndoTests
         s.SetPileTop(10);
         var before = main.State.Clone();
         s.Click("Hand Button3");
-        s.RunUntil(() => main.playerCardValue[2, 0] == 10 && main.playerCard[2, 0]!.Position == MainScript.HandSlotPosition(0, 2, 0));
+        s.RunUntil(() => main.playerCardValue[2, 0] == 10 && main.playerCard[2, 0]!.Position == TableGeometry.HandSlotPosition(0, 2, 0));
         s.Backend.Frame();
 
         s.Click("Undo Button");

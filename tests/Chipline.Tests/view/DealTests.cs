@@ -51,9 +51,9 @@ public class DealTests
         var main = game.Main;
         main.Accept_click();
         game.Backend.Frames(2 * 10 - 1);
-        Assert.NotEqual(MainScript.HandSlotPosition(0, 0, 0), main.playerCard[0, 0]!.Position);
+        Assert.NotEqual(TableGeometry.HandSlotPosition(0, 0, 0), main.playerCard[0, 0]!.Position);
         Assert.Equal(GameResources.OffTable, main.playerCard[1, 0]!.Position);
         game.Backend.Frames(1);
-        Assert.Equal(MainScript.HandSlotPosition(0, 0, 0), main.playerCard[0, 0]!.Position);
+        Assert.Equal(TableGeometry.HandSlotPosition(0, 0, 0), main.playerCard[0, 0]!.Position);
     }
 }

@@ -1,27 +1,39 @@
 namespace Chipline;
 
-public sealed partial class MainScript
+public sealed partial class Match
 {
     /// <summary>The game as it stood before each of the human's actions in this game, the latest on top.</summary>
     private readonly Stack<GameState> _history = new();
+
+    /// <summary>How many of the human's actions can be taken back.</summary>
+    public int UndoDepth => _history.Count;
 
     /// <summary>Remembers the game as it stands, at rest, for an undo to come back to.</summary>
     private void RememberRestPoint()
     {
         AtRestPoint = false;
         var rest = State.Clone();
-        rest.SelectionPhase = PhaseStart;
+        rest.SelectionPhase = GameState.PhaseStart;
         _history.Push(rest);
     }
 
-    /// <summary>Puts the game back as it was before the human's last action and forgets that action.</summary>
-    private void RestoreLastRestPoint() => PutBack(_history.Pop());
+    /// <summary>
+    /// Puts the game back as it was before the human's last action and forgets that action; the
+    /// human is to choose a card again.
+    /// </summary>
+    public void Undo()
+    {
+        PutBack(_history.Pop());
+        State.Player = 0;
+        Deselect();
+        if (Debug) log.Write("Undo: back to " + (_history.Count == 0 ? "the first move" : "move " + (_history.Count + 1)));
+    }
 
     /// <summary>
     /// Makes the game the one given. The speed stays as the player has it now: it is the player's
     /// choice, which the settings panel changes at any time, not part of what happened in the game.
     /// </summary>
-    private void PutBack(GameState game)
+    public void PutBack(GameState game)
     {
         var speed = State.Speed;
         State.CopyFrom(game);

@@ -1,0 +1,115 @@
+namespace Chipline;
+
+public sealed partial class Match
+{
+    public const int MaxMoves = MoveList.MaxMoves;
+
+    /// <summary>The computer's move list: cells, hand slots and scores, best first once sorted.</summary>
+    public readonly int[] matchingCells = new int[MaxMoves];
+    public readonly int[] matchingCards = new int[MaxMoves];
+    public readonly int[] totalScore = new int[MaxMoves];
+
+    /// <summary>The computer's move being searched for off the game thread; null when its move is already decided.</summary>
+    private Task<(int Cell, int Slot)>? _computerThinking;
+
+    /// <summary>
+    /// The computer's move: every legal move of its hand scored and sorted, the best (or, at the
+    /// easier levels, one of the best few) chosen, and the replacement card drawn into the played
+    /// slot; at the expert level the expert's search chooses instead. The board is left as it was;
+    /// the move is only decided here. With no move at all the computer passes: it keeps its hand
+    /// and draws nothing, and the cell and slot say −1.
+    /// </summary>
+    public void doComputerMove(int level)
+    {
+        State.Level = level;
+        var (_, all) = MoveList.Build(board, State.Occupancy, State.Hands, State.Player, GameState.HandSlots,
+            matchingCells, matchingCards, totalScore);
+        Turn = Turn with { Matches = all, AllMatches = all };
+        sortMoves();
+
+        if (State.Level == ComputerPlayer.Expert)
+        {
+            TakeComputerMove(ExpertMoveFor(1));
+            return;
+        }
+        if (Turn.Matches == 0)
+        {
+            TakeComputerMove((-1, -1));
+            return;
+        }
+        var range = Math.Min(MoveList.LevelRange(State.Level), Turn.Matches);
+        Turn = Turn with { BestMove = range > 0 ? random.Range(0, range) : 0 };
+        TakeComputerMove((matchingCells[Turn.BestMove], matchingCards[Turn.BestMove]));
+    }
+
+    /// <summary>Orders the move list best first; equal scores keep the order in which the moves were listed.</summary>
+    public void sortMoves()
+    {
+        MoveList.Sort(totalScore, matchingCells, matchingCards, Turn.Matches);
+        TraceSortedMoves();
+    }
+
+    /// <summary>
+    /// The computer's reply is decided: at once at the easier levels, by a search on another
+    /// thread at the expert level (the display takes it when it is ready); then its lines are
+    /// looked for on the board as it stands.
+    /// </summary>
+    public void DecideComputerMove(int level)
+    {
+        _computerThinking = null;
+        if (level == ComputerPlayer.Expert)
+        {
+            State.Level = ComputerPlayer.Expert;
+            var position = VisibleTo(1);
+            var seed = random.Range(0, int.MaxValue);
+            _computerThinking = Task.Run(() => new ExpertSearch().Choose(position, seed));
+        }
+        else
+        {
+            doComputerMove(level);
+            TraceComputerMove();
+        }
+        checkForSequences(1);
+    }
+
+    /// <summary>
+    /// Takes the expert's move once its search has ended, waiting at most <paramref name="wait"/>;
+    /// false while it is still thinking. True at once when the move was decided without a search.
+    /// </summary>
+    public bool TakeDecision(TimeSpan wait)
+    {
+        var thinking = _computerThinking;
+        if (thinking == null) return true;
+        if (!thinking.Wait(wait)) return false;
+        _computerThinking = null;
+        TakeComputerMove(thinking.Result);
+        TraceComputerMove();
+        return true;
+    }
+
+    /// <summary>The computer's reply is on its way to the table: the human is to choose a card.</summary>
+    public void HandBackToHuman()
+    {
+        State.ComputerStart = false;
+        State.Player = 0;
+        Deselect();
+        TraceTurnStart(0);
+        TraceHolds(0);
+    }
+
+    /// <summary>The position as player <paramref name="who"/> (0 the human, 1 the computer) sees it.</summary>
+    public VisiblePosition VisibleTo(int who) =>
+        VisiblePosition.Of(State.Occupancy, playerID[who], State.Hands, who, State.SeenCards.ViewOf(who), State.CardsInPack,
+            State.Sequences[who], State.Sequences[1 - who], State.SequencesPerGame);
+
+    /// <summary>
+    /// The expert's move for player <paramref name="who"/>, decided at once from what that player
+    /// can see: the cell and hand slot, or (−1, −1) when no card can be played.
+    /// </summary>
+    public (int Cell, int Slot) ExpertMoveFor(int who) =>
+        new ExpertSearch().Choose(VisibleTo(who), random.Range(0, int.MaxValue));
+
+    /// <summary>Finds, counts and marks every new sequence of the player, wherever it lies on the board.</summary>
+    public void checkForSequences(int player) =>
+        State.Sequences[player] += Sequences.Scan(State.Occupancy, playerID[player], log);
+}

@@ -1,0 +1,55 @@
+namespace Chipline;
+
+public sealed partial class Match
+{
+    /// <summary>
+    /// Rebuilds the draw pile from two packs and shuffles it: for each position from the bottom up,
+    /// one of the cards not yet placed is drawn uniformly and the others shift up keeping their order.
+    /// Exactly 104 random integers are drawn.
+    /// </summary>
+    public void shuffleThePack()
+    {
+        Pile.Build(State.Pile);
+        Pile.Shuffle(State.Pile, random);
+        TracePile();
+        State.CardsInPack = GameState.PackSize;
+    }
+
+    /// <summary>The card a draw takes: the top of the pile.</summary>
+    private int TopCard => State.Pile[State.CardsInPack - 1];
+
+    /// <summary>
+    /// Completes a draw of <see cref="TopCard"/> by player <paramref name="who"/>, who alone sees
+    /// the card; the pile is rebuilt and shuffled the moment it runs out.
+    /// </summary>
+    private void RemoveTopCard(int who)
+    {
+        State.SeenCards.Drawn(who, TopCard);
+        State.CardsInPack--;
+        TraceDrawsLeft();
+        if (State.CardsInPack != 0) return;
+        shuffleThePack();
+        State.SeenCards.PileRebuilt();
+    }
+
+    /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
+    private int TakeTopCard(int who)
+    {
+        State.SeenCards.Drawn(who, TopCard);
+        return State.Pile[--State.CardsInPack];
+    }
+
+    /// <summary>A new game's cards: a fresh table, the pile shuffled, and seven cards each, dealt alternately, the human first.</summary>
+    public void DealNewGame()
+    {
+        ClearTable();
+        shuffleThePack();
+        State.SeenCards.NewGame();
+        for (var s = 0; s < GameState.HandSlots; s++)
+        {
+            State.Hands[s, 0] = TakeTopCard(0);
+            State.Hands[s, 1] = TakeTopCard(1);
+        }
+        TraceDealtHand();
+    }
+}

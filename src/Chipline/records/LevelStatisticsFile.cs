@@ -1,0 +1,79 @@
+namespace Chipline;
+
+public sealed partial class GameRecords
+{
+    private static readonly string[] LevelNames = ["Easy", "Medium", "Hard", "Expert"];
+
+    /// <summary>Games the human won and lost at each level, by level 1 to 4 (entry 0 unused).</summary>
+    public readonly int[] levelHumanWins = new int[GameState.ExpertLevel + 1];
+    public readonly int[] levelHumanLosses = new int[GameState.ExpertLevel + 1];
+
+    /// <summary>"Your games by level (won-lost):", then on a line of its own "Easy 3-1 · Medium 0-0 · Hard 1-2 · Expert 0-1", kept up to date with the file.</summary>
+    public string LevelRecord { get; private set; } = "";
+
+    private string LevelStatisticsPath => _levels.Path;
+
+    /// <summary>A finished game counts at the level it was played at.</summary>
+    private void CountLevelResult(int winner, int level)
+    {
+        if (winner == 0) levelHumanWins[level]++;
+        else levelHumanLosses[level]++;
+    }
+
+    private string LevelRecordText() =>
+        "Your games by level (won-lost):\n"
+        + string.Join(" · ", Enumerable.Range(1, GameState.ExpertLevel).Select(l => LevelNames[l - 1] + " " + levelHumanWins[l] + "-" + levelHumanLosses[l]));
+
+    /// <summary>
+    /// Reads the games won and lost at each level: one line per level, the two counts separated by
+    /// a blank. A bad line stops the reading there; the levels after it stay at 0.
+    /// </summary>
+    public void readLevelStatistics()
+    {
+        Array.Clear(levelHumanWins);
+        Array.Clear(levelHumanLosses);
+        var file = LevelStatisticsPath;
+        try
+        {
+            if (!_levels.Exists) return;
+            var level = 1;
+            foreach (var line in _levels.ReadLines())
+            {
+                if (level > GameState.ExpertLevel) break;
+                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length != 2 || !RecordText.TryParseCount(parts[0], out var won) || !RecordText.TryParseCount(parts[1], out var lost) || won < 0 || lost < 0)
+                {
+                    _log.Write($"{file}: line {level} is not two whole numbers (\"{RecordText.Printable(line)}\"); the levels from it on stay at 0.");
+                    return;
+                }
+                levelHumanWins[level] = won;
+                levelHumanLosses[level] = lost;
+                level++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"{file} cannot be read ({e.Message}); the games by level start from what was read.");
+        }
+        finally
+        {
+            LevelRecord = LevelRecordText();
+        }
+    }
+
+    /// <summary>Replaces the file as a whole, so a crash leaves either the old counts or the new ones.</summary>
+    public void writeLevelStatistics()
+    {
+        LevelRecord = LevelRecordText();
+        var text = "";
+        for (var level = 1; level <= GameState.ExpertLevel; level++) text += levelHumanWins[level] + " " + levelHumanLosses[level] + "\n";
+        _levels.Write(text, "the games by level are kept for this session only");
+    }
+
+    private void ResetLevelStatistics()
+    {
+        Array.Clear(levelHumanWins);
+        Array.Clear(levelHumanLosses);
+        writeLevelStatistics();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+public sealed partial class MoveDisplay
+{
+    private TaskHandle? _orphanExchange;
+
+    /// <summary>True while the human's dead-card exchange is being shown.</summary>
+    public bool OrphanExchangeRunning => _orphanExchange is { IsRunning: true };
+
+    /// <summary>Starts showing the exchange of the dead card the human has chosen.</summary>
+    public void StartHumanExchange() => _orphanExchange = view.StartTask(OrphanBoardUpdate());
+
+    /// <summary>
+    /// The human's exchange: the dead card is announced, flies onto the discard pile and stays there
+    /// face up; the card drawn for it comes off the pile and turns face up on its way into the slot.
+    /// </summary>
+    private IEnumerator<Wait> OrphanBoardUpdate()
+    {
+        var slot = match.Turn.CardToChange;
+        var dead = view.playerCard[slot, 0]!;
+        var deadCard = State.Hands[slot, 0];
+        view.StartPopUp(Texts.Orphan(0, match.cardName[deadCard]));
+        yield return view.Paced(Motion.DeadCardNotice);
+
+        yield return Wait.For(view.Flight(dead, TableView.PlayedTarget(0), Motion.HumanDeadCard));
+        view.Remove(dead);
+        view.ShowDiscard(0, deadCard);
+        match.ExchangeOrphan(0, slot);
+
+        var rest = view.HandSlot(slot, 0);
+        var fresh = view.MakeHandCard(0, slot, State.Hands[slot, 0], view.humanDiscardBack.Position, faceDown: true);
+        yield return Wait.For(view.Flight(fresh, rest, Motion.HumanCardForDead));
+        fresh.Position = rest;
+        fresh.LocalRotation = Quaternion.Identity;
+        match.ReachRestPoint();
+    }
+}

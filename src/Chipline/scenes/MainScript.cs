@@ -1,0 +1,267 @@
+using System.Numerics;
+using Chipline.Engine;
+
+namespace Chipline;
+
+/// <summary>
+/// The main scene's controller as the game's own vocabulary names it: every operation and field
+/// here is a one-line forward to the part that owns it. Each part is the only writer of its state:
+/// <list type="bullet">
+/// <item><see cref="Match"/> (play/): the game being played, its undo history, the turn in progress, the computer's decisions</item>
+/// <item><see cref="View"/> (view/): the table's objects, flights, the deal, the pop-up, the board's opening</item>
+/// <item><see cref="Display"/> (resolution/): the display of a turn pair and the end of a game; <see cref="Gate"/> whether the human may act</item>
+/// <item><see cref="Turn"/> (turn/): the human's turn: selection, keys, cursor, drag, hint, undo</item>
+/// <item><see cref="Records"/> (records/): the statistics, the games by level and the saved game</item>
+/// <item><see cref="Setup"/> (setup/): start-up, new games, the menu and the settings panel's commands</item>
+/// </list>
+/// The files of the game, by folder, from the top of the order of calls to its foot:
+/// scenes/ (MainScript.cs this facade, MainScene.cs and MainControls.cs the main scene's content,
+/// MainLayout.cs and TableLayout.cs where controls and table go, GameInfoLine.cs, Prompt.cs,
+/// Shortcuts.cs, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs, ChiplineGame.cs the scenes by name);
+/// setup/ (StartUp.cs, NewGame.cs, MenuCommands.cs, NoSilentLoss.cs, ResumedGame.cs, SettingsPanel.cs,
+/// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs);
+/// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
+/// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
+/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, RecordFile.cs, RecordText.cs);
+/// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
+/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
+/// play/ (Match.cs, TurnInProgress.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
+/// MatchHistory.cs, MatchTrace.cs, ComputerGame.cs);
+/// opponent/ (ComputerPlayer.cs, MoveList.cs, LineScoring.cs, ExpertSearch.cs, PositionValue.cs, VisiblePosition.cs, Orphans.cs);
+/// game/ (GameState.cs, GameStateText.cs, Board.cs, Cards.cs, CardMemory.cs, Occupancy.cs, Sequences.cs, Pile.cs,
+/// Texts.cs, Sounds.cs, Looks.cs, GameResources.cs, GameSettings.cs);
+/// ads/ (AdsManagerScript.cs, SecondAdsController.cs, AdDebugFile.cs, EndOfGameAd.cs);
+/// platform/ (the ad SDKs' interfaces and settings, AdNetworks.cs, and the simulated networks).
+/// </summary>
+public sealed class MainScript : ISceneScript
+{
+    public MainScript(Scene scene, GameSettings settings, AdNetworks adNetworks)
+    {
+        Scene = scene;
+        Settings = settings;
+        var platform = scene.Platform;
+        Match = new Match(platform.Random, platform.Log) { Debug = settings.Debug };
+        View = new TableView(scene, Match.State, Match.board, Controls);
+        Sounds = new SoundEffects(new AudioSource(platform.Audio));
+        Records = new GameRecords(platform.Files, platform.Log);
+        Ads = new EndOfGameAd(settings.FreeVersion, platform.Random,
+            new AdsManagerScript(scene, settings.Ads.First, adNetworks.First),
+            new SecondAdsController(scene, settings.Ads.Second, adNetworks.Second))
+        { secondAdsPercentage = settings.SecondAdsPercentage };
+        Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
+        Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
+        Setup = new GameSetup(scene, settings, Match, View, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
+    }
+
+    // ---- the parts --------------------------------------------------------------------------
+
+    public Scene Scene { get; }
+    public GameSettings Settings { get; }
+    public Match Match { get; }
+    public TableView View { get; }
+    public MoveDisplay Display { get; }
+    public InputGate Gate { get; } = new();
+    public HumanTurn Turn { get; }
+    public GameRecords Records { get; }
+    public GameSetup Setup { get; }
+    public EndOfGameAd Ads { get; }
+    public SoundEffects Sounds { get; }
+    public TableControls Controls { get; } = new();
+    public SettingsToggles Toggles { get; } = new();
+
+    // ---- constants --------------------------------------------------------------------------
+
+    public const int PackSize = GameState.PackSize;
+    public const int MaxMoves = Match.MaxMoves;
+    public const string PhaseStart = GameState.PhaseStart;
+    public const string PhaseSelected = GameState.PhaseSelected;
+    public const string FirstAdNetwork = EndOfGameAd.FirstAdNetwork;
+    public const string SecondAdNetwork = EndOfGameAd.SecondAdNetwork;
+    public const string TestConfigFileName = GameSetup.TestConfigFileName;
+    public const string StatisticsFileName = GameRecords.StatisticsFileName;
+    public const string LevelStatisticsFileName = GameRecords.LevelStatisticsFileName;
+    public const string TestControlsName = GameSetup.TestControlsName;
+    public const string BoardCursorName = HumanTurn.BoardCursorName;
+    public static string HandButtonName(int slot) => HumanTurn.HandButtonName(slot);
+
+    // ---- the game in progress: the match ------------------------------------------------------
+
+    public GameState State => Match.State;
+    public int[] boardOccupancy => State.Occupancy;
+    public int[,] playerCardValue => State.Hands;
+    public int[] packCardValue => State.Pile;
+    public int[] nSequences => State.Sequences;
+    public int[] nLastSequences => State.AnnouncedSequences;
+    public int nCardsInPack { get => State.CardsInPack; set => State.CardsInPack = value; }
+    public int player { get => State.Player; set => State.Player = value; }
+    public string selectionPhase => State.SelectionPhase;
+    public bool computerStart => State.ComputerStart;
+    public bool humanWin => State.HumanWin;
+    public bool computerWin => State.ComputerWin;
+    public int sequencesPerGame { get => State.SequencesPerGame; set => State.SequencesPerGame = value; }
+    public CardMemory SeenCards => State.SeenCards;
+    public int nCards => GameState.HandSlots;
+    public int[] playerID => Match.playerID;
+    public string[] cardName => Match.cardName;
+    public int[] board => Match.board;
+    public bool debug { get => Match.Debug; set => Match.Debug = value; }
+
+    public int[] matchingCells => Match.matchingCells;
+    public int[] matchingCards => Match.matchingCards;
+    public int[] totalScore => Match.totalScore;
+    public int humanSelectedCardNumber => Match.Turn.HumanSlot;
+    public int humanSelectedCardValue => Match.Turn.HumanCard;
+    public int humanSelectedCell => Match.Turn.HumanCell;
+    public int humanReplacementCardValue => Match.Turn.HumanNewCard;
+    public int computerSelectedCardNumber => Match.Turn.ComputerSlot;
+    public int computerSelectedCardValue => Match.Turn.ComputerCard;
+    public int computerSelectedCell => Match.Turn.ComputerCell;
+    public int computerReplacementCardValue => Match.Turn.ComputerNewCard;
+    public bool computerOrphanFlag => Match.Turn.ComputerExchanged;
+    public int computerOrphanCardNumber => Match.Turn.DeadSlot;
+    public int computerOrphanCardValue => Match.Turn.DeadCard;
+    public int cardToChange => Match.Turn.CardToChange;
+    public int bestMove => Match.Turn.BestMove;
+    public int nMatches => Match.Turn.Matches;
+    public int nMatches2 => Match.Turn.AllMatches;
+    public bool ComputerPasses => Match.Turn.ComputerPasses;
+
+    public void shuffleThePack() => Match.shuffleThePack();
+    public void doComputerMove() => Match.doComputerMove(Toggles.ChosenLevel);
+    public void checkForSequences(int who) => Match.checkForSequences(who);
+    public void checkForComputerOrphanCards() => Match.checkForComputerOrphanCards();
+    public VisiblePosition VisibleTo(int who) => Match.VisibleTo(who);
+    public (int Cell, int Slot) ExpertMoveFor(int who) => Match.ExpertMoveFor(who);
+
+    // ---- the table --------------------------------------------------------------------------
+
+    public SceneObject[] card => View.card;
+    public SceneObject[,] boardCounter => View.boardCounter;
+    public SceneObject?[,] playerCard => View.playerCard;
+    public SceneObject board1 => View.board1;
+    public SceneObject board2 => View.board2;
+    public SceneObject board3 => View.board3;
+    public SceneObject board4 => View.board4;
+    public SceneObject humanDiscardBack => View.humanDiscardBack;
+    public SceneObject computerDiscardBack => View.computerDiscardBack;
+    public SceneObject humanCounters => View.humanCounters;
+    public SceneObject computerCounters => View.computerCounters;
+    public SceneObject? humanDiscardCard => View.humanDiscardCard;
+    public SceneObject? computerDiscardCard => View.computerDiscardCard;
+    public SceneObject? tempCounter => View.tempCounter;
+    public SceneObject cardFilter => View.cardFilter;
+    public float xPos => TableView.xPos;
+    public float selectedDepth => TableView.selectedDepth;
+    public float unselectedDepth => TableView.unselectedDepth;
+    public string cardString => View.cardString;
+    public static Vector3 CardFaceScale => TableView.CardFaceScale;
+
+    public string generateCardName(int cardValue) => View.generateCardName(cardValue);
+    public void openTheBoard() => View.openTheBoard();
+    public IEnumerator<Wait> displayPopUpMessage(string message) => View.displayPopUpMessage(message);
+    public void StartPopUp(string message) => View.StartPopUp(message);
+
+    // ---- the controls -----------------------------------------------------------------------
+
+    public UiNode canvas => Controls.canvas;
+    public UiLabel popUpText => Controls.popUpText;
+    public UiLabel messageTMP => Controls.messageTMP;
+    public UiLabel topText => Controls.topText;
+    public UiNode popUpButton => Controls.popUpButton;
+    public UiNode settingsPanel => Controls.settingsPanel;
+    public UiNode reviewPanel => Controls.reviewPanel;
+    public UiNode resetPrompt => Controls.resetPrompt;
+    public UiNode boardCursor => Controls.boardCursor;
+    public UiButton undoButton => Controls.undoButton;
+    public UiButton hintButton => Controls.hintButton;
+    public Vector3 popUpButtonScale => Controls.popUpButtonScale;
+    public Vector3 settingsPanelScale => Controls.settingsPanelScale;
+    public Vector3 canvasScale => Controls.canvasScale;
+    public Vector3 reviewPanelScale => Controls.reviewPanelScale;
+    public UiToggle humanToggle => Toggles.humanToggle;
+    public UiToggle computerToggle => Toggles.computerToggle;
+    public UiToggle oneToggle => Toggles.oneToggle;
+    public UiToggle twoToggle => Toggles.twoToggle;
+    public UiToggle threeToggle => Toggles.threeToggle;
+    public UiToggle l1Toggle => Toggles.l1Toggle;
+    public UiToggle l2Toggle => Toggles.l2Toggle;
+    public UiToggle l3Toggle => Toggles.l3Toggle;
+    public UiToggle l4Toggle => Toggles.l4Toggle;
+    public UiToggle soundOnToggle => Toggles.soundOnToggle;
+    public UiToggle soundOffToggle => Toggles.soundOffToggle;
+    public UiToggle speedNormalToggle => Toggles.speedNormalToggle;
+    public UiToggle speedFastToggle => Toggles.speedFastToggle;
+    public AudioSource effectsAudioSource => Sounds.effectsAudioSource;
+
+    // ---- the move display and the human's turn ------------------------------------------------
+
+    public bool completedTransition => Gate.completedTransition;
+    public int ticks { get => Gate.ticks; set => Gate.SetIdleCount(value); }
+    public string messageString => Display.messageString;
+    public bool gameStarted => Turn.gameStarted;
+    public int CursorCell => Turn.CursorCell;
+    public int DraggedSlot => Turn.DraggedSlot;
+    public int HintSlot => Turn.HintSlot;
+    public int HintCell => Turn.HintCell;
+    public bool HintOffered => Turn.HintOffered;
+    public bool UndoOffered => Turn.UndoOffered;
+
+    public IEnumerator<Wait> updateBoardWithSelectedMove() => Display.updateBoardWithSelectedMove();
+    public void checkForOccupancyDiscrepency() => Display.checkForOccupancyDiscrepency();
+    public void onFrame() => Turn.onFrame();
+    public void highlightValidCards() => Turn.highlightValidCards();
+    public void highlightAllValidCards() => Turn.highlightAllValidCards();
+    public void highlightHumanOrphanCards() => Turn.highlightHumanOrphanCards();
+    public void checkForHumanOrphanCards() => Turn.checkForHumanOrphanCards();
+    public void OnButton1_click() => Turn.OnButton1_click();
+    public void OnButton2_click() => Turn.OnButton2_click();
+    public void OnButton3_click() => Turn.OnButton3_click();
+    public void OnButton4_click() => Turn.OnButton4_click();
+    public void OnButton5_click() => Turn.OnButton5_click();
+    public void OnButton6_click() => Turn.OnButton6_click();
+    public void OnButton7_click() => Turn.OnButton7_click();
+    public void OnButton8_click() => Turn.OnButton8_click();
+    public void Undo_click() => Turn.Undo_click();
+    public void Hint_click() => Turn.Hint_click();
+
+    // ---- the records ------------------------------------------------------------------------
+
+    public int cumulativeHumanWins { get => Records.cumulativeHumanWins; set => Records.cumulativeHumanWins = value; }
+    public int cumulativeComputerWins { get => Records.cumulativeComputerWins; set => Records.cumulativeComputerWins = value; }
+    public int cumulativeHumanSequences { get => Records.cumulativeHumanSequences; set => Records.cumulativeHumanSequences = value; }
+    public int cumulativeComputerSequences { get => Records.cumulativeComputerSequences; set => Records.cumulativeComputerSequences = value; }
+    public int[] levelHumanWins => Records.levelHumanWins;
+    public int[] levelHumanLosses => Records.levelHumanLosses;
+    public string LevelRecord => Records.LevelRecord;
+    public string path => Records.path;
+
+    public void readDataFromFile() => Records.readDataFromFile();
+    public void writeDataToFile() => Records.writeDataToFile();
+    public void readLevelStatistics() => Records.readLevelStatistics();
+    public void writeLevelStatistics() => Records.writeLevelStatistics();
+
+    // ---- start-up, new games and the menu -----------------------------------------------------
+
+    public bool isFreeVersion => Ads.isFreeVersion;
+    public bool testMode2 => Setup.testMode2;
+    public int secondAdsPercentage => Ads.secondAdsPercentage;
+    public string adSource => Ads.adSource;
+    public AdsManagerScript ad => Ads.ad;
+    public SecondAdsController secondAds => Ads.secondAds;
+
+    public void startUp() => Setup.startUp();
+    public void startNewGame() => Setup.startNewGame();
+    public void FollowSpeedToggle() => Setup.FollowSpeedToggle();
+    public void Accept_click() => Setup.Accept_click();
+    public void RestartButton_click() => Setup.RestartButton_click();
+    public void BackToGame_click() => Setup.BackToGame_click();
+    public void ExitButton_click() => Setup.ExitButton_click();
+    public void ResetStats_click() => Setup.ResetStats_click();
+    public void AskResetStats_click() => Setup.AskResetStats_click();
+    public void ResetYes_click() => Setup.ResetYes_click();
+    public void ResetNo_click() => Setup.ResetNo_click();
+    public void HowToPlay_click() => Setup.HowToPlay_click();
+    public void ReviewYes_click() => Setup.ReviewYes_click();
+    public void ReviewNo_click() => Setup.ReviewNo_click();
+    public void OnButton9_click() => Setup.OnButton9_click();
+}
