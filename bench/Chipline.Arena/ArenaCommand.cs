@@ -3,13 +3,13 @@ using System.Globalization;
 namespace Chipline.Arena;
 
 /// <summary>
-/// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L] [--noisy P]</c>. Each pairing plays
+/// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L] [--noisy P] [--deadline off|MS]</c>. Each pairing plays
 /// N games and prints how often the first level beat the second, then each level's time per move.
 /// With <c>--noisy</c> the second level of each pairing plays a random legal move P % of the time.
 /// </summary>
 public static class ArenaCommand
 {
-    private const string Usage = "usage: Chipline.Arena [--games 2000] [--levels 4:3[,3:2...]] [--seed 1] [--lines 2] [--noisy 30]";
+    private const string Usage = "usage: Chipline.Arena [--games 2000] [--levels 4:3[,3:2...]] [--seed 1] [--lines 2] [--noisy 30] [--deadline off]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -27,6 +27,7 @@ public static class ArenaCommand
                 "--seed" => TryCount(value, int.MinValue, int.MaxValue, ref seed),
                 "--lines" => TryCount(value, 1, 3, ref lines),
                 "--noisy" => TryCount(value, 0, 100, ref noisy),
+                "--deadline" => DeadlineOption.TrySet(value),
                 "--levels" => TryPairings(value, pairings),
                 _ => false,
             };

@@ -17,9 +17,8 @@ public sealed class ExpertSearch
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
     private const int Samples = 160;
 
-    /// <summary>How many of the best candidates are looked at further where a line of four stands, and in how many of the sampled hands.</summary>
-    private const int DeepCandidates = 3;
-    private const int DeepSamples = 16;
+    /// <summary>How many of the candidates are weighed however long it takes; the deadline can only cut those after them.</summary>
+    private const int AlwaysWeighed = 4;
 
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
     private const int TwoEyedJackValue = 1_500;
@@ -41,8 +40,6 @@ public sealed class ExpertSearch
     private readonly int[] _placeValue = new int[100];
     private readonly int[] _candidateMove = new int[Candidates];
     private readonly int[] _candidateFirstLook = new int[Candidates];
-    private readonly long[] _candidateValue = new long[Candidates];
-    private readonly ThreatLook _threatLook;
     private readonly int[] _rest = new int[VisiblePosition.HandSize];
     private readonly int[,] _sampledHands = new int[Samples, VisiblePosition.HandSize];
     private readonly int[] _pool = new int[GameState.PackSize * 2];
@@ -51,13 +48,14 @@ public sealed class ExpertSearch
     private readonly int[][] _cellsOfCard = CellsOfCards();
 
     /// <summary>
-    /// Past this, looking further is given up and the move the base search chose stands: the base
-    /// search always runs to its end, so a decision differs from one without a deadline only when
-    /// it comes into play (a crowded moment on a busy machine).
+    /// Past this, the candidates not yet weighed are left out and the best of those weighed is
+    /// played. The first few are always weighed, so a decision differs from one without a deadline
+    /// only when the deadline comes into play: on a busy machine, at a crowded moment.
     /// </summary>
-    public TimeSpan Deadline { get; init; } = TimeSpan.FromMilliseconds(30);
+    public TimeSpan Deadline { get; init; } = DefaultDeadline;
 
-    public ExpertSearch() => _threatLook = new ThreatLook(_cellsOfCard);
+    /// <summary>The deadline of every new search; the arena can turn it off (<see cref="Timeout.InfiniteTimeSpan"/>) so that its own load on the machine cannot change a move.</summary>
+    public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(30);
 
     private static int[][] CellsOfCards()
     {
@@ -84,72 +82,17 @@ public sealed class ExpertSearch
 
         SampleHands(position, new Random(seed));
         WeighThreats(position);
+        var best = -1;
+        var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
         {
+            // The first few candidates are always weighed; those after them only while time is left.
+            if (k >= AlwaysWeighed && Deadline != Timeout.InfiniteTimeSpan && clock.Elapsed > Deadline) break;
             var m = _candidateMove[k];
-            _candidateValue[k] = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
+            var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
+            if (value > bestValue) { bestValue = value; best = m; }
         }
-        var best = 0;
-        for (var k = 1; k < found; k++) if (_candidateValue[k] > _candidateValue[best]) best = k;
-        if (OtherHasLineOfFour(position, found)) best = LookFurther(position, found, best, clock);
-        return (_cells[_candidateMove[best]], _slots[_candidateMove[best]]);
-    }
-
-    /// <summary>
-    /// Whether the other player has a line of five that lacks one counter (a free corner counting
-    /// as its counter), on the board now or after one of the candidates: then a few moves decide.
-    /// </summary>
-    private bool OtherHasLineOfFour(VisiblePosition position, int found)
-    {
-        PositionValue.Of(position.Occupancy, position.OwnSequences, position.OpponentSequences, position.SequencesToWin, out _, out var threats);
-        if (threats != 0) return true;
-        for (var k = 0; k < found; k++)
-        {
-            var own = Apply(position, _board1, _candidateMove[k]);
-            PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out threats);
-            if (threats != 0) return true;
-        }
-        return false;
-    }
-
-    /// <summary>
-    /// The best few candidates looked at four moves further in some of the sampled hands. The look
-    /// is dropped, and the first choice stands, when it would run past the deadline.
-    /// </summary>
-    private int LookFurther(VisiblePosition position, int found, int best, Stopwatch clock)
-    {
-        var count = Math.Min(DeepCandidates, found);
-        Span<int> order = stackalloc int[found];
-        for (var k = 0; k < found; k++) order[k] = k;
-        for (var i = 0; i < count; i++)
-            for (var j = i + 1; j < found; j++)
-                if (_candidateValue[order[j]] > _candidateValue[order[i]]) (order[i], order[j]) = (order[j], order[i]);
-
-        var deepBest = -1;
-        var deepBestValue = long.MinValue;
-        Span<int> theirs = stackalloc int[VisiblePosition.HandSize];
-        for (var i = 0; i < count; i++)
-        {
-            var k = order[i];
-            var m = _candidateMove[k];
-            var own = Apply(position, _board1, m);
-            var kept = 0;
-            for (var s = 0; s < VisiblePosition.HandSize; s++)
-                if (s != _slots[m]) _rest[kept++] = position.Hand[s];
-            long sum = 0;
-            for (var h = 0; h < DeepSamples; h++)
-            {
-                if (clock.Elapsed > Deadline) return best;
-                var n = 0;
-                for (var s = 0; s < VisiblePosition.HandSize; s++)
-                    if (_sampledHands[h, s] != 0) theirs[n++] = _sampledHands[h, s];
-                sum += _threatLook.Value(_board1, own, position.OpponentSequences, position.SequencesToWin,
-                    _rest.AsSpan(0, kept), theirs[..n], _sequenceThreat, _winningThreat);
-            }
-            var value = sum / DeepSamples - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
-            if (value > deepBestValue) { deepBestValue = value; deepBest = k; }
-        }
-        return deepBest;
+        return (_cells[best], _slots[best]);
     }
 
     /// <summary>
