@@ -10,7 +10,11 @@ duration=${1:-40}
 dll=${2:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
 size=${3:-1280x800}
 if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 ${size}x24" "$0" "$duration" "$dll" "$size"
+  . "$here/bench/own-display.sh"
+  own_display ${size}
+  DISPLAY=$own_display "$0" "$duration" "$dll" "$size" || status=$?
+  kill "$own_display_pid"
+  exit "${status:-0}"
 fi
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT

@@ -13,7 +13,11 @@ shift || true
 programs=("$@")
 [ ${#programs[@]} -eq 0 ] && programs=("$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll")
 if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 1280x800x24" "$0" "$runs" "${programs[@]}"
+  . "$here/bench/own-display.sh"
+  own_display 1280x800
+  DISPLAY=$own_display "$0" "$runs" "${programs[@]}" || status=$?
+  kill "$own_display_pid"
+  exit "${status:-0}"
 fi
 first_frame() {
   local program=$1 home=$2 data

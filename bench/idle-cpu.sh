@@ -12,12 +12,10 @@ built=$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll
 [ -f "$built" ] || built=$here/src/Chipline.Desktop/bin/Debug/net10.0/Chipline.Desktop.dll
 program=${2:-$built}
 [ -f "$program" ] || { echo "No built program at $program: run dotnet build -c Release src/Chipline.Desktop first." >&2; exit 2; }
-display=":$((700 + $$ % 200))"
-Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
-server=$!
-trap 'kill $server 2>/dev/null' EXIT
-sleep 1
-export DISPLAY=$display
+. "$here/bench/own-display.sh"
+own_display 1280x800
+trap 'kill $own_display_pid 2>/dev/null' EXIT
+export DISPLAY=$own_display
 hz=$(getconf CLK_TCK)
 
 cpu() { awk '{print $14 + $15}' "/proc/$1/stat"; }

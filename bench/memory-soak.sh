@@ -9,7 +9,11 @@ duration=${1:?usage: $0 <seconds> [sample-every-seconds] [dll]}
 every=${2:-10}
 dll=${3:-$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll}
 if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -n $((100 + RANDOM % 5000)) -s "-screen 0 1280x800x24" "$0" "$duration" "$every" "$dll"
+  . "$here/bench/own-display.sh"
+  own_display 1280x800
+  DISPLAY=$own_display "$0" "$duration" "$every" "$dll" || status=$?
+  kill "$own_display_pid"
+  exit "${status:-0}"
 fi
 data=$(mktemp -d)
 trap 'kill "$program" 2>/dev/null || true; rm -rf "$data"' EXIT

@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Chipline.Game;
+using Chipline.Opponent;
 using Chipline.Tests;
 
 namespace Chipline.Bench;

@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Scenes;
 using Chipline.Tests;
 
 namespace Chipline.Bench;

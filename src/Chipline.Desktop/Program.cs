@@ -1,3 +1,3 @@
 using Chipline.Desktop;
 
-return LaunchCommand.Parse(DesktopApp.Run, args).Invoke();
+return LaunchCommand.Invoke(DesktopApp.Run, args);

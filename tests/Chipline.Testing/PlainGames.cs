@@ -1,4 +1,5 @@
 using Chipline.Engine;
+using Chipline.Play;
 
 namespace Chipline.Tests;
 

@@ -1,4 +1,7 @@
 using Chipline.Engine;
+using Chipline.Opponent;
+using Chipline.Scenes;
+using Chipline.View;
 
 namespace Chipline.Tests;
 
@@ -28,6 +31,12 @@ public sealed class SelfPlay(TestGame game, int seed)
     /// <summary>Runs after every turn pair has been shown (and once the game has ended).</summary>
     public Action? AfterTurnPair { get; set; }
 
+    /// <summary>Runs once, when the deal (and the computer's opening move, when it starts) has been shown.</summary>
+    public Action? AtFirstTurn { get; set; }
+
+    /// <summary>Runs after each of the human's dead-card exchanges has landed.</summary>
+    public Action? AfterExchange { get; set; }
+
     public int TurnPairs { get; private set; }
 
     /// <summary>Sets up a game on the settings panel as a player would and plays it to its end.</summary>
@@ -41,11 +50,14 @@ public sealed class SelfPlay(TestGame game, int seed)
         Click(level switch { 1 => "Level1 Toggle", 3 => "Level3 Toggle", 4 => "Level4 Toggle", _ => "Level2 Toggle" });
         Click("Accept");
 
+        var firstTurn = true;
         while (true)
         {
             // The card filter comes on when the deal has ended.
             if (!Backend.Until(() => Ended || (Main.completedTransition && Main.cardFilter.RendererEnabled && Main.player == 0 && !Main.computerStart), TurnFrameLimit))
                 throw new InvalidOperationException("A move display never finished.");
+            if (firstTurn) AtFirstTurn?.Invoke();
+            firstTurn = false;
             if (Ended) return Main.humanWin ? GameOutcome.HumanWon : GameOutcome.ComputerWon;
             if (!PlayHumanMove()) return GameOutcome.HumanStuck;
             if (!Backend.Until(() => Ended || Main.completedTransition, TurnFrameLimit))
@@ -75,6 +87,7 @@ public sealed class SelfPlay(TestGame game, int seed)
                     if (!Backend.Until(() => Main.playerCard[slot, 0] != before && Main.playerCard[slot, 0]!.Position == rest, TurnFrameLimit))
                         throw new InvalidOperationException("A dead-card exchange never landed.");
                     Backend.Frames(1);
+                    AfterExchange?.Invoke();
                     break;
                 }
                 var raised = RaisedCells();

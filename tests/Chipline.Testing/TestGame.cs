@@ -1,4 +1,6 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 
@@ -8,11 +10,11 @@ namespace Chipline.Tests;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(GameSettings? settings = null, IRandom? random = null, string? dataFolder = null, bool load = true)
+    public TestGame(GameSettings? settings = null, IRandom? random = null, string? dataFolder = null, bool load = true, Func<IFiles, IFiles>? files = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("chipline-test-").FullName;
         Files = new DiskFiles(DataFolder);
-        Platform = new Platform(Log, random ?? new SeededRandom(1234), Files, Shell, Audio);
+        Platform = new Platform(Log, random ?? new SeededRandom(1234), files?.Invoke(Files) ?? Files, Shell, Audio);
         Host = ChiplineGame.CreateHost(Platform, settings ?? new GameSettings());
         Backend = new HeadlessBackend(Host);
         if (load) Load();

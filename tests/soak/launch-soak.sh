@@ -16,17 +16,18 @@ program=${CHIPLINE_PROGRAM:-$built}
 [ -f "$program" ] || { echo "No built program at $program: run dotnet build -c Release src/Chipline.Desktop first." >&2; exit 2; }
 work=$(mktemp -d /tmp/chipline-soak.XXXXXX)
 
+. "$here/bench/own-display.sh"
 servers=()
-first=$((200 + $$ % 500))
-for ((d = 0; d < displays; d++)); do
-    Xvfb ":$((first + d))" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
-    servers+=($!)
-done
+screens=()
 trap 'kill "${servers[@]}" 2>/dev/null' EXIT
-sleep 1
+for ((d = 0; d < displays; d++)); do
+    own_display 1280x800
+    servers+=("$own_display_pid")
+    screens+=("$own_display")
+done
 
 launch() {
-    local n=$1 display=":$((first + $1 % displays))" dir="$work/$1"
+    local n=$1 display=${screens[$1 % displays]} dir="$work/$1"
     mkdir -p "$dir"
     DISPLAY=$display timeout 60 dotnet "$program" --data "$dir/data" --window 800x600 \
         --screenshot "$dir/shot.png" ${CHIPLINE_SOAK_OPTIONS:-} >"$dir/out" 2>&1

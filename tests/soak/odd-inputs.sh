@@ -10,13 +10,11 @@ built=$here/src/Chipline.Desktop/bin/Release/net10.0/Chipline.Desktop.dll
 [ -f "$built" ] || built=$here/src/Chipline.Desktop/bin/Debug/net10.0/Chipline.Desktop.dll
 program=${1:-$built}
 [ -f "$program" ] || { echo "No built program at $program: run dotnet build -c Release src/Chipline.Desktop first." >&2; exit 2; }
-display=":$((900 + $$ % 90))"
-Xvfb "$display" -screen 0 1280x800x24 -nolisten tcp >/dev/null 2>&1 &
-server=$!
+. "$here/bench/own-display.sh"
+own_display 1280x800
 work=$(mktemp -d /tmp/chipline-odd.XXXXXX)
-trap 'kill $server 2>/dev/null; rm -rf "$work"' EXIT
-sleep 1
-export DISPLAY=$display
+trap 'kill $own_display_pid 2>/dev/null; rm -rf "$work"' EXIT
+export DISPLAY=$own_display
 tried=0; failed=0
 
 # check NAME EXPECTED-EXIT-CODES LINES-AT-MOST -- command...

@@ -8,8 +8,8 @@ namespace Chipline.Desktop;
 /// </summary>
 internal static class AppIcon
 {
-    /// <summary>The sizes a desktop's icon theme asks for, in pixels.</summary>
-    public static readonly int[] ThemeSizes = [32, 48, 64, 128, 256];
+    /// <summary>The fixed sizes of the hicolor icon theme that menus, docks and launchers ask for, in pixels.</summary>
+    public static readonly int[] ThemeSizes = [16, 22, 24, 32, 48, 64, 96, 128, 192, 256, 512];
 
     public const int WindowSize = 64;
 

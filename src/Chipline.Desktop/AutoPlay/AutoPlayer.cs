@@ -1,4 +1,5 @@
 using Chipline.Engine;
+using Chipline.Scenes;
 
 namespace Chipline.Desktop;
 

@@ -1,4 +1,8 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Platforms;
+using Chipline.Scenes;
+using Chipline.Setup;
 
 namespace Chipline.Desktop;
 
@@ -51,8 +55,22 @@ internal static class DesktopApp
     /// <summary>One line a player can pass on: what failed, and where.</summary>
     public static string Describe(Exception e)
     {
-        var where = e.TargetSite is { } site ? $" (in {site.DeclaringType?.Name}.{site.Name})" : "";
+        var where = ThrowingMethod(e) is { } method ? $" (in {method})" : "";
         return $"Chipline stopped on an unexpected error: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
+    }
+
+    /// <summary>
+    /// "Type.Method" from the top line of the stack trace. The trace's text survives trimming, where
+    /// the reflection behind Exception.TargetSite may not.
+    /// </summary>
+    private static string? ThrowingMethod(Exception e)
+    {
+        var top = e.StackTrace?.TrimStart().Split('\n', 2)[0];
+        if (top == null || !top.StartsWith("at ", StringComparison.Ordinal)) return null;
+        var name = top[3..].Split('(', 2)[0];
+        var lastDot = name.LastIndexOf('.');
+        var typeDot = lastDot > 0 ? name.LastIndexOf('.', lastDot - 1) : -1;
+        return name[(typeDot + 1)..];
     }
 
     private static int RunGame(LaunchOptions options, Log log)

@@ -1,9 +1,10 @@
 namespace Chipline.Desktop;
 
-/// <summary>How the program ended, for scripts and tests; 1 is System.CommandLine's for a bad command line.</summary>
+/// <summary>How the program ended, for scripts and tests.</summary>
 internal static class ExitCodes
 {
     public const int Ok = 0;
+    public const int BadCommandLine = 1;
     public const int NoDisplay = 2;
     public const int Failure = 3;
 }

@@ -1,22 +1,28 @@
-using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using System.CommandLine;
 using System.Globalization;
+using Chipline.Platforms;
 
 namespace Chipline.Desktop;
 
 /// <summary>
 /// The command line of the game: its options, their help texts and the checks of their values. A
-/// bad value is named in one line with what was expected, and the help is left to --help.
+/// bad value or an unknown option is named in one line with what was expected, and the help is left to --help.
 /// </summary>
 internal static class LaunchCommand
 {
-    /// <summary>Parses the command line for <paramref name="run"/>; invoking the result runs the game or reports the mistake.</summary>
-    public static ParseResult Parse(Func<LaunchOptions, int> run, IReadOnlyList<string> args)
+    /// <summary>
+    /// Runs <paramref name="run"/> with the options of the command line, or answers --help and
+    /// --version, or names the mistake in one line with a pointer to --help and returns 1.
+    /// </summary>
+    public static int Invoke(Func<LaunchOptions, int> run, IReadOnlyList<string> args, InvocationConfiguration? configuration = null)
     {
         var parsed = Create(run).Parse(args);
-        if (parsed.Action is ParseErrorAction error) error.ShowHelp = false;
-        return parsed;
+        if (parsed.Action is not ParseErrorAction) return parsed.Invoke(configuration);
+        var mistakes = string.Join(" ", parsed.Errors.Select(e => e.Message.ReplaceLineEndings(" ")));
+        (configuration?.Error ?? Console.Error).WriteLine($"{mistakes} See --help for the options.");
+        return ExitCodes.BadCommandLine;
     }
 
     private static RootCommand Create(Func<LaunchOptions, int> run)
@@ -51,8 +57,11 @@ internal static class LaunchCommand
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
-            if (path != null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            if (path == null) return;
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 result.AddError($"The screenshot is saved as PNG: \"{path}\" should end in .png.");
+            else if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && !Directory.Exists(folder))
+                result.AddError($"There is no folder \"{folder}\" to save the screenshot in.");
         });
         var after = new Option<double>("--screenshot-after")
         {

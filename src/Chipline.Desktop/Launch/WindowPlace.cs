@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chipline.Setup;
 
 namespace Chipline.Desktop;
 

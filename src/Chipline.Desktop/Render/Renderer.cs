@@ -12,6 +12,7 @@ internal sealed class Renderer : IDisposable
     private readonly TableFelt _felt;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private bool _drawnOnce;
 
     /// <summary>
     /// Waits for the art and uploads it. The art is only reached through this call's own frame, so
@@ -34,13 +35,24 @@ internal sealed class Renderer : IDisposable
     /// <summary>Whether the texts are set in a system font; false means raylib's own.</summary>
     public bool HasSystemFont => _regular.IsSystemFont;
 
-    /// <summary>Draws a frame between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Scene scene, UiNode? pressed, int width, int height)
+    /// <summary>Whether the last frame left the card pictures of the control layer out, so the next one is owed.</summary>
+    public bool OwesCards { get; private set; }
+
+    /// <summary>
+    /// Draws a frame between BeginDrawing and EndDrawing. Under Mesa's software renderer each new
+    /// way of sampling a texture costs the first frame that uses it some 30 to 90 ms of compiling;
+    /// so the very first frame, unless it is to be saved, shows the texts and buttons of the control
+    /// layer without its card pictures, and the next frame, a sixtieth of a second on, adds them.
+    /// </summary>
+    public void Draw(Scene scene, UiNode? pressed, int width, int height, bool complete)
     {
         Raylib.ClearBackground(Color.Black);
         _felt.Draw(width, height);
         _world.Draw(scene);
-        _ui.Draw(scene.Canvas, pressed);
+        var withCards = complete || _drawnOnce;
+        _ui.Draw(scene.Canvas, pressed, withCards);
+        OwesCards = !withCards;
+        _drawnOnce = true;
     }
 
     public void Dispose()

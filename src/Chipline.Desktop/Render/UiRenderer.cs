@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 using Raylib_cs;
 
 namespace Chipline.Desktop;
@@ -23,10 +24,12 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
     private float _scale = 1f;
     private UiNode? _hovered;
     private UiNode? _pressed;
+    private bool _withCards = true;
 
     /// <summary>Draws the canvas; <paramref name="pressed"/> is the control under a held pointer button.</summary>
-    public void Draw(Canvas canvas, UiNode? pressed)
+    public void Draw(Canvas canvas, UiNode? pressed, bool withCards)
     {
+        _withCards = withCards;
         canvas.Layout();
         _scale = canvas.Scale;
         _hovered = canvas.Hovered;
@@ -114,6 +117,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
             Raylib.DrawCircleV(centre, MathF.Min(rect.Width, rect.Height) / 2, new Color(body.R, body.G, body.B, (byte)255));
             return;
         }
+        if (!_withCards) return;
         var uv = visual.Kind == VisualKind.CardFace ? atlas.Layout.Face(visual.CardValue) : atlas.Layout.Back;
         Rlgl.SetTexture(atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 using Raylib_cs;
 
 namespace Chipline.Desktop;

@@ -27,9 +27,6 @@ internal sealed unsafe partial class EventWait : IDisposable
         _fds = sockets.Select(fd => new PollFd { Fd = fd, Events = PollIn }).ToArray();
     }
 
-    /// <summary>How many X connections are watched: the game's own and, once found, raylib's.</summary>
-    public int XConnections => _fds.Length - (_wake >= 0 ? 1 : 0);
-
     /// <summary>Ends a wait at once; safe from any thread.</summary>
     public void Wake()
     {

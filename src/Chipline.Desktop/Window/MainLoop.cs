@@ -126,7 +126,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     {
         var started = clock.Seconds;
         Raylib.BeginDrawing();
-        renderer.Draw(scene, state.Pressed, state.Width, state.Height);
+        renderer.Draw(scene, state.Pressed, state.Width, state.Height, complete: screenshotPath != null);
         var saved = screenshotPath != null && SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
@@ -134,7 +134,8 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             _firstFrameDrawn = true;
             if (options.Debug) log.Write($"First frame drawn {clock.Seconds:F2} s after launch.");
         }
-        _drawn = state;
+        // A frame that left something out is not the picture of this state: the next one draws it whole.
+        _drawn = renderer.OwesCards ? default : state;
         _lastDraw = clock.Seconds;
         _statistics?.Drawn(_lastDraw - started, scene.World.MovingUntil > host.Time, renderer.WorldMoved);
         return saved;
@@ -146,7 +147,6 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (Raylib.ExportImage(image, path))
             {
                 log.Write($"Saved a screenshot to {path}.");

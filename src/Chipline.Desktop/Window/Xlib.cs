@@ -77,7 +77,6 @@ internal static unsafe partial class Xlib
     [LibraryImport(X11)] public static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] public static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] public static partial nuint XDefaultRootWindow(nint display);
-    [LibraryImport(X11)] public static partial int XFlush(nint display);
     [LibraryImport(X11)] public static partial int XPending(nint display);
     [LibraryImport(X11)] public static partial int XNextEvent(nint display, byte* ev);
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]

@@ -119,9 +119,6 @@ public sealed partial class SceneObject
     /// <summary>Turns about the object's own axes, z first, then x, then y, by degrees.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Normalize(_localRotation * Euler(eulerDegrees));
 
-    /// <summary>Sets the world rotation from Euler angles in degrees (z, then x, then y).</summary>
-    public void SetEulerAngles(Vector3 eulerDegrees) => Rotation = Euler(eulerDegrees);
-
     /// <summary>
     /// Turns the object, with its children, about a world axis through a world point. A positive angle
     /// follows the right-hand rule: about (0, 0, 1) it turns (1, 0, 0) toward (0, 1, 0).

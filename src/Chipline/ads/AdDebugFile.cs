@@ -1,7 +1,7 @@
 using System.Globalization;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Ads;
 
 /// <summary>
 /// Writes a network's debug file in the data folder: one line per event, headed by the seconds since

@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Platforms;
 
-namespace Chipline;
+namespace Chipline.Ads;
 
 /// <summary>
 /// The first ad network's controller: starts the network, loads its interstitial when a game

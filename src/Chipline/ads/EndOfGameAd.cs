@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Ads;
 
 /// <summary>
 /// In the edition with adverts, which network serves the game in progress (<see cref="adSource"/>)

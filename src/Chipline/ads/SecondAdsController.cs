@@ -1,7 +1,8 @@
 using System.Globalization;
 using Chipline.Engine;
+using Chipline.Platforms;
 
-namespace Chipline;
+namespace Chipline.Ads;
 
 /// <summary>
 /// The second ad network's controller: its interstitial between games, its app-open advert when the

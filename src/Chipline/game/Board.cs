@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>The printed board: the card on each of the 100 cells, −1 on the four free corners.</summary>
 public static class Board

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// What each player can know of the cards it cannot see, kept from what happens in the open: its
@@ -44,7 +44,7 @@ public sealed class CardMemory
     public void Played(int who, int card, int cell, int[] occupancyAfter)
     {
         Shown(who, card);
-        _views[1 - who].OpponentPlayed(PlayEvidence.Of(occupancyAfter, who == 0 ? -1 : 1, card, cell));
+        _views[1 - who].OpponentPlayed(new PlayedMove(who == 0 ? -1 : 1, card, cell, occupancyAfter));
     }
 
     /// <summary>
@@ -69,7 +69,7 @@ public sealed class CardView
 
     private readonly int[] _unseen = new int[53];
     private readonly int[] _opponentHolds = new int[53];
-    private readonly List<PlayEvidence> _opponentPlays = [];
+    private readonly List<PlayedMove> _opponentPlays = [];
 
     public CardView() => Reset();
 
@@ -80,7 +80,7 @@ public sealed class CardView
     public int OpponentHolds(int card) => _opponentHolds[card];
 
     /// <summary>The other player's moves since the pile was last rebuilt, oldest first, at most <see cref="PlaysKept"/>.</summary>
-    public IReadOnlyList<PlayEvidence> OpponentPlays => _opponentPlays;
+    public IReadOnlyList<PlayedMove> OpponentPlays => _opponentPlays;
 
     internal void Reset()
     {
@@ -97,7 +97,7 @@ public sealed class CardView
         _opponentPlays.AddRange(other._opponentPlays);
     }
 
-    internal void OpponentPlayed(PlayEvidence evidence)
+    internal void OpponentPlayed(PlayedMove evidence)
     {
         if (_opponentPlays.Count == PlaysKept) _opponentPlays.RemoveAt(0);
         _opponentPlays.Add(evidence);

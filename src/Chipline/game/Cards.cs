@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// The card encoding, the one place that decodes it: value = 13 × suit + rank, suits clubs,

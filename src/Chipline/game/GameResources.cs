@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>The named resources of the game: 52 card faces, the card back, the pile and the two counters.</summary>
 public static class GameResources

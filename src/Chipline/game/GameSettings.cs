@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Platforms;
+
+namespace Chipline.Game;
 
 /// <summary>
 /// What the game is started with beyond the scene's own values: the edition, the store pages the

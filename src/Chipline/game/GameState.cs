@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// Everything a game in progress is: the counters on the board, both hands, the pile in its order,
@@ -69,6 +69,13 @@ public sealed class GameState : IEquatable<GameState>
     /// <summary>The computer made the first move of this game.</summary>
     public bool ComputerMovedFirst { get; set; }
 
+    /// <summary>
+    /// What tells this game from every other: its result is counted in the statistics files under
+    /// it, so a game found finished in the saved file is counted once, whatever a crash interrupted.
+    /// Empty in a game saved before games had one.
+    /// </summary>
+    public string GameId { get; set; } = "";
+
     /// <summary>How fast moves are shown; 0 is the normal speed.</summary>
     public int Speed { get; set; }
 
@@ -82,47 +89,46 @@ public sealed class GameState : IEquatable<GameState>
         return copy;
     }
 
-    /// <summary>Makes this state equal to <paramref name="other"/>, keeping its own arrays, which the controller's fields name.</summary>
+    /// <summary>
+    /// Every part of a state, once: how it is copied and how it is compared. A part added above is
+    /// added here, and copies and comparisons follow; the text form is checked against the same
+    /// parts by the tests, part by part.
+    /// </summary>
+    private static readonly (Action<GameState, GameState> CopyTo, Func<GameState, GameState, bool> Same)[] Parts =
+    [
+        Part(s => s.Occupancy),
+        ((from, to) => Array.Copy(from.Hands, to.Hands, from.Hands.Length), (a, b) => a.Hands.Cast<int>().SequenceEqual(b.Hands.Cast<int>())),
+        Part(s => s.Pile),
+        Part(s => s.CardsInPack, (s, v) => s.CardsInPack = v),
+        Part(s => s.DiscardTop),
+        Part(s => s.Sequences),
+        Part(s => s.AnnouncedSequences),
+        ((from, to) => to.SeenCards.CopyFrom(from.SeenCards), (a, b) => a.SeenCards.SameAs(b.SeenCards)),
+        Part(s => s.Player, (s, v) => s.Player = v),
+        Part(s => s.SelectionPhase, (s, v) => s.SelectionPhase = v),
+        Part(s => s.ComputerStart, (s, v) => s.ComputerStart = v),
+        Part(s => s.HumanWin, (s, v) => s.HumanWin = v),
+        Part(s => s.ComputerWin, (s, v) => s.ComputerWin = v),
+        Part(s => s.SequencesPerGame, (s, v) => s.SequencesPerGame = v),
+        Part(s => s.Level, (s, v) => s.Level = v),
+        Part(s => s.ComputerMovedFirst, (s, v) => s.ComputerMovedFirst = v),
+        Part(s => s.Speed, (s, v) => s.Speed = v),
+        Part(s => s.GameId, (s, v) => s.GameId = v),
+    ];
+
+    private static (Action<GameState, GameState>, Func<GameState, GameState, bool>) Part(Func<GameState, int[]> array) =>
+        ((from, to) => array(from).CopyTo(array(to), 0), (a, b) => array(a).AsSpan().SequenceEqual(array(b)));
+
+    private static (Action<GameState, GameState>, Func<GameState, GameState, bool>) Part<T>(Func<GameState, T> get, Action<GameState, T> set) =>
+        ((from, to) => set(to, get(from)), (a, b) => EqualityComparer<T>.Default.Equals(get(a), get(b)));
+
+    /// <summary>Makes this state equal to <paramref name="other"/>, keeping its own arrays, which the game's parts name.</summary>
     public void CopyFrom(GameState other)
     {
-        other.Occupancy.CopyTo(Occupancy, 0);
-        Array.Copy(other.Hands, Hands, Hands.Length);
-        other.Pile.CopyTo(Pile, 0);
-        CardsInPack = other.CardsInPack;
-        other.DiscardTop.CopyTo(DiscardTop, 0);
-        other.Sequences.CopyTo(Sequences, 0);
-        other.AnnouncedSequences.CopyTo(AnnouncedSequences, 0);
-        SeenCards.CopyFrom(other.SeenCards);
-        Player = other.Player;
-        SelectionPhase = other.SelectionPhase;
-        ComputerStart = other.ComputerStart;
-        HumanWin = other.HumanWin;
-        ComputerWin = other.ComputerWin;
-        SequencesPerGame = other.SequencesPerGame;
-        Level = other.Level;
-        ComputerMovedFirst = other.ComputerMovedFirst;
-        Speed = other.Speed;
+        foreach (var (copyTo, _) in Parts) copyTo(other, this);
     }
 
-    public bool Equals(GameState? other) =>
-        other is not null
-        && Occupancy.AsSpan().SequenceEqual(other.Occupancy)
-        && Hands.Cast<int>().SequenceEqual(other.Hands.Cast<int>())
-        && Pile.AsSpan().SequenceEqual(other.Pile)
-        && CardsInPack == other.CardsInPack
-        && DiscardTop.AsSpan().SequenceEqual(other.DiscardTop)
-        && Sequences.AsSpan().SequenceEqual(other.Sequences)
-        && AnnouncedSequences.AsSpan().SequenceEqual(other.AnnouncedSequences)
-        && SeenCards.SameAs(other.SeenCards)
-        && Player == other.Player
-        && SelectionPhase == other.SelectionPhase
-        && ComputerStart == other.ComputerStart
-        && HumanWin == other.HumanWin
-        && ComputerWin == other.ComputerWin
-        && SequencesPerGame == other.SequencesPerGame
-        && Level == other.Level
-        && ComputerMovedFirst == other.ComputerMovedFirst
-        && Speed == other.Speed;
+    public bool Equals(GameState? other) => other is not null && Parts.All(part => part.Same(this, other));
 
     public override bool Equals(object? obj) => Equals(obj as GameState);
 

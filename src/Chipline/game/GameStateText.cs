@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// A game state as plain text: a version line, then one line per part, a name and its numbers.
@@ -41,6 +41,7 @@ public static class GameStateText
         Line(text, "level", state.Level);
         Line(text, "computer-moved-first", Flag(state.ComputerMovedFirst));
         Line(text, "speed", state.Speed);
+        if (state.GameId != "") text.Append(GameIdName).Append(' ').Append(state.GameId).Append('\n');
         return text.ToString();
     }
 
@@ -84,6 +85,7 @@ public static class GameStateText
             state.Level = reader.Number("level", 1, 4);
             state.ComputerMovedFirst = reader.Number("computer-moved-first", 0, 1) == 1;
             state.Speed = reader.Number("speed", 0, 1);
+            state.GameId = reader.Optional(GameIdName, IsGameId) ?? "";
             reader.End();
             problem = "";
             return true;
@@ -99,6 +101,11 @@ public static class GameStateText
     private static readonly string[,] SeenNames = { { "human-unseen", "human-knows-held" }, { "computer-unseen", "computer-knows-held" } };
 
     private static bool IsCard(int v) => v is >= 1 and <= 52;
+
+    /// <summary>The last line, which files saved before games had an identity lack.</summary>
+    private const string GameIdName = "game-id";
+
+    private static bool IsGameId(string id) => id.Length is > 0 and <= 32 && id.All(char.IsAsciiLetterOrDigit);
 
     private static int[] Cards52(Func<int, int> ofCard) => Enumerable.Range(1, 52).Select(ofCard).ToArray();
 
@@ -158,6 +165,14 @@ public static class GameStateText
             var one = new int[1];
             Numbers(name, one, v => v >= min && v <= max);
             return one[0];
+        }
+
+        /// <summary>A line of one word after its name, when the next line is that one; null when it is not there.</summary>
+        public string? Optional(string name, Func<string, bool> valid)
+        {
+            if (_next >= _lines.Length || !_lines[_next].StartsWith(name + " ", StringComparison.Ordinal)) return null;
+            var value = NextLine()[(name.Length + 1)..];
+            return valid(value) ? value : throw new FormatException($"line {_next} ({name}) has a bad value \"{Shorten(value)}\"");
         }
 
         public void End()

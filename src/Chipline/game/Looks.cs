@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>What the game's objects look like: the kinds a scene object's visual can be.</summary>
 public enum VisualKind

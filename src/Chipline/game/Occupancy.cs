@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// What a cell's occupancy code says, and which card may take which cell: the one home of these

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>The draw pile's rules on a plain array, for the game and for tests.</summary>
 public static class Pile

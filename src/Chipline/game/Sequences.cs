@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>
 /// Lines of five on the occupancy table. A sequence's counters take the code of its orientation,

@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>The sound clips of the game, by name; the desktop synthesizes each one at start-up.</summary>
 public static class Sounds

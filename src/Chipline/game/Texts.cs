@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Game;
 
 /// <summary>Every text the player reads in the main scene, in one place.</summary>
 public static class Texts

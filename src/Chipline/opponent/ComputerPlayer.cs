@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Opponent;
 
 /// <summary>
 /// A computer player of one level, deciding from what it can see: levels 1 to 3 play one of the

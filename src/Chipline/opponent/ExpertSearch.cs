@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Opponent;
 
 /// <summary>
 /// The expert's choice of move, made from a <see cref="VisiblePosition"/> alone. The most promising

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// How likely each card the player has not seen is to sit in the other player's hand rather than
@@ -23,7 +25,7 @@ public static class HandBelief
     /// Fills <paramref name="weights"/> (by card value) with how much more or less likely than a card
     /// nothing is known of each card is to be in the other player's hand; 1 everywhere with no moves seen.
     /// </summary>
-    public static void Weigh(PlayEvidence[] plays, double[] weights)
+    public static void Weigh(PlayedMove[] plays, double[] weights)
     {
         var n = plays.Length;
         for (var card = 1; card <= 52; card++)
@@ -36,7 +38,7 @@ public static class HandBelief
             for (var a = 0; a < n; a++)
             {
                 likelihood += lasted * (1 - Survival) * unplayed;
-                unplayed *= Explains(plays[n - 1 - a], card);
+                unplayed *= Explains(PlayEvidence.Of(plays[n - 1 - a]), card);
                 lasted *= Survival;
             }
             weights[card] = likelihood + lasted * unplayed;

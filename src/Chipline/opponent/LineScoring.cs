@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// How promising the lines through one cell are for one player along one orientation: every window

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// A player's moves on the game's plain arrays: every legal move of a hand, each scored by trying

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>The dead-card rule on plain arrays.</summary>
 public static class Orphans

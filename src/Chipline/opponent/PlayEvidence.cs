@@ -1,10 +1,13 @@
-namespace Chipline;
+using System.Runtime.CompilerServices;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// What one move told the other player about the mover's hand: how the line scoring valued the
 /// move played, and the best it could have reached with each card on that board. A player who
 /// held a card that scored far better would most likely have played it. Made from the board as
-/// everyone saw it, so it is fair to keep; it never changes once made.
+/// everyone saw it, so it is fair to use; it never changes once made.
 /// </summary>
 public sealed class PlayEvidence
 {
@@ -23,15 +26,16 @@ public sealed class PlayEvidence
     /// <summary>The best value a move with <paramref name="card"/> had, or <see cref="NoMove"/>.</summary>
     public int Best(int card) => _best[card];
 
-    /// <summary>
-    /// The evidence of <paramref name="card"/> played on <paramref name="cell"/> by the player whose
-    /// counters carry <paramref name="playerCode"/>; <paramref name="occupancyAfter"/> is the table
-    /// with the move already made (a new sequence's marks may stand, which changes a value little).
-    /// </summary>
-    public static PlayEvidence Of(int[] occupancyAfter, int playerCode, int card, int cell)
+    /// <summary>Worked out once for each move, whichever search asks first; searches on other threads share it.</summary>
+    private static readonly ConditionalWeakTable<PlayedMove, PlayEvidence> Known = [];
+
+    /// <summary>The evidence of <paramref name="move"/>.</summary>
+    public static PlayEvidence Of(PlayedMove move) => Known.GetValue(move, Evaluate);
+
+    private static PlayEvidence Evaluate(PlayedMove move)
     {
-        var before = (int[])occupancyAfter.Clone();
-        before[cell] = Cards.IsOneEyedJack(card) ? -playerCode : Occupancy.Empty;
+        var before = move.Before.ToArray();
+        var (playerCode, card, cell) = (move.PlayerCode, move.Card, move.Cell);
         var evidence = new PlayEvidence
         {
             Played = MoveList.LineGain(before, cell, Occupancy.AfterMove(card, playerCode), playerCode) + JackPenalty(card),

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Opponent;
 
 /// <summary>
 /// A position as one player sees it: the board, its own hand, what it knows of the hidden cards and
@@ -22,7 +24,7 @@ public sealed class VisiblePosition
     public int[] OpponentHolds { get; } = new int[53];
 
     /// <summary>What the other player's moves since the pile was last rebuilt told of its hand, oldest first.</summary>
-    public PlayEvidence[] OpponentPlays { get; private init; } = [];
+    public PlayedMove[] OpponentPlays { get; private init; } = [];
 
     public int CardsInPile { get; private init; }
     public int OwnSequences { get; private init; }
@@ -59,6 +61,6 @@ public sealed class VisiblePosition
     public static void Turn(int[] occupancy, int playerCode, int[] turned)
     {
         for (var i = 0; i < 100; i++)
-            turned[i] = occupancy[i] == Chipline.Occupancy.Corner ? Chipline.Occupancy.Corner : occupancy[i] * playerCode;
+            turned[i] = occupancy[i] == Game.Occupancy.Corner ? Game.Occupancy.Corner : occupancy[i] * playerCode;
     }
 }

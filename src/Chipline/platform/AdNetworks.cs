@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The SDKs of the two ad networks. A network's SDK lives as long as the application, not as long

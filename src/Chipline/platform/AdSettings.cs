@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The advertising settings of the edition with ads: who the two networks are, what we are called

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The first network's SDK: a game registered under an identifier loads and shows placements by

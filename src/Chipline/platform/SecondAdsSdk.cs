@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The second network's SDK: a global request configuration, initialisation with a completion

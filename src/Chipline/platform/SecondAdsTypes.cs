@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>Whether requests are to be treated as coming from a child; unspecified leaves it to the network.</summary>
 public enum TagForChildDirectedTreatment

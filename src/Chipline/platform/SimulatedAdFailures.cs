@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The failures a simulated network can be told to have, by the names the command line uses:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>What a simulated advert says: whose it is, what kind, a few lines of text, and its colour.</summary>
 public sealed record AdvertContent(string Network, string Kind, IReadOnlyList<string> Lines, bool Test, Rgba Colour);

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>The second network's app-open advert, simulated: loaded already when it is made, presented once.</summary>
 internal sealed class SimulatedAppOpenAd(SimulatedSecondAdsSdk sdk, string adUnitId, AdRequest request)

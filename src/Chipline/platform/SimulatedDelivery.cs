@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The timing and threading of a simulated network. Work that falls due later waits on the game's

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// What the second network's two kinds of advert share: one ad unit, one appearance on the window,

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>The second network's interstitial, simulated: it loads after a delay and shows once.</summary>
 internal sealed class SimulatedInterstitialAd(SimulatedSecondAdsSdk sdk, string adUnitId, int number)

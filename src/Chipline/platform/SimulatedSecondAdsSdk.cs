@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Platforms;
 
 /// <summary>
 /// The second network, simulated: initialisation and loads take their time on the game's clock, the

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
 
-namespace Chipline;
+namespace Chipline.Play;
 
 /// <summary>
 /// A whole game between two computer players, played through the match with the very steps the

@@ -1,4 +1,7 @@
-namespace Chipline;
+using Chipline.Game;
+using Chipline.Opponent;
+
+namespace Chipline.Play;
 
 public sealed partial class Match
 {

@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Play;
 
 /// <summary>
 /// A game being played, without a scene: the state of the game, the turn being played, the undo

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Play;
 
 public sealed partial class Match
 {
@@ -35,6 +37,7 @@ public sealed partial class Match
     /// </summary>
     public void PutBack(GameState game)
     {
+        HasGame = true;
         var speed = State.Speed;
         State.CopyFrom(game);
         State.Speed = speed;

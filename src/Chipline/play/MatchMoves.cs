@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Play;
 
 public sealed partial class Match
 {
@@ -91,6 +93,9 @@ public sealed partial class Match
     /// <summary>A move, an exchange or a deal has begun: the game is not at rest until it has been shown.</summary>
     public void LeaveRestPoint() => AtRestPoint = false;
 
+    /// <summary>A game has been dealt or resumed in this scene: the table has a game to save, whether or not it is being played just now.</summary>
+    public bool HasGame { get; private set; }
+
     /// <summary>No move, exchange or deal has begun since the game last came to rest.</summary>
     public bool AtRestPoint { get; private set; }
 
@@ -116,6 +121,8 @@ public sealed partial class Match
     {
         ForgetHistory();
         AtRestPoint = false;
+        HasGame = true;
+        State.GameId = Guid.NewGuid().ToString("N");
         State.SequencesPerGame = sequencesPerGame;
         State.Level = level;
         State.Sequences[0] = State.Sequences[1] = 0;

@@ -1,6 +1,7 @@
 using System.Text;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Play;
 
 /// <summary>The trace lines of the log, written only when debug is set; cards by their short names.</summary>
 public sealed partial class Match

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Play;
 
 /// <summary>
 /// A turn pair as it is decided: the human's card, cell and new card; the computer's dead-card

@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Records;
 
 /// <summary>
 /// What the game keeps in the data folder between launches: the statistics of all games
@@ -32,15 +33,42 @@ public sealed partial class GameRecords
     /// <summary>Games finished since the statistics were last reset.</summary>
     public int GamesPlayed => cumulativeHumanWins + cumulativeComputerWins;
 
-    /// <summary>A finished game goes into both statistics files: a win for one side, both sides' lines, and the level it was played at.</summary>
-    public void RecordGameEnd(int winner, int level, int humanLines, int computerLines)
+    /// <summary>
+    /// A finished game goes into the records as one step that a crash cannot leave half done: the
+    /// saved game first, finished and under its identity, then each statistics file with the
+    /// identity of the last game it counts. A game found finished at the next start and missing
+    /// from a file is counted there then (<see cref="CountInterruptedGame"/>), so it is counted once
+    /// in each, never twice, and an unfinished one stays playable.
+    /// </summary>
+    public void RecordGameEnd(GameState finished)
     {
-        if (winner == 0) cumulativeHumanWins++;
+        SaveGame(finished);
+        CountInStatistics(finished);
+        CountInLevels(finished);
+    }
+
+    /// <summary>A finished game that the last run saved but may not have counted in both files: counted where it is missing.</summary>
+    public void CountInterruptedGame(GameState finished)
+    {
+        if (finished.GameId == "") return;
+        if (_statisticsLastGame != finished.GameId) CountInStatistics(finished);
+        if (_levelsLastGame != finished.GameId) CountInLevels(finished);
+    }
+
+    private void CountInStatistics(GameState finished)
+    {
+        if (finished.HumanWin) cumulativeHumanWins++;
         else cumulativeComputerWins++;
-        cumulativeHumanSequences += humanLines;
-        cumulativeComputerSequences += computerLines;
-        CountLevelResult(winner, level);
+        cumulativeHumanSequences += finished.Sequences[0];
+        cumulativeComputerSequences += finished.Sequences[1];
+        _statisticsLastGame = finished.GameId;
         writeDataToFile();
+    }
+
+    private void CountInLevels(GameState finished)
+    {
+        CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
+        _levelsLastGame = finished.GameId;
         writeLevelStatistics();
     }
 

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Records;
 
 public sealed partial class GameRecords
 {
@@ -67,7 +69,7 @@ public sealed partial class GameRecords
         LevelRecord = LevelRecordText();
         var text = "";
         for (var level = 1; level <= GameState.ExpertLevel; level++) text += levelHumanWins[level] + " " + levelHumanLosses[level] + "\n";
-        _levels.Write(text, "the games by level are kept for this session only");
+        _levels.Write(text + LastGameLine(_levelsLastGame), "the games by level are kept for this session only");
     }
 
     private void ResetLevelStatistics()

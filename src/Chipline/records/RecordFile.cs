@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Records;
 
 /// <summary>
 /// One file of the data folder that the game keeps its records in: read line by line, and replaced

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Chipline;
+namespace Chipline.Records;
 
 /// <summary>How the record files' numbers are read and how their lines are quoted in the log.</summary>
 public static class RecordText

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Records;
 
 /// <summary>
 /// The game in progress in a file of the data folder, written whole at every rest point and read
@@ -16,8 +18,8 @@ public sealed partial class GameRecords
     public void SaveGame(GameState game) => _saved.Write(GameStateText.Write(game), "the game in progress is not kept");
 
     /// <summary>
-    /// The saved game, when there is one that is not finished. A file that cannot be a saved game
-    /// is kept aside under another name, so that nothing is lost, and null comes back.
+    /// The saved game, finished or not. A file that cannot be a saved game is kept aside under
+    /// another name, so that nothing is lost, and null comes back.
     /// </summary>
     public GameState? ReadSavedGame()
     {
@@ -38,7 +40,7 @@ public sealed partial class GameRecords
             KeepAside(problem);
             return null;
         }
-        return saved.Finished ? null : saved;
+        return saved;
     }
 
     private void KeepAside(string problem)

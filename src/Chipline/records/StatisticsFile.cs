@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Records;
 
 public sealed partial class GameRecords
 {
@@ -50,6 +50,7 @@ public sealed partial class GameRecords
     /// </summary>
     public void writeDataToFile() =>
         _statistics.Write(
-            cumulativeHumanWins + "\n" + cumulativeComputerWins + "\n" + cumulativeHumanSequences + "\n" + cumulativeComputerSequences + "\n",
+            cumulativeHumanWins + "\n" + cumulativeComputerWins + "\n" + cumulativeHumanSequences + "\n" + cumulativeComputerSequences + "\n"
+            + LastGameLine(_statisticsLastGame),
             "the statistics are kept for this session only");
 }

@@ -1,6 +1,8 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Resolution;
 
 public sealed partial class MoveDisplay
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Resolution;
 
 public sealed partial class MoveDisplay
 {

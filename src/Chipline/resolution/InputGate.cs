@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Resolution;
 
 /// <summary>
 /// Whether the human may act: closed while a move, a deal's end or a game's end is being shown and

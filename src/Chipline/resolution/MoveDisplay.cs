@@ -1,6 +1,11 @@
+using Chipline.Ads;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
+using Chipline.Records;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Resolution;
 
 /// <summary>
 /// The display of a turn pair, as named steps over one <see cref="TurnPair"/> read when it starts:

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Resolution;
 
 public sealed partial class MoveDisplay
 {

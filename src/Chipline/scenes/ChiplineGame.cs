@@ -1,6 +1,9 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Platforms;
+using Chipline.Setup;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>The game as the engine runs it: its resources, its scenes and the scene it opens with.</summary>
 public static class ChiplineGame

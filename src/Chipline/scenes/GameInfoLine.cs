@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// A line under the score that says what the game is about: during a game its target, the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Setup;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>The help scene: the rules of Chipline in a few paragraphs, and the way back.</summary>
 public static class HelpScene

@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>The help scene's controller: its one button goes back to a fresh game.</summary>
 public sealed class HelpScreen(Scene scene) : ISceneScript

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Setup;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>The intro scene: the title, a fan of cards, the play button and the advert for Quellmoor.</summary>
 public static class IntroScene

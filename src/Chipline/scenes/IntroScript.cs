@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>The intro scene's controller: it reveals the advert for our other game after two seconds and starts the game on play.</summary>
 public sealed class IntroScript(Scene scene, GameSettings settings) : ISceneScript

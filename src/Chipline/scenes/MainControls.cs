@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Setup;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// The control layer of the main scene as groups that <see cref="MainLayout"/> places beside, above

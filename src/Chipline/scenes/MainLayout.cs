@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// The main scene's control layer as named groups, and the camera, arranged by <see cref="TableLayout"/>

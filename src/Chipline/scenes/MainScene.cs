@@ -1,7 +1,11 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Platforms;
+using Chipline.Setup;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// The authored content of the main scene: the quarter panels where the opening expects them, the

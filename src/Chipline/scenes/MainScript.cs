@@ -1,7 +1,17 @@
 using System.Numerics;
+using Chipline.Ads;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Platforms;
+using Chipline.Play;
+using Chipline.Records;
+using Chipline.Resolution;
+using Chipline.Setup;
+using Chipline.Turn;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// The main scene's controller as the game's own vocabulary names it: every operation and field

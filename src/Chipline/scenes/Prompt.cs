@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>A question with two answers, placed by the table's layout: Return gives the first, Escape the second.</summary>
 public static class Prompt

@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>
 /// A scene's keyboard shortcuts: each frame, a press of one of these keys (with exactly its

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Scenes;
 
 /// <summary>Where a group of controls goes beside, above, below or over the table.</summary>
 public enum ControlPlace

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 public sealed partial class GameSetup
 {

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Setup;
 
 public sealed partial class GameSetup
 {

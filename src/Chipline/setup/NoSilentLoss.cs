@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>
 /// Nothing is thrown away without the player's word: New Game during a game keeps what the

@@ -1,13 +1,26 @@
 using System.Numerics;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 public sealed partial class GameSetup
 {
-    /// <summary>Writes the game as it stands, while one is being played.</summary>
+    /// <summary>
+    /// Writes the game as it stands, once there is one: also while the settings panel is up, where
+    /// a move shown to its end behind it, or the game's end, must not be lost.
+    /// </summary>
     private void SaveGame()
     {
-        if (turn.gameStarted) records.SaveGame(State);
+        if (match.HasGame) records.SaveGame(State);
+    }
+
+    /// <summary>The game has ended, perhaps behind the settings panel: it is recorded, and there is no game to go back to.</summary>
+    private void GameEnded()
+    {
+        records.RecordGameEnd(State);
+        if (_backTo == null) return;
+        _backTo = null;
+        SettingsPanel.ShowBack(controls.settingsPanel, false);
     }
 
     /// <summary>
@@ -23,6 +36,13 @@ public sealed partial class GameSetup
     private void ResumeSavedGame()
     {
         if (records.ReadSavedGame() is not { } saved) return;
+        if (saved.Finished)
+        {
+            // The last run ended this game; a crash may have stopped it before both files counted it.
+            records.CountInterruptedGame(saved);
+            controls.topText.Text = StatisticsLine;
+            return;
+        }
 
         match.PutBack(saved);
         ShowGameSettings();

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>The names the scenes are loaded by.</summary>
 public static class SceneNames

@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Records;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>
 /// The player's settings, kept across scenes and launches in "settings.txt" in the data folder:

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>The settings panel: who moves first, sequences to win, the computer's level, sound, speed, and accept.</summary>
 public static class SettingsPanel

@@ -1,6 +1,8 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>The settings panel's toggles, made once with the panel, and the choices they show as numbers.</summary>
 public sealed class SettingsToggles

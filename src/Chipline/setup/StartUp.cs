@@ -1,6 +1,13 @@
+using Chipline.Ads;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
+using Chipline.Records;
+using Chipline.Resolution;
+using Chipline.Turn;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Setup;
 
 /// <summary>
 /// The main scene's game from start to end: start-up, the settings panel's commands and the menu,
@@ -35,7 +42,8 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
         if (match.Debug) Platform.Log.Write(records.path);
         records.readDataFromFile();
         records.readLevelStatistics();
-        match.GameRecorded = winner => records.RecordGameEnd(winner, State.Level, State.Sequences[0], State.Sequences[1]);
+        records.ReadLastGames();
+        match.GameRecorded = _ => GameEnded();
 
         scene.Camera.Size = 7f;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 /// <summary>
 /// A hand card dragged onto the board: pressing on it and letting go over a raised cell plays that

@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
 {

@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
 {
@@ -30,7 +30,7 @@ public sealed partial class HumanTurn
     /// flying would cross the computer's opening move), and for a dead-card exchange to land,
     /// which shares its slot.
     /// </summary>
-    private bool HandAcceptsInput => gate.completedTransition && gameStarted && !view.DealRunning && !display.OrphanExchangeRunning;
+    private bool HandAcceptsInput => gate.completedTransition && Playing && !view.DealRunning && !display.OrphanExchangeRunning;
 
     private void SelectHandCard(int slot)
     {

@@ -1,4 +1,6 @@
-namespace Chipline;
+using Chipline.Game;
+
+namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
 {

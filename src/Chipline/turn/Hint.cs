@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 public sealed partial class HumanTurn
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 /// <summary>
 /// The human's turn from the keyboard: 1 to 7 select the hand cards and 8 the blue counter, as
@@ -60,7 +62,7 @@ public sealed partial class HumanTurn
 
     /// <summary>A cell may be played by key as by a tap: a game in progress, a selection made and no dead card in flight.</summary>
     private bool CanPlayAt(int cell) =>
-        gameStarted && State.SelectionPhase == GameState.PhaseSelected && !display.OrphanExchangeRunning && view.IsRaised(cell);
+        Playing && State.SelectionPhase == GameState.PhaseSelected && !display.OrphanExchangeRunning && view.IsRaised(cell);
 
     private int FirstRaisedCell()
     {

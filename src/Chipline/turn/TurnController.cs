@@ -1,7 +1,11 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
+using Chipline.Resolution;
+using Chipline.View;
 
-namespace Chipline;
+namespace Chipline.Turn;
 
 /// <summary>
 /// The human's turn: choosing a hand card or the blue counter, the cells it may take, playing it
@@ -21,6 +25,9 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
 
     /// <summary>The settings panel has come up: no turn is played behind it.</summary>
     public void StopPlaying() => gameStarted = false;
+
+    /// <summary>Turns are played once a game is on the table and the board has opened, for a resumed game too.</summary>
+    private bool Playing => gameStarted && view.Opened;
 
     /// <summary>Back to the game: turns go on if they went on before New Game.</summary>
     public void PlayAgainIf(bool wasStarted) => gameStarted = wasStarted;
@@ -56,13 +63,13 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
         foreach (var (key, who, count) in TestKeys)
             if (input.KeypadHeld(key)) State.Sequences[who] = count;
 
-        if (State.ComputerStart && gameStarted)
+        if (State.ComputerStart && Playing)
         {
             ComputerMove();
             return;
         }
 
-        if (!input.PointerReleased || !gameStarted) return;
+        if (!input.PointerReleased || !Playing) return;
         // A tap while the human's dead card is being exchanged could play the slot in flight.
         if (display.OrphanExchangeRunning) return;
         var cell = HitCell(scene.Camera.ScreenToWorld(input.Pointer, 100f));

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.View;
 
 public sealed partial class TableView
 {

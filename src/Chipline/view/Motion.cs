@@ -1,4 +1,4 @@
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>How an object flies: steps, whether it turns 12 degrees each step, and the share of the remaining way each step covers.</summary>
 public readonly record struct FlightPlan(int Steps, bool Turns, float Fraction = 0.2f);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>
 /// Marks on the board that tell at a glance what happened: a frame round the cell of the last move

@@ -1,6 +1,6 @@
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>The colours of the control layer, in one place.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.View;
 
 public sealed partial class TableView
 {

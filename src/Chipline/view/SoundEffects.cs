@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>The one sound player of the main scene, whose volume is the sound setting, and its clips.</summary>
 public sealed class SoundEffects(AudioSource source)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>
 /// The main scene's controls that the game's parts speak through: the message and score lines,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>
 /// Where everything lies on the table, in world units, in one place: the board's 10 by 10 grid of

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>Where things rest on the table, how they are made, how they fly and how deep they lie.</summary>
 public sealed partial class TableView

@@ -1,6 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
 
-namespace Chipline;
+namespace Chipline.View;
 
 /// <summary>
 /// What the player sees of the game: the board's cards and counters, both hands, the piles, the

@@ -1,5 +1,7 @@
 using Chipline.Desktop;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Scenes;
 
 namespace Chipline.Tests.Desktop;
 

@@ -1,4 +1,5 @@
 using Chipline.Desktop;
+using Chipline.Game;
 
 namespace Chipline.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chipline.Desktop;
 using Chipline.Engine;
+using Chipline.Game;
 
 namespace Chipline.Tests.Desktop;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Scenes;
+using Chipline.View;
 
 namespace Chipline.Tests.Desktop;
 

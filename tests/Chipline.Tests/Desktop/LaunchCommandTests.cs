@@ -8,13 +8,12 @@ public class LaunchCommandTests
     private static (LaunchOptions? Options, int ExitCode, string Errors) Parse(params string[] args)
     {
         LaunchOptions? seen = null;
-        var parsed = LaunchCommand.Parse(options =>
+        var errors = new StringWriter();
+        var code = LaunchCommand.Invoke(options =>
         {
             seen = options;
             return 0;
-        }, args);
-        var errors = new StringWriter();
-        var code = parsed.Invoke(new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
+        }, args, new System.CommandLine.InvocationConfiguration { Error = errors, Output = TextWriter.Null });
         return (seen, code, errors.ToString());
     }
 
@@ -58,13 +57,18 @@ public class LaunchCommandTests
     [InlineData("--free-edition --ad-failure nothing", "--ad-failure takes one of first:")]
     [InlineData("--data|", "--data needs a folder")]
     [InlineData("--data| ", "--data needs a folder")]
-    public void A_bad_command_line_is_refused_in_one_line_with_a_reason_before_any_window_opens(string args, string reason)
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("--screenshot /no-such-folder/shot.png", "no folder \"/no-such-folder\"")]
+    [InlineData("--window 1280 --seed many", "--seed takes a whole number")]
+    public void A_bad_command_line_is_refused_in_one_line_with_a_reason_and_a_pointer_to_help_before_any_window_opens(string args, string reason)
     {
         var (options, code, errors) = Parse(args.Split(args.Contains('|') ? '|' : ' '));
         Assert.Null(options);
         Assert.Equal(1, code);
-        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal(1, errors.Count(c => c == '\n'));
+        var line = errors.TrimEnd();
         Assert.Contains(reason, line);
+        Assert.EndsWith("See --help for the options.", line);
         Assert.DoesNotContain("System.", line);
     }
 

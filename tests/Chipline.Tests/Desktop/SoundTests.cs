@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Chipline.Desktop;
+using Chipline.Game;
 
 namespace Chipline.Tests.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chipline.Scenes;
 
 namespace Chipline.Tests.Desktop;
 

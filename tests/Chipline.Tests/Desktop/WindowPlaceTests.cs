@@ -1,5 +1,6 @@
 using Chipline.Desktop;
 using Chipline.Engine;
+using Chipline.Setup;
 
 namespace Chipline.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

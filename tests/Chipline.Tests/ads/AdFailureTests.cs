@@ -1,3 +1,5 @@
+using Chipline.Platforms;
+
 namespace Chipline.Tests;
 
 public class AdFailureTests

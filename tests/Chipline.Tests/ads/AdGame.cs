@@ -1,5 +1,8 @@
 using System.Globalization;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Platforms;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

@@ -1,3 +1,6 @@
+using Chipline.Platforms;
+using Chipline.Scenes;
+
 namespace Chipline.Tests;
 
 public class AppOpenAdTests

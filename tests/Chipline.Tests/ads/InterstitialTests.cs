@@ -1,3 +1,5 @@
+using Chipline.Scenes;
+
 namespace Chipline.Tests;
 
 public class InterstitialTests

@@ -1,3 +1,6 @@
+using Chipline.Game;
+using Chipline.Scenes;
+
 namespace Chipline.Tests;
 
 /// <summary>Occupancy tables for rules tests: the corners taken, every other cell empty, then counters put by cell.</summary>

@@ -1,3 +1,5 @@
+using Chipline.Game;
+
 namespace Chipline.Tests;
 
 public class CardTablesTests

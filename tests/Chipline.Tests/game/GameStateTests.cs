@@ -1,3 +1,5 @@
+using Chipline.Game;
+using Chipline.Scenes;
 using CsCheck;
 
 namespace Chipline.Tests;
@@ -28,6 +30,7 @@ public class GameStateTests
                 state.Level = 1 + (bits >> 8) % 4;
                 state.ComputerMovedFirst = (bits & 4) != 0;
                 state.Speed = (bits >> 9) & 1;
+                state.GameId = bits % 5 == 0 ? "" : "g" + bits.ToString("x");
                 for (var who = 0; who < 2; who++)
                     for (var card = 1; card <= 52; card++)
                         state.SeenCards.ViewOf(who).Set(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);
@@ -40,7 +43,7 @@ public class GameStateTests
         States.Sample(state =>
         {
             Assert.True(GameStateText.TryRead(GameStateText.Write(state), out var read, out var problem), problem);
-            Assert.Equal(state, read);
+            AssertSameParts(state, read);
         }, iter: 500);
     }
 
@@ -50,6 +53,7 @@ public class GameStateTests
         States.Sample(state =>
         {
             var copy = state.Clone();
+            AssertSameParts(state, copy);
             Assert.Equal(state, copy);
             Assert.NotSame(state.Occupancy, copy.Occupancy);
             copy.Hands[6, 1] = copy.Hands[6, 1] % 52 + 1;
@@ -62,6 +66,25 @@ public class GameStateTests
             copy.SeenCards.ViewOf(1).Set(52, (copy.SeenCards.ViewOf(1).Unseen(52) + 1) % 3, 0);
             Assert.NotEqual(state, copy);
         }, iter: 100);
+    }
+
+    /// <summary>
+    /// Every public property of the two states holds the same, compared one by one by reflection, so
+    /// a part that the copy, the comparison or the text form leaves out is found here.
+    /// </summary>
+    private static void AssertSameParts(GameState expected, GameState actual)
+    {
+        foreach (var property in typeof(GameState).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            object? Shown(GameState state) => property.GetValue(state) switch
+            {
+                Array array => string.Join(",", array.Cast<object>()),
+                CardMemory memory => string.Join(",", Enumerable.Range(0, 2).SelectMany(who => Enumerable.Range(1, 52)
+                    .Select(card => (memory.ViewOf(who).Unseen(card), memory.ViewOf(who).OpponentHolds(card))))),
+                var value => value,
+            };
+            Assert.True(Equals(Shown(expected), Shown(actual)), $"{property.Name}: {Shown(expected)} became {Shown(actual)}");
+        }
     }
 
     public static TheoryData<string, string> Damaged => new()

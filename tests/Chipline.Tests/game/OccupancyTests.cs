@@ -1,3 +1,4 @@
+using Chipline.Game;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;

@@ -1,4 +1,5 @@
 using Chipline.Engine;
+using Chipline.Game;
 using CsCheck;
 using static Chipline.Tests.Boards;
 

@@ -1,4 +1,6 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;

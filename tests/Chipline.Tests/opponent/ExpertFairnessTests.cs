@@ -1,4 +1,7 @@
 using Chipline.Engine;
+using Chipline.Opponent;
+using Chipline.Play;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

@@ -1,4 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Scenes;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;

@@ -1,4 +1,7 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

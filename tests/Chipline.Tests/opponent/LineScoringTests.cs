@@ -1,3 +1,4 @@
+using Chipline.Opponent;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;

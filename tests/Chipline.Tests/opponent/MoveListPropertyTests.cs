@@ -1,3 +1,5 @@
+using Chipline.Game;
+using Chipline.Opponent;
 using CsCheck;
 
 namespace Chipline.Tests;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.Scenes;
+using Chipline.View;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
 namespace Chipline.Tests;
 
@@ -64,7 +66,7 @@ public class MoveDisplayTests
         var frames = s.RunUntil(() => s.Main.popUpText.Text == "<size=32>HUMAN PLAYER WON");
         Assert.True(frames < 15 * 2 + 30 * 2 + 5, $"the win took {frames} frames to be announced");
         Assert.DoesNotContain("<SIZE=48>SEQUENCE!", s.PopUps);
-        Assert.Equal("5\n0\n1\n0\n", File.ReadAllText(s.Game.PathOf("stats.txt")));
+        Assert.Equal(["5", "0", "1", "0"], File.ReadLines(s.Game.PathOf("stats.txt")).Take(4));
         Assert.NotEqual(1, s.Main.boardOccupancy[computerCell]);
 
         s.RunUntil(() => s.Main.messageTMP.Text == "<SIZE=24>Press New Game Button");
@@ -91,7 +93,7 @@ public class MoveDisplayTests
         Assert.DoesNotContain("<SIZE=48>SEQUENCE!", s.PopUps);
         Assert.Equal("", s.Main.messageString);
         s.RunUntil(() => s.Main.messageTMP.Text == "<SIZE=24>Press New Game Button");
-        Assert.Equal("0\n2\n0\n1\n", File.ReadAllText(s.Game.PathOf("stats.txt")));
+        Assert.Equal(["0", "2", "0", "1"], File.ReadLines(s.Game.PathOf("stats.txt")).Take(4));
         Assert.Equal(Vector3.Zero, s.Main.reviewPanel.LocalScale);
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Chipline.Game;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Platforms;
+using Chipline.View;
 
 namespace Chipline.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Scenes;
+using Chipline.Setup;
 
 namespace Chipline.Tests;
 

@@ -1,3 +1,5 @@
+using Chipline.Game;
+
 namespace Chipline.Tests;
 
 /// <summary>Whole games through the real controls, checking the game's invariants after every turn pair.</summary>
@@ -44,7 +46,7 @@ public class SelfPlaySoakTests
                     Assert.True(main.humanWin ^ main.computerWin);
                 }
             }
-            var stats = File.ReadAllLines(game.PathOf("stats.txt")).Select(int.Parse).ToArray();
+            var stats = File.ReadAllLines(game.PathOf("stats.txt")).Take(4).Select(int.Parse).ToArray();
             Assert.Equal([main.cumulativeHumanWins, main.cumulativeComputerWins, main.cumulativeHumanSequences, main.cumulativeComputerSequences], stats);
         }
         Assert.Equal(300, outcomes.Values.Sum());

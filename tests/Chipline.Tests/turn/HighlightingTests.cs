@@ -1,3 +1,5 @@
+using Chipline.Game;
+using Chipline.Scenes;
 using static Chipline.Tests.Boards;
 
 namespace Chipline.Tests;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Opponent;
+using Chipline.View;
 
 namespace Chipline.Tests;
 

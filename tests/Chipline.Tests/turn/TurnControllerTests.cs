@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chipline.Game;
 
 namespace Chipline.Tests;
 

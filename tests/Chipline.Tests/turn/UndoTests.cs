@@ -1,4 +1,6 @@
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 using static Chipline.Tests.SavedGameTests;
 
 namespace Chipline.Tests;

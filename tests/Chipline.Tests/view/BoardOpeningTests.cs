@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

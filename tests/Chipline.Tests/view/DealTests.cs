@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
+using Chipline.View;
 
 namespace Chipline.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Scenes;
 
 namespace Chipline.Tests;
 

@@ -1,0 +1,41 @@
+using Chipline.Game;
+
+namespace Chipline.History;
+
+/// <summary>How a recorded game ended.</summary>
+public enum GameResult
+{
+    /// <summary>Neither side reached the lines needed: the game was left or could not go on.</summary>
+    Unfinished,
+    HumanWon,
+    ComputerWon,
+}
+
+/// <summary>
+/// A whole game as it was played: its settings, the pile as it was shuffled for the deal and at
+/// every reshuffle, every action in order, the result and when it was played. The shuffles make
+/// every draw known, so the game can be played again to the same states (see <see cref="Replay"/>).
+/// </summary>
+public sealed class GameRecord
+{
+    /// <summary>Lines needed to win: 1, 2 or 3.</summary>
+    public int LinesToWin { get; init; } = 2;
+
+    /// <summary>The computer's level, 1 to 4.</summary>
+    public int Level { get; init; } = 2;
+
+    public bool ComputerFirst { get; init; }
+
+    /// <summary>When the game ended, in UTC to the second.</summary>
+    public DateTime Date { get; set; }
+
+    /// <summary>The pile the deal was made from, bottom first: the top card is the last.</summary>
+    public int[] Deal { get; init; } = new int[GameState.PackSize];
+
+    /// <summary>The new pile each time it ran out and two packs were shuffled again, in order.</summary>
+    public List<int[]> Reshuffles { get; } = [];
+
+    public List<GameMove> Moves { get; } = [];
+
+    public GameResult Result { get; set; }
+}

@@ -1,0 +1,66 @@
+using Chipline.Game;
+
+namespace Chipline.History;
+
+/// <summary>One line of the move list: the words, the step of the replay it tells of, and the cell to mark (−1 for none).</summary>
+public readonly record struct MoveListEntry(int Step, string Text, int Cell);
+
+/// <summary>
+/// A game's actions in plain words for the move list, told from the human's side ("You",
+/// "Computer"): the card with its suit symbol, the cell by the card printed on it and its row and
+/// column as the player sees the board (from 1, row 1 the row farthest from the hand, column 1 at the left).
+/// </summary>
+public static class MoveWords
+{
+    private static readonly string[] SuitSymbols = ["♣", "♦", "♥", "♠"];
+    private static readonly string[] Counts = ["no", "a", "two", "three"];
+    private static readonly int[] PrintedCards = Board.BuildTable();
+
+    /// <summary>"7♥", "10♣", "J♠".</summary>
+    public static string Card(int card) => Cards.RankLabel(card) + SuitSymbols[Cards.Suit(card)];
+
+    /// <summary>"row 3, column 6".</summary>
+    public static string Cell(int cell) => "row " + (cell / 10 + 1) + ", column " + (cell % 10 + 1);
+
+    /// <summary>
+    /// "You: 7♥ on 7♥ (row 3, column 6)", "You: J♦ on 5♠ (row 2, column 4)", "Computer: J♠ took
+    /// your counter off 6♥ (row 4, column 2)", "You changed the dead 4♥", "Computer passed: no card could be played".
+    /// </summary>
+    public static string Of(GameMove move)
+    {
+        var who = Name(move.Who);
+        var on = PrintedCards[Math.Max(0, move.Cell)];
+        return move.Kind switch
+        {
+            MoveKind.Place => $"{who}: {Card(move.Card)} on {Card(on)} ({Cell(move.Cell)})",
+            MoveKind.Remove => $"{who}: {Card(move.Card)} took {(move.Who == 0 ? "the computer's" : "your")} counter off {Card(on)} ({Cell(move.Cell)})",
+            MoveKind.Exchange => $"{who} changed the dead {Card(move.Card)}",
+            _ => $"{who} passed: no card could be played",
+        };
+    }
+
+    /// <summary>"Computer made a line", "You made two lines", "You made a line and won".</summary>
+    public static string Lines(int who, int lines, bool won) =>
+        $"{Name(who)} made {(lines < Counts.Length ? Counts[lines] : lines.ToString())} line{(lines == 1 ? "" : "s")}{(won ? " and won" : "")}";
+
+    /// <summary>
+    /// The move list of a replayed game, oldest first: every action the player saw, each followed by
+    /// the lines it made. The computer's reply that a human win cut short was never seen and is left out.
+    /// </summary>
+    public static List<MoveListEntry> Entries(Replay replay)
+    {
+        var entries = new List<MoveListEntry>();
+        for (var i = 0; i < replay.Steps.Count; i++)
+        {
+            var step = replay.Steps[i];
+            if (!step.Shown) continue;
+            entries.Add(new MoveListEntry(i, Of(step.Move), step.Move.Cell));
+            if (step.LinesMade == 0) continue;
+            var won = step.Move.Who == 0 ? step.After.HumanWin : step.After.ComputerWin;
+            entries.Add(new MoveListEntry(i, Lines(step.Move.Who, step.LinesMade, won), step.Move.Cell));
+        }
+        return entries;
+    }
+
+    private static string Name(int who) => who == 0 ? "You" : "Computer";
+}

@@ -1,0 +1,74 @@
+using Chipline.Game;
+using Chipline.Opponent;
+
+namespace Chipline.History;
+
+/// <summary>
+/// Judges the human's moves against the expert's choice, from what the human could see at the
+/// time: the judge is given a <see cref="VisiblePosition"/> and nothing else, so the computer's
+/// hand and the order of the pile cannot colour a verdict. One instance judges one move at a time.
+/// </summary>
+public sealed class VerdictJudge
+{
+    /// <summary>
+    /// A move that falls short of the expert's by at most this is still good: about what a line of
+    /// four is worth; missing a block, a line or wasting a jack costs far more.
+    /// </summary>
+    public const int GoodMargin = 200;
+
+    /// <summary>The seed of the expert's choice: the one the hint uses, so the review shows the move a hint would have shown.</summary>
+    private const int Seed = 1;
+
+    private readonly ExpertSearch _search = new();
+
+    /// <summary>The position as the human saw it in the game's state: the board, the human's hand, the human's memory of the cards, the counts.</summary>
+    public static VisiblePosition HumanView(GameState state) =>
+        VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(0), state.Hands, 0, state.SeenCards.ViewOf(0), state.CardsInPack,
+            state.Sequences[0], state.Sequences[1], state.SequencesPerGame);
+
+    /// <summary>The verdict on playing the card in <paramref name="slot"/> on <paramref name="cell"/>, a legal move of the position.</summary>
+    public MoveVerdict Judge(VisiblePosition position, int cell, int slot)
+    {
+        var (expertCell, expertSlot) = _search.Choose(position, Seed);
+        var played = MoveAssessment.Of(position, cell, slot);
+        var same = expertCell == cell && position.Hand[expertSlot] == position.Hand[slot];
+        var expert = same ? played : MoveAssessment.Of(position, expertCell, expertSlot);
+        var loss = expert.Value - played.Value;
+        var grade = same || loss <= 0 ? Grade.Best : loss <= GoodMargin ? Grade.Good : Grade.Mistake;
+        var reason = grade == Grade.Best ? Merit(played, same) : Shortfall(played, expert, grade);
+        return new MoveVerdict(grade, expertCell, expertSlot, position.Hand[expertSlot], reason);
+    }
+
+    /// <summary>The verdicts on the human's moves of a replayed game, by step; exchanges and the computer's moves have none.</summary>
+    public IEnumerable<(int Step, MoveVerdict Verdict)> JudgeGame(Replay replay)
+    {
+        for (var i = 0; i < replay.Steps.Count; i++)
+        {
+            var move = replay.Steps[i].Move;
+            if (move.Who == 0 && move.IsPlay) yield return (i, Judge(HumanView(replay.Before(i)), move.Cell, move.Slot));
+        }
+    }
+
+    /// <summary>What makes a move as good as the expert's, its strongest point first.</summary>
+    private static string Merit(MoveAssessment move, bool expertsOwn) =>
+        move.Wins ? "wins the game"
+        : move.Lines > 0 ? "makes a line"
+        : move.Blocks ? "blocks the computer's four in a row"
+        : move.Breaks ? "breaks up the computer's four in a row"
+        : move.OpenFour ? "makes four in a row open at both ends"
+        : move.Four ? "makes four in a row"
+        : expertsOwn ? "the expert's own choice"
+        : "as strong as the expert's choice";
+
+    /// <summary>What the move lacks beside the expert's, the costliest first.</summary>
+    private static string Shortfall(MoveAssessment move, MoveAssessment expert, Grade grade) =>
+        expert.Wins && !move.Wins ? "misses the winning move"
+        : expert.Lines > move.Lines ? "misses a line"
+        : move.Threats > expert.Threats ? "leaves the computer's four in a row open"
+        : Cards.IsTwoEyedJack(move.SpentJack) && !Cards.IsTwoEyedJack(expert.SpentJack) ? "the two-eyed jack was better kept"
+        : Cards.IsOneEyedJack(move.SpentJack) && !Cards.IsOneEyedJack(expert.SpentJack) ? "the one-eyed jack was better kept"
+        : expert.OpenFour && !move.OpenFour ? "misses four in a row open at both ends"
+        : expert.Four && !move.Four ? "misses four in a row"
+        : grade == Grade.Good ? "nearly as strong as the expert's choice"
+        : "weaker than the expert's choice";
+}
