@@ -72,7 +72,7 @@ public sealed class ExpertSearch
     /// </summary>
     public (int Cell, int Slot) Choose(VisiblePosition position, int seed)
     {
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         for (var s = 0; s < VisiblePosition.HandSize; s++) _hands[s, 1] = position.Hand[s];
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
@@ -88,7 +88,7 @@ public sealed class ExpertSearch
         for (var k = 0; k < found; k++)
         {
             // The first few candidates are always weighed; those after them only while time is left.
-            if (k >= AlwaysWeighed && Deadline != Timeout.InfiniteTimeSpan && clock.Elapsed > Deadline) break;
+            if (k >= AlwaysWeighed && Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(started) > Deadline) break;
             var m = _candidateMove[k];
             var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             if (value > bestValue) { bestValue = value; best = m; }
