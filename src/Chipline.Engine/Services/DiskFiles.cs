@@ -32,13 +32,32 @@ public sealed class DiskFiles : IFiles
 
     public IEnumerable<string> ReadLines(string path)
     {
+        var (lines, cut) = ReadLeadingLines(path);
+        if (cut) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
+        return lines;
+    }
+
+    public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path)
+    {
         FileKinds.RequireRegularOrAbsent(path);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var buffer = new byte[LargestFile + 1];
         var length = 0;
         for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
-        if (length > LargestFile) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
-        using var reader = new StringReader(Utf8.GetString(buffer, 0, length));
+        var cut = length > LargestFile;
+        var text = Utf8.GetString(buffer, 0, Math.Min(length, LargestFile));
+        // A line the limit cuts in two is not what the file says.
+        if (cut) text = text[..(text.LastIndexOfAny(['\n', '\r']) + 1)];
+        return (Lines(text), cut);
+    }
+
+    /// <summary>
+    /// The lines of a file's text. An editor may begin a file with a byte-order mark, which is not
+    /// part of its first line.
+    /// </summary>
+    internal static List<string> Lines(string text)
+    {
+        using var reader = new StringReader(text.StartsWith('\uFEFF') ? text[1..] : text);
         var lines = new List<string>();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return lines;

@@ -9,13 +9,12 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
 
     public bool Exists(string path) => _files.ContainsKey(path);
 
-    public IEnumerable<string> ReadLines(string path)
+    public IEnumerable<string> ReadLines(string path) => ReadLeadingLines(path).Lines;
+
+    public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path)
     {
         if (!_files.TryGetValue(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
-        using var reader = new StringReader(text);
-        var lines = new List<string>();
-        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
-        return lines;
+        return (DiskFiles.Lines(text), false);
     }
 
     public void Replace(string path, string text) => _files[path] = text;

@@ -19,8 +19,10 @@ public interface IFiles
     /// <summary>The persistent data folder, without a trailing separator.</summary>
     string DataFolder { get; }
     bool Exists(string path);
-    /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n".</summary>
+    /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n", and a byte-order mark before the first is left out.</summary>
     IEnumerable<string> ReadLines(string path);
+    /// <summary>The whole lines within the most a file of the game may hold, and whether the file goes on past them.</summary>
+    (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path);
     /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
     void Replace(string path, string text);
     void Append(string path, string text);

@@ -37,6 +37,7 @@ public sealed partial class Match
     /// </summary>
     private void TakeComputerMove((int Cell, int Slot) move)
     {
+        ComputerPassedLast = move.Cell < 0;
         if (move.Cell < 0)
         {
             Turn = Turn with { BestMove = -1, ComputerCell = -1, ComputerSlot = -1, ComputerCard = 0, ComputerNewCard = 0 };
@@ -122,6 +123,7 @@ public sealed partial class Match
         ForgetHistory();
         AtRestPoint = false;
         HasGame = true;
+        ComputerPassedLast = false;
         State.GameId = Guid.NewGuid().ToString("N");
         State.SequencesPerGame = sequencesPerGame;
         State.Level = level;
@@ -138,6 +140,7 @@ public sealed partial class Match
         State.AnnouncedSequences[0] = State.AnnouncedSequences[1] = 0;
         State.HumanWin = false;
         State.ComputerWin = false;
+        State.Drawn = false;
         for (var cell = 0; cell < GameState.Cells; cell++) State.Occupancy[cell] = Occupancy.Empty;
         foreach (var corner in Board.Corners) State.Occupancy[corner] = Occupancy.Corner;
         State.DiscardTop[0] = State.DiscardTop[1] = 0;

@@ -27,11 +27,14 @@ public sealed partial class GameRecords
         _saved = new RecordFile(files, log, SavedGameFileName);
     }
 
+    /// <summary>A record could not be written (a full or read-only data folder): the player should know that results are not kept.</summary>
+    public bool CannotSave => _statistics.WriteFailed || _levels.WriteFailed || _saved.WriteFailed;
+
     /// <summary>The statistics file's path.</summary>
     public string path => _statistics.Path;
 
     /// <summary>Games finished since the statistics were last reset.</summary>
-    public int GamesPlayed => cumulativeHumanWins + cumulativeComputerWins;
+    public int GamesPlayed => RecordText.AddCount(cumulativeHumanWins, cumulativeComputerWins);
 
     /// <summary>
     /// A finished game goes into the records as one step that a crash cannot leave half done: the
@@ -57,17 +60,17 @@ public sealed partial class GameRecords
 
     private void CountInStatistics(GameState finished)
     {
-        if (finished.HumanWin) cumulativeHumanWins++;
-        else cumulativeComputerWins++;
-        cumulativeHumanSequences += finished.Sequences[0];
-        cumulativeComputerSequences += finished.Sequences[1];
+        if (finished.HumanWin) cumulativeHumanWins = RecordText.AddCount(cumulativeHumanWins, 1);
+        else if (finished.ComputerWin) cumulativeComputerWins = RecordText.AddCount(cumulativeComputerWins, 1);
+        cumulativeHumanSequences = RecordText.AddCount(cumulativeHumanSequences, finished.Sequences[0]);
+        cumulativeComputerSequences = RecordText.AddCount(cumulativeComputerSequences, finished.Sequences[1]);
         _statisticsLastGame = finished.GameId;
         writeDataToFile();
     }
 
     private void CountInLevels(GameState finished)
     {
-        CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
+        if (!finished.Drawn) CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
         _levelsLastGame = finished.GameId;
         writeLevelStatistics();
     }

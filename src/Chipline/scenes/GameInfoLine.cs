@@ -10,20 +10,23 @@ namespace Chipline.Scenes;
 /// </summary>
 public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
 {
-    private (bool Playing, int Target, int Human, int Computer, string Record)? _shown;
+    /// <summary>Said in place of the lines made, once nothing can be written to the data folder.</summary>
+    public const string CannotSave = "Results are not being saved: the data folder is full or read-only";
+
+    private (bool Playing, int Target, int Human, int Computer, string Record, bool CannotSave)? _shown;
     private string _game = "";
 
     public void startUp() => onFrame();
 
     public void onFrame()
     {
-        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord);
+        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord, main.Records.CannotSave);
         if (_shown == now) return;
         // Who starts and the level are read from the panel as a game begins; the panel stays
         // hidden until the next game, so what it says then is what this game was started with.
         if (now.gameStarted && _shown is not { Playing: true }) _game = GameLine();
         _shown = now;
-        var lines = "Lines made in all: you " + now.cumulativeHumanSequences + ", computer " + now.cumulativeComputerSequences;
+        var lines = now.CannotSave ? CannotSave : "Lines made in all: you " + now.cumulativeHumanSequences + ", computer " + now.cumulativeComputerSequences;
         label.Text = now.gameStarted ? _game + "\n" + lines : lines + "\n" + now.LevelRecord;
     }
 

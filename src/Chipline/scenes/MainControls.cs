@@ -42,12 +42,13 @@ public static class MainControls
         // Under the panels and prompts that may come up over the board.
         main.Controls.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
         main.Controls.boardCursor.SetActive(false);
-        main.Controls.settingsPanel = layout.Add(SettingsPanel.Build(layer, main.Toggles, remembered, main.Accept_click, main.BackToGame_click), ControlPlace.Side);
+        main.Controls.settingsPanel = layout.Add(SettingsPanel.Build(layer, main.Toggles, remembered, main.Accept_click, main.BackToGame_click, scene.Platform.Audio.Audible), ControlPlace.Side);
         main.FollowSpeedToggle();
         main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
+        // Clearing the statistics cannot be taken back, so Return answers No there; Y is Yes.
         main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
-            ("Yes", main.ResetYes_click), ("No", main.ResetNo_click)), ControlPlace.OverBoard);
+            (KeyCaption.Of("Yes", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
         main.Controls.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
@@ -62,16 +63,17 @@ public static class MainControls
     private static void BuildMenu(UiNode layer, MainLayout layout, MainScript main)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Menu")), ControlPlace.Foot, MenuButtonSize);
-        var menu = new (string Caption, Action OnClick)[]
+        var menu = new (string Caption, string? Key, Action OnClick)[]
         {
-            ("New Game", main.RestartButton_click),
-            ("Reset Stats", main.AskResetStats_click),
-            ("How to Play", main.HowToPlay_click),
-            ("Exit", main.ExitButton_click),
+            ("New Game", "Ctrl+N", main.RestartButton_click),
+            ("Reset Stats", null, main.AskResetStats_click),
+            ("How to Play", "F1", main.HowToPlay_click),
+            ("Exit", "Ctrl+Q", main.ExitButton_click),
         };
-        foreach (var (caption, onClick) in menu)
+        foreach (var (caption, key, onClick) in menu)
         {
-            var button = row.Add(new UiButton("Menu " + caption, caption) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+            var shown = key == null ? caption : KeyCaption.Of(caption, key);
+            var button = row.Add(new UiButton("Menu " + caption, shown) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
             button.Clicked += onClick;
         }
     }
@@ -80,9 +82,9 @@ public static class MainControls
     private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
-        main.Controls.undoButton = row.Add(new UiButton("Undo Button", "Undo") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.Controls.undoButton = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         main.Controls.undoButton.Clicked += main.Undo_click;
-        main.Controls.hintButton = row.Add(new UiButton("Hint Button", "Hint") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.Controls.hintButton = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         main.Controls.hintButton.Clicked += main.Hint_click;
     }
 

@@ -48,7 +48,11 @@ public static class MainScene
             (Shortcuts.Help, main.HowToPlay_click),
             (Shortcuts.Quit, main.ExitButton_click),
             (Shortcuts.Undo, main.Undo_click),
-            (Shortcuts.Hint, main.Hint_click)));
+            (Shortcuts.Hint, main.Hint_click),
+            (Shortcuts.Yes, () =>
+            {
+                if (main.resetPrompt.Shown) main.ResetYes_click();
+            })));
         return scene.AddScript(main);
     }
 

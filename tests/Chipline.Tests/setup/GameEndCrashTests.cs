@@ -18,6 +18,7 @@ public class GameEndCrashTests
         public string DataFolder => files.DataFolder;
         public bool Exists(string path) => files.Exists(path);
         public IEnumerable<string> ReadLines(string path) => files.ReadLines(path);
+        public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path) => files.ReadLeadingLines(path);
 
         public void Replace(string path, string text)
         {
