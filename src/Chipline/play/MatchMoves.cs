@@ -11,7 +11,7 @@ public sealed partial class Match
         Turn = Turn with { HumanCell = cell };
         State.Occupancy[cell] = Occupancy.AfterMove(cardValue, playerID[0]);
         State.DiscardTop[0] = cardValue;
-        State.SeenCards.Shown(0, cardValue);
+        State.SeenCards.Played(0, cardValue, cell, State.Occupancy);
     }
 
     /// <summary>
@@ -54,7 +54,7 @@ public sealed partial class Match
         if (Turn.ComputerPasses) return;
         State.Occupancy[Turn.ComputerCell] = Occupancy.AfterMove(Turn.ComputerCard, playerID[1]);
         State.DiscardTop[1] = Turn.ComputerCard;
-        State.SeenCards.Shown(1, Turn.ComputerCard);
+        State.SeenCards.Played(1, Turn.ComputerCard, Turn.ComputerCell, State.Occupancy);
     }
 
     /// <summary>A player's lines not yet announced.</summary>

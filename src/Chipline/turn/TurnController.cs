@@ -51,6 +51,7 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
             if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.messageTMP.Text = Texts.HighlightedPrompt;
             if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.messageTMP.Text = Texts.SelectPrompt;
         }
+        ShowExpertHintWhenReady();
         PassWhenStuck();
         PlayByKeys();
         PlayByDrag();

@@ -104,8 +104,11 @@ public class GameEndCrashTests
         Assert.True(game.Backend.Until(() => main.humanWin && main.cumulativeHumanWins == 1, 20_000), "the game never ended behind the panel");
         Assert.False(game.Scene.Canvas.Find("Back To Game")!.ActiveSelf, "a finished game is offered back");
 
-        // How to Play and back: the main scene starts again from the files.
+        // How to Play and back: the main scene starts again from the files, at the next frame.
+        var ended = game.Main;
         game.Load();
+        game.Backend.Frame();
+        Assert.NotSame(ended, game.Main);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Resumed"));
         Assert.Equal((1, 1), (game.Main.cumulativeHumanWins, game.Main.levelHumanWins.Sum()));
     }
