@@ -10,6 +10,7 @@ namespace Chipline.Tests;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <param name="files">Wraps the data folder's files as the game sees them, to watch or fail its writes.</param>
     public TestGame(GameSettings? settings = null, IRandom? random = null, string? dataFolder = null, bool load = true, Func<IFiles, IFiles>? files = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("chipline-test-").FullName;

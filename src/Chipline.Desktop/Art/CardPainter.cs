@@ -18,6 +18,9 @@ internal static class CardPainter
     private static readonly Rgba32 BackPattern = new(186, 58, 70);
     private static readonly Rgba32 Gold = new(226, 190, 104);
     private static readonly Rgba32 PileEdge = new(234, 230, 218);
+    // The players' colours, as their chips show them; the red a little lighter than the back's.
+    private static readonly Rgba32 Blue = new(44, 112, 232);
+    private static readonly Rgba32 BrightRed = new(214, 40, 52);
 
     public const string Ranks = "A2345678910JQK";
 
@@ -48,7 +51,8 @@ internal static class CardPainter
             var (x, y) = CardAtlasLayout.CardOrigin(slot);
             var origin = new Vector2(x, y);
             if (slot < 52) PaintFace(canvas, origin, slot + 1, ranks, rankScale, suits);
-            else if (slot == CardAtlasLayout.BackSlot) PaintBack(canvas, origin);
+            else if (slot == CardAtlasLayout.BackSlot) PaintBack(canvas, origin, free: false);
+            else if (slot == CardAtlasLayout.FreeCornerSlot) PaintBack(canvas, origin, free: true);
             else if (slot == CardAtlasLayout.PileEdgeSlot) Blank(canvas, origin, PileEdge);
         });
         return canvas;
@@ -81,13 +85,18 @@ internal static class CardPainter
             }
             var baseline = o.Y + RankBox.Y + RankBox.H;
             var capTop = InkTop(ranks, 'K');
+            var capHeight = InkHeight(ranks, 'K');
+            // A letter that reaches below the baseline (the J's hook, the Q's tail) would run into
+            // the suit, and a J on a heart reads as a spade: the rank is set shorter to stand on it.
+            var depth = glyphs.Max(g => g!.OffsetY + g.Height) - (capTop + capHeight);
+            var sy = depth > 0 ? scale * capHeight / (capHeight + depth) : scale;
             var sx = scale * squeeze;
             var pen = o.X + RankBox.X + (RankBox.W - (right - left) * sx) / 2 - left * sx;
             (inkLeft, inkRight) = (pen + left * sx, pen + right * sx);
             foreach (var c in Cards.RankLabel(value))
             {
                 var g = ranks.Glyph(c)!;
-                canvas.Coverage(g, pen + g.OffsetX * sx, baseline - (capTop + InkHeight(ranks, 'K') - g.OffsetY) * scale, sx, scale, colour);
+                canvas.Coverage(g, pen + g.OffsetX * sx, baseline - capHeight * scale + (g.OffsetY - capTop) * sy, sx, sy, colour);
                 pen += Advance(ranks, c) * sx;
             }
         }
@@ -121,7 +130,7 @@ internal static class CardPainter
         var right = new Vector2((inkRight + o.X + CardAtlasLayout.CardWidth - Border) / 2f, y);
         var radius = MathF.Min(EyeRadius, MathF.Min(left.X - o.X - Border, o.X + CardAtlasLayout.CardWidth - Border - right.X) - 2f);
         OpenEye(canvas, left, radius, ink);
-        if (oneEyed) canvas.RoundedRect(right.X - radius, y - radius * 0.2f, 2 * radius, radius * 0.4f, radius * 0.2f, ink);
+        if (oneEyed) ShutEye(canvas, right, radius, ink);
         else OpenEye(canvas, right, radius, ink);
     }
 
@@ -131,7 +140,27 @@ internal static class CardPainter
         canvas.Circle(centre, radius * 0.42f, ink);
     }
 
-    private static void PaintBack(PixelCanvas canvas, Vector2 o)
+    /// <summary>
+    /// The back: a red lattice with a gold ring and diamond in the middle. A free corner's back has
+    /// instead a disc half in each player's colour in a wider ring, as the corner counts for both.
+    /// </summary>
+    /// <summary>
+    /// A shut eye: a closed lid as wide as an open eye, curved as the lower half of its rim, with
+    /// three lashes under it; it stays in the eye's own room, clear of the letter, and small faces
+    /// keep it a curve rather than a dash that could pass for part of the J.
+    /// </summary>
+    private static void ShutEye(PixelCanvas canvas, Vector2 centre, float radius, Rgba32 ink)
+    {
+        var lid = centre - new Vector2(0f, radius * 0.35f);
+        canvas.LowerArc(lid, radius * 0.72f, radius, ink);
+        foreach (var degrees in new[] { 55f, 90f, 125f })
+        {
+            var along = new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+            canvas.Stroke(lid + along * radius * 0.9f, lid + along * radius * 1.3f, radius * 0.12f, ink);
+        }
+    }
+
+    private static void PaintBack(PixelCanvas canvas, Vector2 o, bool free)
     {
         Blank(canvas, o, Paper);
         const float inset = 12f;
@@ -147,6 +176,14 @@ internal static class CardPainter
             for (var c = 0; c < columns; c++)
                 canvas.Diamond(start + new Vector2(c * step, r * step), step * 0.42f, step * 0.42f, BackPattern);
         var centre = o + new Vector2(CardAtlasLayout.CardWidth / 2f, CardAtlasLayout.CardHeight / 2f);
+        if (free)
+        {
+            canvas.Circle(centre, 70, BackRed);
+            canvas.Ring(centre, 54, 66, Gold);
+            canvas.HalfDisc(centre, 52, right: false, Blue);
+            canvas.HalfDisc(centre, 52, right: true, BrightRed);
+            return;
+        }
         canvas.Circle(centre, 46, BackRed);
         canvas.Ring(centre, 34, 42, Gold);
         canvas.Diamond(centre, 20, 26, Gold);

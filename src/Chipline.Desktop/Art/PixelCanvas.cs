@@ -43,6 +43,28 @@ internal sealed class PixelCanvas(int width, int height)
         Shape(centre.X - outer, centre.Y - outer, centre.X + outer, centre.Y + outer, colour,
             p => MathF.Abs(Vector2.Distance(p, centre) - (inner + outer) / 2) - (outer - inner) / 2);
 
+    /// <summary>The lower half of a ring, as a closed lid or a smile.</summary>
+    public void LowerArc(Vector2 centre, float inner, float outer, Rgba32 colour) =>
+        Shape(centre.X - outer, centre.Y, centre.X + outer, centre.Y + outer, colour,
+            p => MathF.Max(MathF.Abs(Vector2.Distance(p, centre) - (inner + outer) / 2) - (outer - inner) / 2, centre.Y - p.Y));
+
+    /// <summary>A straight line of a thickness with round ends.</summary>
+    public void Stroke(Vector2 from, Vector2 to, float thickness, Rgba32 colour)
+    {
+        var half = thickness / 2f;
+        Shape(MathF.Min(from.X, to.X) - half, MathF.Min(from.Y, to.Y) - half, MathF.Max(from.X, to.X) + half, MathF.Max(from.Y, to.Y) + half, colour, p =>
+        {
+            var along = to - from;
+            var t = Math.Clamp(Vector2.Dot(p - from, along) / along.LengthSquared(), 0f, 1f);
+            return Vector2.Distance(p, from + along * t) - half;
+        });
+    }
+
+    /// <summary>The left or right half of a disc.</summary>
+    public void HalfDisc(Vector2 centre, float radius, bool right, Rgba32 colour) =>
+        Shape(right ? centre.X : centre.X - radius, centre.Y - radius, right ? centre.X + radius : centre.X, centre.Y + radius, colour,
+            p => MathF.Max(Vector2.Distance(p, centre) - radius, right ? centre.X - p.X : p.X - centre.X));
+
     /// <summary>A rhombus with its points <paramref name="rx"/> to the sides and <paramref name="ry"/> up and down.</summary>
     public void Diamond(Vector2 centre, float rx, float ry, Rgba32 colour)
     {

@@ -14,9 +14,15 @@ internal static class DesktopApp
         if (options.ExportIconsTo is { } themeFolder) return ExportIcons(themeFolder);
         var unusable = DataFolder.Unusable(options.DataFolder);
         if (unusable != null) options = options with { DataFolder = null };
+        // Before the log, which a second copy would otherwise start afresh under the first.
+        string? lockProblem = null;
+        var copy = options.DataFolder is { } claimed ? RunningCopy.Claim(claimed, out lockProblem) : null;
+        if (copy == null && options.DataFolder != null) return AlreadyOpen(options.DataFolder);
+        using var held = copy;
         using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
         foreach (var note in options.DataFolderNotes) log.Write(note);
         if (unusable != null) log.Write(unusable);
+        if (lockProblem != null) log.Write(lockProblem);
         // A failure on another thread (an ad network's callback, say) ends the game the same way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -25,7 +31,7 @@ internal static class DesktopApp
         };
         try
         {
-            return RunGame(options, log);
+            return RunGame(options, log, copy);
         }
         catch (Exception e)
         {
@@ -33,6 +39,28 @@ internal static class DesktopApp
             return ExitCodes.Failure;
         }
     }
+
+    /// <summary>
+    /// Another copy of the game has the data folder: its window comes to the front instead, which
+    /// is what a player starting the game again is after, and this copy ends.
+    /// </summary>
+    private static int AlreadyOpen(string folder)
+    {
+        Console.Error.WriteLine($"Chipline is already open on the data folder {folder}; its window is brought to the front.");
+        if (!OperatingSystem.IsLinux()) return ExitCodes.Ok;
+        using var connection = XConnection.Open(out _);
+        if (connection == null) return ExitCodes.Ok;
+        // A copy started a moment ago may not have its window yet.
+        for (var attempt = 0; attempt < RaiseAttempts; attempt++)
+        {
+            if (RunningCopy.Holder(folder) is var (process, window) && Xlib.Raise(connection.Display, window, process)) break;
+            Thread.Sleep(BetweenRaiseAttempts);
+        }
+        return ExitCodes.Ok;
+    }
+
+    private const int RaiseAttempts = 50;
+    private static readonly TimeSpan BetweenRaiseAttempts = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Writes the icon files for the install script; no window is opened.</summary>
     private static int ExportIcons(string themeFolder)
@@ -73,7 +101,7 @@ internal static class DesktopApp
         return name[(typeDot + 1)..];
     }
 
-    private static int RunGame(LaunchOptions options, Log log)
+    private static int RunGame(LaunchOptions options, Log log, RunningCopy? copy)
     {
         var clock = new LaunchClock();
         RendererThreads.Limit();
@@ -82,6 +110,7 @@ internal static class DesktopApp
         XConnection? connection = null;
         if (OperatingSystem.IsLinux())
         {
+            XErrors.DisplayLost = () => log.Write("The connection to the display was lost; Chipline ends (the game in progress was saved at its last rest point).");
             connection = XConnection.Open(out var unreachable);
             if (connection == null)
             {
@@ -96,6 +125,13 @@ internal static class DesktopApp
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);
             if (options.Window is { } asked) place = place with { Size = asked };
+            if (connection != null)
+            {
+                var area = Xlib.WorkArea(connection.Display);
+                var onScreen = place.Within(area);
+                if (onScreen != place) log.Write($"A window of {place} does not fit on the screen ({area}); it opens at {onScreen}.");
+                place = onScreen;
+            }
             var size = place.Size.AtLeastSmallest();
             if (size != place.Size) log.Write($"A window of {place.Size} is too small for the table; it opens at {size}.");
             using var window = GameWindow.Open(connection, place with { Size = size }, options.Debug, out var problem);
@@ -104,6 +140,7 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
+            if (connection != null) copy?.Announce(Xlib.FindWindow(connection.Display, Xlib.XDefaultRootWindow(connection.Display), GameWindow.Title, Environment.ProcessId));
             IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
@@ -124,12 +161,13 @@ internal static class DesktopApp
                     Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
                 };
                 host = ChiplineGame.CreateHost(platform, settings, remembered, options.Replay);
-                host.LoadScene(ChiplineGame.FirstScene);
+                host.LoadScene(ChiplineGame.FirstSceneFor(options.Replay));
                 var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
                 using var wait = x11 != null ? new EventWait(x11.Socket) : null;
                 if (wait != null) host.Posted += wait.Wake;
-                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, audio as RaylibAudio, window, clock, options, log).Run();
-                // Closing the window or Exit ends the scene, which keeps the game in progress.
+                using var termination = new Termination(() => wait?.Wake());
+                var exit = new MainLoop(host, renderer, new DesktopInput(x11), wait, audio as RaylibAudio, window, clock, options, log, termination).Run();
+                // Closing the window, SIGTERM or Exit ends the scene, which keeps the game in progress.
                 host.Close();
                 window.Place().Save(remembered);
                 return exit;

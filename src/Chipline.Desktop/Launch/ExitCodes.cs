@@ -7,4 +7,7 @@ internal static class ExitCodes
     public const int BadCommandLine = 1;
     public const int NoDisplay = 2;
     public const int Failure = 3;
+
+    /// <summary>The X server went away while the game ran: a logout, or a crashed or restarted display.</summary>
+    public const int DisplayLost = 4;
 }

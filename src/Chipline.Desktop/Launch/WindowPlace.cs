@@ -33,6 +33,24 @@ internal sealed record WindowPlace(WindowSize Size, (int X, int Y)? Position, bo
         file.Set([.. settings]);
     }
 
+    /// <summary>
+    /// This place brought onto the screen: a window larger than the area shrinks to it, and one
+    /// left partly or wholly off it (a screen since unplugged, a smaller resolution) moves back
+    /// within it. A window larger than the screen would cost memory and frame time for pixels
+    /// nobody sees.
+    /// </summary>
+    public WindowPlace Within(ScreenArea area)
+    {
+        var size = new WindowSize(Math.Min(Size.Width, area.Width), Math.Min(Size.Height, area.Height));
+        (int, int)? position = Position is var (x, y)
+            ? (Math.Clamp(x, area.X, area.X + area.Width - size.Width), Math.Clamp(y, area.Y, area.Y + area.Height - size.Height))
+            : null;
+        return this with { Size = size, Position = position };
+    }
+
+    /// <summary>"900x650 at 150,90", or the size alone where the window manager places the window.</summary>
+    public override string ToString() => Position is var (x, y) ? $"{Size} at {x},{y}" : Size.ToString();
+
     private static bool TryParsePosition(string text, out (int X, int Y)? position)
     {
         position = null;

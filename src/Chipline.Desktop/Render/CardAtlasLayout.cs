@@ -1,8 +1,8 @@
 namespace Chipline.Desktop;
 
 /// <summary>
-/// Where each picture sits in the card atlas: the 52 faces by card value, then the back and the
-/// edge of a pile, in cells with a clear margin so the smaller mipmaps of neighbours never mix.
+/// Where each picture sits in the card atlas: the 52 faces by card value, then the back, the
+/// edge of a pile and a free corner's marked back, in cells with a clear margin so the smaller mipmaps of neighbours never mix.
 /// The atlas is painted at the sizes here and kept, in the graphics driver, at two thirds of them
 /// (cards of 128 by 192): as sharp as a card is ever shown, at less than half the memory. Texture
 /// coordinates are fractions of the whole, the same for both.
@@ -12,7 +12,7 @@ internal sealed class CardAtlasLayout
     public const int CardWidth = 192;
     public const int CardHeight = 288;
     public const int Margin = 6;
-    public const int Columns = 9;
+    public const int Columns = 10;
     public const int Rows = 6;
     public const int CellWidth = CardWidth + 2 * Margin;
     public const int CellHeight = CardHeight + 2 * Margin;
@@ -22,6 +22,7 @@ internal sealed class CardAtlasLayout
     public const int KeptHeight = Height / 3 * 2;
     public const int BackSlot = 52;
     public const int PileEdgeSlot = 53;
+    public const int FreeCornerSlot = 54;
 
     private readonly AtlasRect[] _rects = new AtlasRect[Columns * Rows];
 
@@ -47,4 +48,5 @@ internal sealed class CardAtlasLayout
 
     public AtlasRect Back => _rects[BackSlot];
     public AtlasRect PileEdge => _rects[PileEdgeSlot];
+    public AtlasRect FreeCorner => _rects[FreeCornerSlot];
 }

@@ -34,7 +34,7 @@ internal static class CardGeometry
                 // The viewer looks down −y, so only the side whose normal points up can be seen.
                 const float halfThickness = VisualSize.CardThickness / 2f;
                 if (Vector3.TransformNormal(Vector3.UnitY, world).Y >= 0f)
-                    Quad(world, halfThickness, 0f, 0f, visual.Kind == VisualKind.CardFace ? atlas.Face(visual.CardValue) : atlas.Back, mirrored: false, output[..4]);
+                    Quad(world, halfThickness, 0f, 0f, Picture(visual, atlas), mirrored: false, output[..4]);
                 else
                     Quad(world, -halfThickness, 0f, 0f, atlas.Back, mirrored: true, output[..4]);
                 return 1;
@@ -54,6 +54,9 @@ internal static class CardGeometry
             default:
                 return 0;
         }
+
+        static AtlasRect Picture(Visual visual, CardAtlasLayout atlas) =>
+            visual.Kind == VisualKind.CardFace ? atlas.Face(visual.CardValue) : visual.IsFreeCorner ? atlas.FreeCorner : atlas.Back;
 
         static void Quad(in Matrix4x4 world, float y, float dx, float dz, AtlasRect rect, bool mirrored, Span<CardVertex> four)
         {

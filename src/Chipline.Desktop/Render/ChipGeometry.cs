@@ -9,20 +9,19 @@ namespace Chipline.Desktop;
 /// in the player's colour and a tinted, see-through middle, so the rank and suit of the card beneath
 /// stay readable through it. Each colour carries a mark of its own on the rim, for players who cannot
 /// tell blue from red: the human's chip a white ring running round it, the computer's five white
-/// points, as of a star, standing in the rim. The middle stays clear of marks, and the blue is
-/// lighter than the red, so the two differ in grey too. No bottom: a chip is only ever seen from
+/// spots across its rim, as on a casino chip's edge. The marks fill most of the rim's width, so a
+/// counter of 15 pixels on a small board still shows two pixels of each. The middle stays clear of
+/// marks, and the blue is lighter than the red, so the two differ in grey too. No bottom: a chip is only ever seen from
 /// above or edge-on.
 /// </summary>
 internal static class ChipGeometry
 {
     public const int Segments = 30;
-    private const int StarPoints = 5;
-    private const float Window = 0.74f;
-    private const float RingInner = 0.82f;
-    private const float RingOuter = 0.92f;
-    private const float StarBase = 0.76f;
-    private const float StarTip = 1.0f;
-    private const float StarHalfWidth = 0.2f;
+    private const int Spots = 5;
+    private const float Window = 0.7f;
+    private const float RingInner = 0.7f;
+    private const float RingOuter = 0.9f;
+    private const float SpotHalfWidth = 0.22f;
     private const byte WindowAlpha = 130;
 
     private static readonly Color4 White = new(240, 240, 236);
@@ -72,10 +71,10 @@ internal static class ChipGeometry
         }
         if (color == ChipColor.Red)
         {
-            for (var p = 0; p < StarPoints; p++)
+            for (var p = 0; p < Spots; p++)
             {
-                var angle = MathF.Tau * p / StarPoints - MathF.PI / 2f;
-                Triangle(At(angle - StarHalfWidth, StarBase, above), At(angle, StarTip, above), At(angle + StarHalfWidth, StarBase, above), White);
+                var angle = MathF.Tau * p / Spots - MathF.PI / 2f;
+                Quad(At(angle - SpotHalfWidth, Window, above), At(angle - SpotHalfWidth, 1f, above), At(angle + SpotHalfWidth, 1f, above), At(angle + SpotHalfWidth, Window, above), White);
             }
         }
         return (vertices.ToArray(), colors.ToArray());

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Chipline.Desktop;
 
-/// <summary>Everything drawn, uploaded at start-up and drawn in one place: the felt, the world, the control layer.</summary>
+/// <summary>Everything drawn, uploaded at start-up and drawn in one place: the felt and the world (scaled in a large window), the control layer.</summary>
 internal sealed class Renderer : IDisposable
 {
     private readonly FontFace _regular;
@@ -12,6 +12,7 @@ internal sealed class Renderer : IDisposable
     private readonly TableFelt _felt;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly ScaledTable _scaled = new();
     private bool _drawnOnce;
 
     /// <summary>
@@ -46,9 +47,11 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public void Draw(Scene scene, UiNode? pressed, int width, int height, bool complete)
     {
+        var (tableWidth, tableHeight) = _scaled.Begin(width, height);
         Raylib.ClearBackground(Color.Black);
-        _felt.Draw(width, height);
+        _felt.Draw(tableWidth, tableHeight);
         _world.Draw(scene);
+        _scaled.End(width, height);
         var withCards = complete || _drawnOnce;
         _ui.Draw(scene.Canvas, pressed, withCards);
         OwesCards = !withCards;
@@ -57,6 +60,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _scaled.Dispose();
         _world.Dispose();
         _felt.Dispose();
         if (_bold != _regular) _bold.Dispose();

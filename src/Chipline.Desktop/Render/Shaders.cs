@@ -1,6 +1,6 @@
 namespace Chipline.Desktop;
 
-/// <summary>The GLSL of the two shaders of our own; everything else uses raylib's default shader.</summary>
+/// <summary>The GLSL of the shaders of our own; everything else uses raylib's default shader.</summary>
 internal static class Shaders
 {
     /// <summary>Cards: raylib's default vertex stage.</summary>
@@ -62,6 +62,18 @@ internal static class Shaders
         void main()
         {
             finalColor = fragColor * colDiffuse;
+        }
+        """;
+
+    /// <summary>A large window's table picture: copied as it is, with raylib's default vertex stage.</summary>
+    public const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
         }
         """;
 }

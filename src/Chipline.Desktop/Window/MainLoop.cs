@@ -13,7 +13,7 @@ namespace Chipline.Desktop;
 /// screenshot, the end of the last sound or an event from X or another thread, then runs the frames that would have run
 /// empty meanwhile, so a still table costs no processor time and the game's clock keeps time.
 /// </summary>
-internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, RaylibAudio? sound, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log)
+internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput input, EventWait? wait, RaylibAudio? sound, GameWindow window, LaunchClock clock, LaunchOptions options, ILog log, Termination termination)
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.1;
@@ -35,7 +35,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
 
     private readonly record struct DrawnState(Scene? Scene, long World, long Canvas, int Width, int Height, UiNode? Pressed, bool Hidden);
 
-    /// <summary>Runs until the game or the window asks to close, the window is destroyed, or the screenshot is taken; returns the exit code.</summary>
+    /// <summary>Runs until the game, the window or SIGTERM asks to close, the window is destroyed, or the screenshot is taken; returns the exit code.</summary>
     public int Run()
     {
         if (options.Debug) _statistics = new FrameStatistics(log);
@@ -43,6 +43,11 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         var next = last;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
+            if (termination.Requested)
+            {
+                log.Write("Chipline was asked to end (SIGTERM); it closes as on the close button.");
+                break;
+            }
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             SetScreen(width, height);
@@ -100,7 +105,10 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     /// <summary>After a frame that did nothing, sleeps until something is due and runs the frames slept through; whether it slept.</summary>
     private bool Sleep()
     {
-        if (wait == null || _autoPlayer != null || input.News.Any) return false;
+        // raylib hears the window manager's close request while it polls, and forgets it at its next
+        // poll: a request heard just now must end the loop before the wait, which nothing else may
+        // wake on a still scene.
+        if (wait == null || _autoPlayer != null || input.News.Any || Raylib.WindowShouldClose()) return false;
         sound?.Settle();
         var quiet = Math.Min(host.QuietSeconds(FrameSeconds), sound?.StopsIn ?? double.PositiveInfinity);
         if (options.ScreenshotPath != null) quiet = Math.Min(quiet, options.ScreenshotAfterSeconds - clock.Seconds);

@@ -17,12 +17,32 @@ internal static unsafe class XErrors
     /// <summary>How many requests the X server refused so far, on any connection of the game.</summary>
     public static int Count => _count;
 
-    public static void Install() => Xlib.XSetErrorHandler(&Refused);
+    /// <summary>Said in the log when the X server goes away, just before the game ends.</summary>
+    public static Action? DisplayLost { get; set; }
+
+    public static void Install()
+    {
+        Xlib.XSetErrorHandler(&Refused);
+        Xlib.XSetIOErrorHandler(&Lost);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Refused(nint display, void* error)
     {
         _count++;
+        return 0;
+    }
+
+    /// <summary>
+    /// The connection itself is gone (the X server ended or crashed). Xlib ends the process when
+    /// this returns, with 1, which is also a bad option's code: the game ends first, with its own.
+    /// Every rest point of the game in progress is already on disk.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Lost(nint display)
+    {
+        DisplayLost?.Invoke();
+        Environment.Exit(ExitCodes.DisplayLost);
         return 0;
     }
 }

@@ -92,6 +92,7 @@ internal static unsafe partial class Xlib
     [LibraryImport(X11)] public static partial int XDefaultScreen(nint display);
     [LibraryImport(X11)] public static partial int XConnectionNumber(nint display);
     [LibraryImport(X11)] public static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, void*, int> handler);
+    [LibraryImport(X11)] public static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
     [LibraryImport(X11)] private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
     [LibraryImport(X11)] private static partial int XFetchName(nint display, nuint window, out byte* name);
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]

@@ -7,6 +7,9 @@ public sealed record AudioClip(string Name);
 public interface IAudioOut
 {
     void Play(AudioClip clip, float volume);
+
+    /// <summary>Whether what is played can be heard: false when there is no sound device.</summary>
+    bool Audible => true;
 }
 
 /// <summary>A player of clips with a volume, as the game's sound effects use it.</summary>
@@ -27,4 +30,6 @@ public sealed class SilentAudio : IAudioOut
     public SilentAudio(ILog log, string reason) => log.Write($"Sound is off: {reason}");
 
     public void Play(AudioClip clip, float volume) { }
+
+    public bool Audible => false;
 }

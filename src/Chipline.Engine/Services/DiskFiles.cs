@@ -4,14 +4,15 @@ namespace Chipline.Engine;
 
 /// <summary>
 /// Files on disk under one data folder. The folder is made on first need. Only regular files are
-/// read or written, and a read takes at most the bytes its reader allows (<see cref="IFiles.SmallFile"/>
-/// unless it says more), so a huge file put in a file's place is refused, not loaded. Replacing a file writes a temporary file
+/// read or written, and a read takes at most <see cref="LargestFile"/> bytes: the game's files are
+/// a few lines, and anything longer is not one of them (a game record, read whole, may be longer and says how long). Replacing a file writes a temporary file
 /// of a new, unique name beside it (made afresh, so a link planted there is never followed) and
 /// moves it over the old one, so a crash never leaves half a file; one left behind by a crash is
 /// removed when the folder is next opened.
 /// </summary>
 public sealed class DiskFiles : IFiles
 {
+    public const int LargestFile = 4096;
     private const string TemporarySuffix = ".tmp";
 
     // Another copy of the game may be writing its temporary file right now: only old ones are stale.
@@ -29,18 +30,52 @@ public sealed class DiskFiles : IFiles
     /// <summary>Whether anything is there: a folder or a FIFO in a file's place exists too, and then fails to read, which is reported.</summary>
     public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
-    public IEnumerable<string> ReadLines(string path, int largest = IFiles.SmallFile)
+    public IEnumerable<string> ReadLines(string path)
     {
-        FileKinds.RequireRegularOrAbsent(path);
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[largest + 1];
-        var length = 0;
-        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
-        if (length > largest) throw new IOException($"{path} is longer than {largest} bytes, so it is not one of the game's files");
-        using var reader = new StringReader(Utf8.GetString(buffer, 0, length));
+        var (lines, cut) = ReadLeadingLines(path);
+        if (cut) throw new IOException($"{path} is longer than {LargestFile} bytes, so it is not one of the game's files");
+        return lines;
+    }
+
+    public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path)
+    {
+        var (buffer, length) = ReadAtMost(path, LargestFile + 1);
+        var cut = length > LargestFile;
+        var text = Utf8.GetString(buffer, 0, Math.Min(length, LargestFile));
+        // A line the limit cuts in two is not what the file says.
+        if (cut) text = text[..(text.LastIndexOfAny(['\n', '\r']) + 1)];
+        return (Lines(text), cut);
+    }
+
+    /// <summary>
+    /// The lines of a file's text. An editor may begin a file with a byte-order mark, which is not
+    /// part of its first line.
+    /// </summary>
+    internal static List<string> Lines(string text)
+    {
+        using var reader = new StringReader(text.StartsWith('\uFEFF') ? text[1..] : text);
         var lines = new List<string>();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return lines;
+    }
+
+    public string ReadText(string path, int largestBytes)
+    {
+        var (buffer, length) = ReadAtMost(path, largestBytes + 1);
+        if (length > largestBytes) throw new IOException($"{path} is longer than {largestBytes} bytes, so it is not one of the game's files");
+        var text = Utf8.GetString(buffer, 0, length);
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>The first bytes of a regular file, up to <paramref name="most"/>: one more than a file may hold tells that it is too long.</summary>
+    private static (byte[] Buffer, int Length) ReadAtMost(string path, int most)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[most];
+        var length = 0;
+        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
+        return (buffer, length);
     }
 
     public void Replace(string path, string text)
@@ -74,14 +109,11 @@ public sealed class DiskFiles : IFiles
 
     public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
 
-    /// <summary>The folder's regular files, without the temporary files of writes under way.</summary>
-    public IEnumerable<string> FilesIn(string folder)
-    {
-        if (!Directory.Exists(folder)) return [];
-        return Directory.EnumerateFiles(folder)
-            .Where(f => !(Path.GetFileName(f).StartsWith('.') && f.EndsWith(TemporarySuffix, StringComparison.Ordinal)) && FileKinds.IsRegularFile(f))
-            .ToList();
-    }
+    /// <summary>Regular files only, and none of the temporary files a write is making.</summary>
+    public IReadOnlyList<string> List(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder).Where(f => !Path.GetFileName(f).EndsWith(TemporarySuffix, StringComparison.Ordinal) && FileKinds.IsRegularFile(f)).ToList()
+            : [];
 
     public void Delete(string path)
     {

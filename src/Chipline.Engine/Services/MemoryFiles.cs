@@ -9,15 +9,16 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
 
     public bool Exists(string path) => _files.ContainsKey(path);
 
-    /// <summary>The lines as they were written: a file of this session is never larger than the game made it.</summary>
-    public IEnumerable<string> ReadLines(string path, int largest = IFiles.SmallFile)
+    public IEnumerable<string> ReadLines(string path) => ReadLeadingLines(path).Lines;
+
+    public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path)
     {
         if (!_files.TryGetValue(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
-        using var reader = new StringReader(text);
-        var lines = new List<string>();
-        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
-        return lines;
+        return (DiskFiles.Lines(text), false);
     }
+
+    public string ReadText(string path, int largestBytes) =>
+        _files.TryGetValue(path, out var text) ? text : throw new FileNotFoundException($"{path} was not written in this session", path);
 
     public void Replace(string path, string text) => _files[path] = text;
 
@@ -30,8 +31,8 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
         _files[newPath] = text;
     }
 
-    public IEnumerable<string> FilesIn(string folder) =>
-        _files.Keys.Where(p => p.StartsWith(folder + "/", StringComparison.Ordinal) && p.IndexOf('/', folder.Length + 1) < 0).ToList();
+    public IReadOnlyList<string> List(string folder) =>
+        _files.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal) && path.IndexOf('/', folder.Length + 1) < 0).ToList();
 
     public void Delete(string path) => _files.Remove(path);
 }

@@ -19,28 +19,20 @@ public interface IFiles
     /// <summary>The persistent data folder, without a trailing separator.</summary>
     string DataFolder { get; }
     bool Exists(string path);
-
-    /// <summary>
-    /// The most a file of the game's is read to unless its reader allows more: the statistics and
-    /// settings are a few lines, and anything longer is not one of them.
-    /// </summary>
-    const int SmallFile = 4096;
-
-    /// <summary>
-    /// The lines of a text file of at most <paramref name="largest"/> bytes; a line ends at "\n",
-    /// "\r" or "\r\n". A longer file is refused with an <see cref="IOException"/>, unread.
-    /// </summary>
-    IEnumerable<string> ReadLines(string path, int largest = SmallFile);
+    /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n", and a byte-order mark before the first is left out.</summary>
+    IEnumerable<string> ReadLines(string path);
+    /// <summary>A whole text file of at most <paramref name="largestBytes"/> bytes; a longer one is refused with an <see cref="IOException"/>.</summary>
+    string ReadText(string path, int largestBytes);
+    /// <summary>The whole lines within the most a file of the game may hold, and whether the file goes on past them.</summary>
+    (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path);
     /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
     void Replace(string path, string text);
     void Append(string path, string text);
     /// <summary>Gives a file a new name; never replaces a file already there.</summary>
     void Move(string path, string newPath);
-
-    /// <summary>The regular files in a folder, by their paths, in no order; none when there is no such folder.</summary>
-    IEnumerable<string> FilesIn(string folder);
-
-    /// <summary>Removes a file; nothing happens when it is not there.</summary>
+    /// <summary>The paths of the files directly in a folder, in no order; none when there is no such folder.</summary>
+    IReadOnlyList<string> List(string folder);
+    /// <summary>Removes a file; nothing happens when none is there.</summary>
     void Delete(string path);
 }
 

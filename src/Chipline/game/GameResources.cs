@@ -3,7 +3,7 @@ using Chipline.Engine;
 
 namespace Chipline.Game;
 
-/// <summary>The named resources of the game: 52 card faces, the card back, the pile and the two counters.</summary>
+/// <summary>The named resources of the game: 52 card faces, the card back of the free corners, the pile and the two counters.</summary>
 public static class GameResources
 {
     public const string CardBack = "Black_PlayingCards_Back";
@@ -21,7 +21,8 @@ public static class GameResources
     {
         var resources = new Resources();
         for (var v = 1; v <= 52; v++) resources.Register(Cards.FaceResourceName(v), Visual.Face(v), OffTable);
-        resources.Register(CardBack, Visual.Back);
+        // The card back lies only in the board's four corners, so it carries their mark.
+        resources.Register(CardBack, Visual.FreeCorner);
         resources.Register(Deck, Visual.DeckPile);
         resources.Register(BlueChip, Visual.ChipOf(ChipColor.Blue));
         resources.Register(RedChip, Visual.ChipOf(ChipColor.Red));

@@ -26,6 +26,9 @@ public static class Looks
     {
         public static Visual Face(int cardValue) => new((int)VisualKind.CardFace, cardValue);
         public static Visual Back => new((int)VisualKind.CardBack);
+
+        /// <summary>A card back marked as a free corner, which counts as a counter of both players.</summary>
+        public static Visual FreeCorner => new((int)VisualKind.CardBack, 1);
         public static Visual DeckPile => new((int)VisualKind.Deck);
         public static Visual ChipOf(ChipColor color) => new((int)VisualKind.Chip, (int)color);
         public static Visual DimmingSheet => new((int)VisualKind.Filter);
@@ -37,6 +40,9 @@ public static class Looks
 
         /// <summary>The card of a card face.</summary>
         public int CardValue => visual.Kind == VisualKind.CardFace ? visual.Value : 0;
+
+        /// <summary>Whether a card back is a free corner's.</summary>
+        public bool IsFreeCorner => visual.Kind == VisualKind.CardBack && visual.Value == 1;
 
         /// <summary>The colour of a chip.</summary>
         public ChipColor Chip => (ChipColor)visual.Value;

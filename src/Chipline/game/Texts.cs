@@ -8,6 +8,9 @@ public static class Texts
     public const string NewGamePrompt = "<SIZE=24>Press New Game Button";
     public const string Sequence = "<SIZE=48>SEQUENCE!";
     public const string ComputerPassed = "Computer passed: none of its cards can be played";
+    public const string HumanPassed = "<SIZE=28>You cannot play any card:\nyou pass";
+    public const string Drawn = "<size=32>NO MORE MOVES:\nA DRAWN GAME";
+    public const string DrawnLine = "Neither side can play a card, so the game is drawn.";
 
     /// <summary>The pop-up of each side's win, the human first.</summary>
     public static readonly string[] Win = ["<size=32>HUMAN PLAYER WON", "<size=32>COMPUTER\r\n PLAYER WON"];

@@ -136,7 +136,10 @@ public sealed class Replay
                     _next = Next.ComputerExchange;
                     return HumanPlays(move);
                 case Next.Human:
-                    throw new FormatException("the human never passes");
+                    if (!MustPass(Human)) throw new FormatException("the human passes with a card that can be played or changed");
+                    State.Player = Computer;
+                    _next = Next.ComputerExchange;
+                    return 0;
                 case Next.ComputerMove when move.Who != Computer:
                     throw new FormatException("it is the computer's turn");
                 case Next.ComputerMove when move.Kind == MoveKind.Pass:
@@ -260,6 +263,13 @@ public sealed class Replay
                     if (Occupancy.MayTake(_board, State.Occupancy, State.Hands[s, who], cell, Occupancy.CodeOf(who))) return true;
             return false;
         }
+
+        /// <summary>
+        /// No card of the hand can be played, and changing one would not help: none is dead, or no
+        /// cell is left that any card could ever take, so every new card would be dead too.
+        /// </summary>
+        private bool MustPass(int who) =>
+            !HasPlay(who) && (FirstDeadSlot(who) < 0 || !State.Occupancy.Any(c => Occupancy.IsEmpty(c) || Occupancy.IsRemovableBy(c, Occupancy.CodeOf(who))));
 
         private int FirstDeadSlot(int who)
         {

@@ -39,6 +39,7 @@ public sealed partial class Match
     public void PutBack(GameState game)
     {
         HasGame = true;
+        ComputerPassedLast = false;
         var speed = State.Speed;
         State.CopyFrom(game);
         State.Speed = speed;

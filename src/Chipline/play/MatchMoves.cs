@@ -11,7 +11,7 @@ public sealed partial class Match
         Turn = Turn with { HumanCell = cell };
         State.Occupancy[cell] = Occupancy.AfterMove(cardValue, playerID[0]);
         State.DiscardTop[0] = cardValue;
-        State.SeenCards.Shown(0, cardValue);
+        State.SeenCards.Played(0, cardValue, cell, State.Occupancy);
     }
 
     /// <summary>
@@ -37,6 +37,7 @@ public sealed partial class Match
     /// </summary>
     private void TakeComputerMove((int Cell, int Slot) move)
     {
+        ComputerPassedLast = move.Cell < 0;
         if (move.Cell < 0)
         {
             Turn = Turn with { BestMove = -1, ComputerCell = -1, ComputerSlot = -1, ComputerCard = 0, ComputerNewCard = 0 };
@@ -55,7 +56,7 @@ public sealed partial class Match
         if (Turn.ComputerPasses) return;
         State.Occupancy[Turn.ComputerCell] = Occupancy.AfterMove(Turn.ComputerCard, playerID[1]);
         State.DiscardTop[1] = Turn.ComputerCard;
-        State.SeenCards.Shown(1, Turn.ComputerCard);
+        State.SeenCards.Played(1, Turn.ComputerCard, Turn.ComputerCell, State.Occupancy);
     }
 
     /// <summary>A player's lines not yet announced.</summary>
@@ -126,6 +127,7 @@ public sealed partial class Match
         ForgetHistory();
         AtRestPoint = false;
         HasGame = true;
+        ComputerPassedLast = false;
         State.GameId = Guid.NewGuid().ToString("N");
         State.SequencesPerGame = sequencesPerGame;
         State.Level = level;
@@ -142,6 +144,7 @@ public sealed partial class Match
         State.AnnouncedSequences[0] = State.AnnouncedSequences[1] = 0;
         State.HumanWin = false;
         State.ComputerWin = false;
+        State.Drawn = false;
         for (var cell = 0; cell < GameState.Cells; cell++) State.Occupancy[cell] = Occupancy.Empty;
         foreach (var corner in Board.Corners) State.Occupancy[corner] = Occupancy.Corner;
         State.DiscardTop[0] = State.DiscardTop[1] = 0;

@@ -17,6 +17,9 @@ public sealed partial class Match
         State.CardsInPack = GameState.PackSize;
     }
 
+    /// <summary>How many times the pile has run out and been built again in this scene, for the player to be told.</summary>
+    public int Reshuffles { get; private set; }
+
     /// <summary>The card a draw takes: the top of the pile.</summary>
     private int TopCard => State.Pile[State.CardsInPack - 1];
 
@@ -32,6 +35,7 @@ public sealed partial class Match
         if (State.CardsInPack != 0) return;
         shuffleThePack();
         State.SeenCards.PileRebuilt();
+        Reshuffles++;
         Listener.Reshuffled(State.Pile);
     }
 

@@ -16,7 +16,6 @@ public sealed partial class GameRecords
     public const string LevelStatisticsFileName = "levelstats.txt";
     public const string SavedGameFileName = "game.txt";
 
-    private readonly IFiles _files;
     private readonly ILog _log;
     private readonly RecordFile _statistics;
     private readonly RecordFile _levels;
@@ -24,18 +23,24 @@ public sealed partial class GameRecords
 
     public GameRecords(IFiles files, ILog log)
     {
-        _files = files;
         _log = log;
         _statistics = new RecordFile(files, log, StatisticsFileName);
         _levels = new RecordFile(files, log, LevelStatisticsFileName);
         _saved = new RecordFile(files, log, SavedGameFileName);
+        History = new HistoryFolder(files, log);
     }
+
+    /// <summary>The finished games' records, which the statistics view reads.</summary>
+    public HistoryFolder History { get; }
+
+    /// <summary>A record could not be written (a full or read-only data folder): the player should know that results are not kept.</summary>
+    public bool CannotSave => _statistics.WriteFailed || _levels.WriteFailed || _saved.WriteFailed;
 
     /// <summary>The statistics file's path.</summary>
     public string path => _statistics.Path;
 
     /// <summary>Games finished since the statistics were last reset.</summary>
-    public int GamesPlayed => cumulativeHumanWins + cumulativeComputerWins;
+    public int GamesPlayed => RecordText.AddCount(cumulativeHumanWins, cumulativeComputerWins);
 
     /// <summary>
     /// A finished game goes into the records as one step that a crash cannot leave half done: the
@@ -49,7 +54,7 @@ public sealed partial class GameRecords
     public void RecordGameEnd(GameState finished, GameRecord? record)
     {
         SaveGame(finished, record);
-        if (record != null) KeepInHistory(record, finished.GameId);
+        if (record != null) History.Keep(record, finished.GameId);
         CountInStatistics(finished);
         CountInLevels(finished);
     }
@@ -58,29 +63,29 @@ public sealed partial class GameRecords
     public void CountInterruptedGame(GameState finished, GameRecord? record)
     {
         if (finished.GameId == "") return;
-        if (record != null) KeepInHistory(record, finished.GameId);
+        if (record != null) History.Keep(record, finished.GameId);
         if (_statisticsLastGame != finished.GameId) CountInStatistics(finished);
         if (_levelsLastGame != finished.GameId) CountInLevels(finished);
     }
 
     private void CountInStatistics(GameState finished)
     {
-        if (finished.HumanWin) cumulativeHumanWins++;
-        else cumulativeComputerWins++;
-        cumulativeHumanSequences += finished.Sequences[0];
-        cumulativeComputerSequences += finished.Sequences[1];
+        if (finished.HumanWin) cumulativeHumanWins = RecordText.AddCount(cumulativeHumanWins, 1);
+        else if (finished.ComputerWin) cumulativeComputerWins = RecordText.AddCount(cumulativeComputerWins, 1);
+        cumulativeHumanSequences = RecordText.AddCount(cumulativeHumanSequences, finished.Sequences[0]);
+        cumulativeComputerSequences = RecordText.AddCount(cumulativeComputerSequences, finished.Sequences[1]);
         _statisticsLastGame = finished.GameId;
         writeDataToFile();
     }
 
     private void CountInLevels(GameState finished)
     {
-        CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
+        if (!finished.Drawn) CountLevelResult(finished.HumanWin ? 0 : 1, finished.Level);
         _levelsLastGame = finished.GameId;
         writeLevelStatistics();
     }
 
-    /// <summary>Reset Stats: every count back to 0, in both files.</summary>
+    /// <summary>Reset Stats: every count back to 0, in both files, and the finished games' records gone.</summary>
     public void ResetStatistics()
     {
         cumulativeHumanWins = 0;
@@ -89,5 +94,6 @@ public sealed partial class GameRecords
         cumulativeComputerSequences = 0;
         writeDataToFile();
         ResetLevelStatistics();
+        History.Clear();
     }
 }

@@ -35,10 +35,10 @@ public sealed partial class GameRecords
     public (GameState Game, GameRecord? Record)? ReadSavedGame()
     {
         if (!_saved.Exists) return null;
-        List<string> lines;
+        string text;
         try
         {
-            lines = _saved.ReadLines(MostSavedGameBytes).ToList();
+            text = _saved.ReadText(MostSavedGameBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,7 +46,7 @@ public sealed partial class GameRecords
             KeepAside("it cannot be read: " + e.Message);
             return null;
         }
-        if (!TryReadSavedGame(Text(lines), out var saved, out var record, out var problem))
+        if (!TryReadSavedGame(text, out var saved, out var record, out var problem))
         {
             KeepAside(problem);
             return null;
@@ -62,20 +62,18 @@ public sealed partial class GameRecords
     /// </summary>
     public static bool TryReadSavedGame(string text, out GameState game, out GameRecord? record, out string problem)
     {
-        var lines = text.Split('\n');
-        var recordLines = lines[0].StartsWith(RecordHeader, StringComparison.Ordinal)
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
+        var recordLines = lines.Length > 0 && lines[0].StartsWith(RecordHeader, StringComparison.Ordinal)
             ? Array.FindIndex(lines, l => l.StartsWith(RecordEnd, StringComparison.Ordinal)) + 1
             : 0;
         record = null;
         if (!GameStateText.TryRead(string.Join('\n', lines.Skip(recordLines)), out game, out problem)) return false;
-        if (recordLines > 0 && GameRecordText.TryRead(Text(lines.Take(recordLines)), out var read, out problem)) record = read;
+        if (recordLines > 0 && GameRecordText.TryRead(string.Join('\n', lines.Take(recordLines)) + "\n", out var read, out problem)) record = read;
         return true;
     }
 
     private const string RecordHeader = "chipline-record ";
     private const string RecordEnd = "result ";
-
-    private static string Text(IEnumerable<string> lines) => string.Concat(lines.Select(line => line + "\n"));
 
     private void KeepAside(string problem)
     {

@@ -83,6 +83,7 @@ public sealed class MainScript : ISceneScript
     public EndOfGameAd Ads { get; }
     public SoundEffects Sounds { get; }
     public TableControls Controls { get; } = new();
+
     public SettingsToggles Toggles { get; } = new();
 
     // ---- constants --------------------------------------------------------------------------

@@ -4,17 +4,22 @@ using Chipline.View;
 
 namespace Chipline.Scenes;
 
-/// <summary>A question with two answers, placed by the table's layout: Return gives the first, Escape the second.</summary>
+/// <summary>
+/// A question with two answers, placed by the table's layout: Return gives the first, Escape the
+/// second; for a question whose yes cannot be undone, Return gives the second too. Opaque, as it
+/// may come up over the settings panel or the board.
+/// </summary>
 public static class Prompt
 {
     /// <param name="name">The prompt's controls are named after it: "Review Panel", "Review Yes", "Review No".</param>
-    public static UiPanel Build(UiNode layer, string name, string question, (string Caption, Action OnClick) yes, (string Caption, Action OnClick) no)
+    public static UiPanel Build(UiNode layer, string name, string question, (string Caption, Action OnClick) yes, (string Caption, Action OnClick) no, bool returnSaysNo = false)
     {
-        var panel = layer.Add(new UiPanel(name + " Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Modal = true, Size = new Vector2(470, 210) });
+        var panel = layer.Add(new UiPanel(name + " Panel") { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, BlocksInput = true, Modal = true, Size = new Vector2(470, 210) });
         var text = panel.Add(new UiLabel(name + " Question") { Text = question, FontSize = 24, Color = Palette.Text });
         text.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(430, 90), new Vector2(0.5f, 0f));
-        panel.DefaultButton = Answer(panel, name + " Yes", yes, Palette.Button, -110);
-        panel.CancelButton = Answer(panel, name + " No", no, Palette.ButtonQuiet, 110);
+        var yesButton = Answer(panel, name + " Yes", yes, returnSaysNo ? Palette.ButtonQuiet : Palette.Button, -110);
+        panel.CancelButton = Answer(panel, name + " No", no, returnSaysNo ? Palette.Button : Palette.ButtonQuiet, 110);
+        panel.DefaultButton = returnSaysNo ? panel.CancelButton : yesButton;
         return panel;
     }
 

@@ -13,6 +13,7 @@ public sealed class Shortcuts(Scene scene, params (KeyPress Key, Action Command)
     public static readonly KeyPress Quit = new(Key.Q, KeyModifiers.Control);
     public static readonly KeyPress Undo = new(Key.Z, KeyModifiers.Control);
     public static readonly KeyPress Hint = new(Key.H);
+    public static readonly KeyPress Yes = new(Key.Y);
 
     public void startUp() { }
 

@@ -17,7 +17,11 @@ public sealed class SettingsFile
     private readonly IFiles _files;
     private readonly ILog _log;
     private readonly Dictionary<string, string> _values;
+    private readonly List<string> _unread = [];
     private bool _writeFailed;
+
+    // A file that could not be read whole nor moved aside is never written over: what it holds beyond the part read would be lost.
+    private bool _keepsOriginal;
 
     private SettingsFile(IFiles files, ILog log, Dictionary<string, string> values)
     {
@@ -28,33 +32,62 @@ public sealed class SettingsFile
 
     public string Path => _files.DataFolder + "/" + FileName;
 
-    /// <summary>Reads the file; a missing file is a first launch, an unreadable one is logged and the defaults serve.</summary>
+    /// <summary>
+    /// Reads the file; a missing file is a first launch. A line that is not name=value is kept as
+    /// it is, like a name the game does not know. A file too long to be the game's, or one that
+    /// cannot be read, is kept aside under another name before anything is written in its place,
+    /// and whatever of it can be read still counts.
+    /// </summary>
     public static SettingsFile Read(IFiles files, ILog log)
     {
         var settings = new SettingsFile(files, log, new Dictionary<string, string>(StringComparer.Ordinal));
+        var path = settings.Path;
         try
         {
-            if (!files.Exists(settings.Path)) return settings;
+            if (!files.Exists(path)) return settings;
+            var (lines, cut) = files.ReadLeadingLines(path);
             var number = 0;
-            foreach (var line in files.ReadLines(settings.Path))
+            foreach (var line in lines)
             {
                 number++;
                 if (line.Trim().Length == 0) continue;
                 var equals = line.IndexOf('=');
                 if (equals <= 0)
                 {
-                    log.Write($"{settings.Path}: line {number} is not name=value (\"{RecordText.Printable(line)}\"); it is left out.");
+                    log.Write($"{path}: line {number} is not name=value (\"{RecordText.Printable(line)}\"); it is kept as it is.");
+                    settings._unread.Add(line);
                     continue;
                 }
                 settings._values[line[..equals].Trim()] = line[(equals + 1)..].Trim();
             }
+            if (cut) settings.KeepAside($"it is longer than {DiskFiles.LargestFile} bytes; the settings within them are read");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             settings._values.Clear();
-            log.Write($"{settings.Path} cannot be read ({e.Message}); the settings start from their defaults.");
+            settings._unread.Clear();
+            log.Write($"{path} cannot be read ({e.Message}); the settings start from their defaults.");
+            if (FileKinds.IsRegularFile(path)) settings.KeepAside("it cannot be read");
         }
         return settings;
+    }
+
+    /// <summary>Moves the file out of the way under a name of its own, never over an earlier one, and writes what was read in its place.</summary>
+    private void KeepAside(string problem)
+    {
+        var aside = Path + ".damaged";
+        for (var n = 2; _files.Exists(aside); n++) aside = Path + ".damaged" + n;
+        try
+        {
+            _files.Move(Path, aside);
+            _log.Write($"{Path}: {problem}; the file is kept as {aside}.");
+            Write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"{Path}: {problem}, and it cannot be moved aside ({e.Message}); it is left as it is.");
+            _keepsOriginal = true;
+        }
     }
 
     /// <summary>The value stored for a setting, or null.</summary>
@@ -89,7 +122,8 @@ public sealed class SettingsFile
 
     private void Write()
     {
-        var text = string.Concat(_values.Select(pair => pair.Key + "=" + pair.Value + "\n"));
+        if (_keepsOriginal) return;
+        var text = string.Concat(_values.Select(pair => pair.Key + "=" + pair.Value + "\n").Concat(_unread.Select(line => line + "\n")));
         try
         {
             _files.Replace(Path, text);

@@ -4,15 +4,25 @@ using Chipline.View;
 
 namespace Chipline.Setup;
 
-/// <summary>The settings panel: who moves first, sequences to win, the computer's level, sound, speed, and accept.</summary>
+/// <summary>
+/// The settings panel: who moves first, sequences to win, the computer's level, sound, speed, and
+/// accept. It is opaque, as it may lie over the board, and as tall as its rows need.
+/// </summary>
 public static class SettingsPanel
 {
-    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame)
+    public const string StatisticsName = "Statistics";
+
+    /// <param name="audible">Whether there is a sound device; without one the Sound row says that it stays silent.</param>
+    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame, bool audible, Action statistics)
     {
-        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill, Border = Palette.PanelBorder, BlocksInput = true, Size = new Vector2(390, 620) });
+        var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, BlocksInput = true });
 
         var heading = panel.Add(new UiLabel("Settings Heading") { Text = "New Game", FontSize = 30, Color = Palette.Heading });
-        heading.At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(350, 44), new Vector2(0.5f, 0f));
+        heading.At(new Vector2(0f, 0f), new Vector2(24, 14), new Vector2(200, 44), new Vector2(0f, 0f));
+        heading.Align = TextAlign.Left;
+        var stats = panel.Add(new UiButton(StatisticsName, "Statistics") { Fill = Palette.ButtonQuiet, FontSize = 18 });
+        stats.At(new Vector2(1f, 0f), new Vector2(-24, 16), new Vector2(130, 40), new Vector2(1f, 0f));
+        stats.Clicked += statistics;
 
         var y = 70f;
         var first = Choice(panel, remembered, "Who moves first", "first", 0, ref y,
@@ -22,6 +32,7 @@ public static class SettingsPanel
         var sequences = Choice(panel, remembered, "Sequences to win", "lines", 1, ref y,
             ("One", "1", "1"), ("Two", "2", "2"), ("Three", "3", "3"));
         (main.oneToggle, main.twoToggle, main.threeToggle) = (sequences[0], sequences[1], sequences[2]);
+        Note(panel, "Sequences Note", "Lines of five needed to win", ref y);
 
         var level = Choice(panel, remembered, "Computer level", "level", 1, ref y,
             ("Level1", "Easy", "1"), ("Level2", "Medium", "2"), ("Level3", "Hard", "3"), ("Level4", "Expert", "4"));
@@ -30,18 +41,21 @@ public static class SettingsPanel
         var sound = Choice(panel, remembered, "Sound", "sound", 0, ref y,
             ("SoundOn", "On", "on"), ("SoundOff", "Off", "off"));
         (main.soundOnToggle, main.soundOffToggle) = (sound[0], sound[1]);
+        // The choice is kept for a later launch with a sound device; until then nothing plays.
+        if (!audible) Note(panel, "Sound Note", "No sound device found: the game is silent", ref y);
 
         var speed = Choice(panel, remembered, "Speed", "speed", 0, ref y,
             ("SpeedNormal", "Normal", "normal"), ("SpeedFast", "Fast", "fast"));
         (main.speedNormalToggle, main.speedFastToggle) = (speed[0], speed[1]);
 
-        var accept = panel.Add(new UiButton("Accept", "Deal") { Fill = Palette.Button, FontSize = 26 });
+        panel.Size = new Vector2(390, y + 96);
+        var accept = panel.Add(new UiButton("Accept", KeyCaption.Of("Deal", "Return")) { Fill = Palette.Button, FontSize = 26 });
         accept.At(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(220, 58), new Vector2(0.5f, 1f));
         accept.Clicked += accepted;
         panel.DefaultButton = accept;
 
-        var back = panel.Add(new UiButton(BackName, "Back to the game") { Fill = Palette.ButtonQuiet, FontSize = 20 });
-        back.At(new Vector2(0.5f, 1f), new Vector2(-88, -22), new Vector2(160, 58), new Vector2(0.5f, 1f));
+        var back = panel.Add(new UiButton(BackName, KeyCaption.Of("Back to the game", "Esc")) { Fill = Palette.ButtonQuiet, FontSize = 18 });
+        back.At(new Vector2(0.5f, 1f), new Vector2(-68, -22), new Vector2(206, 58), new Vector2(0.5f, 1f));
         back.Clicked += backToGame;
         back.SetActive(false);
         panel.CancelButton = back;
@@ -55,8 +69,8 @@ public static class SettingsPanel
     {
         panel.Find(BackName)!.SetActive(shown);
         var accept = panel.Find("Accept")!;
-        accept.Offset = new Vector2(shown ? 88 : 0, -22);
-        accept.Size = new Vector2(shown ? 160 : 220, 58);
+        accept.Offset = new Vector2(shown ? 107 : 0, -22);
+        accept.Size = new Vector2(shown ? 128 : 220, 58);
     }
 
     /// <summary>
@@ -74,25 +88,34 @@ public static class SettingsPanel
         var chosen = remembered.Choose(setting, values.Contains, values[fallback], "one of " + string.Join(", ", values));
         var group = new ToggleGroup();
         var toggles = new UiToggle[options.Length];
+        // Four to a row would leave room for smaller captions only: four go two by two.
+        var perRow = options.Length > 3 ? 2 : options.Length;
         for (var i = 0; i < options.Length; i++)
         {
             var value = values[i];
-            toggles[i] = Option(panel, group, options[i].Name, options[i].Caption, value == chosen, i, options.Length, y);
+            toggles[i] = Option(panel, group, options[i].Name, options[i].Caption, value == chosen, i % perRow, perRow, y + i / perRow * 52f);
             toggles[i].ValueChanged += on =>
             {
                 if (on) remembered.Set((setting, value));
             };
         }
-        y += 56;
+        y += 56 + (options.Length - 1) / perRow * 52f;
         return toggles;
+    }
+
+    /// <summary>A line of explanation under a row of toggles.</summary>
+    private static void Note(UiNode panel, string name, string text, ref float y)
+    {
+        var note = panel.Add(new UiLabel(name) { Text = text, FontSize = 16, Color = Palette.Muted, Align = TextAlign.Left });
+        note.At(new Vector2(0f, 0f), new Vector2(24, y - 8), new Vector2(342, 22), new Vector2(0f, 0f));
+        y += 20;
     }
 
     private static UiToggle Option(UiNode panel, ToggleGroup group, string name, string caption, bool isOn, int index, int count, float y)
     {
         const float inner = 342f;
         var width = (inner - (count - 1) * 8f) / count;
-        // Four to a row leaves room for a smaller caption only, the same in every option of the row.
-        var toggle = panel.Add(new UiToggle(name + " Toggle", caption, group, isOn) { FontSize = count > 3 ? 16 : 20 });
+        var toggle = panel.Add(new UiToggle(name + " Toggle", caption, group, isOn));
         toggle.At(new Vector2(0f, 0f), new Vector2(24 + index * (width + 8f), y), new Vector2(width, 44), new Vector2(0f, 0f));
         return toggle;
     }

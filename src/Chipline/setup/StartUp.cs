@@ -73,7 +73,7 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
             var first = Platform.Files.ReadLines(path).FirstOrDefault();
             if (first != null)
             {
-                if (RecordText.TryParseCount(first, out var percentage)) ads.secondAdsPercentage = percentage;
+                if (RecordText.TryParseWhole(first, out var percentage)) ads.secondAdsPercentage = percentage;
                 else log.Write($"{path}: line 1 is not a whole number (\"{RecordText.Printable(first)}\"); the ad share stays at {ads.secondAdsPercentage}.");
             }
         }

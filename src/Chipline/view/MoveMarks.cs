@@ -48,7 +48,8 @@ public sealed class MoveMarks : ISceneScript
         _lastPlay = lastPlay;
         _marks = marks;
         _frame = marks.Add(new UiPanel("Last Move") { Fill = new Rgba(0, 0, 0, 0), Border = Frame, BorderWidth = 4f, CornerRadius = 6f });
-        _ghost = marks.Add(new UiPanel("Removed Counter") { Border = Frame, BorderWidth = 3f, CornerRadius = 200f });
+        // Only an outline: a filled disc, however pale, could pass for a counter still there.
+        _ghost = marks.Add(new UiPanel("Removed Counter") { Fill = new Rgba(0, 0, 0, 0), Border = Frame, BorderWidth = 3f, CornerRadius = 200f });
         _frame.SetActive(false);
         _ghost.SetActive(false);
     }
@@ -180,7 +181,6 @@ public sealed class MoveMarks : ISceneScript
         if (removed)
         {
             _ghost.WorldAnchor = new WorldRect(position, GhostSize);
-            _ghost.Fill = Ink[owner] with { A = 70 };
             _ghost.Border = Ink[owner];
         }
         _ghost.SetActive(removed);

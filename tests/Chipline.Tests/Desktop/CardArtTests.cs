@@ -70,7 +70,7 @@ public class CardArtTests
     public void No_two_pictures_of_the_atlas_are_alike_and_corners_are_cut_round(bool font)
     {
         var atlas = Atlas(font);
-        var pictures = Enumerable.Range(0, 54).Select(slot =>
+        var pictures = Enumerable.Range(0, CardAtlasLayout.FreeCornerSlot + 1).Select(slot =>
         {
             var (x0, y0) = CardAtlasLayout.CardOrigin(slot);
             var hash = new HashCode();
@@ -80,7 +80,7 @@ public class CardArtTests
             Assert.Equal(255, atlas[x0 + CardAtlasLayout.CardWidth / 2, y0 + CardAtlasLayout.CardHeight / 2].A);
             return hash.ToHashCode();
         }).ToList();
-        Assert.Equal(54, pictures.Distinct().Count());
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
     }
 
     /// <summary>Ink of the card's colour in a strip of the rank's row, between two columns of the face.</summary>
@@ -113,5 +113,18 @@ public class CardArtTests
         Assert.True(left > 600, $"card {jack}: no open eye left of the letter ({left} ink pixels)");
         if (eyes == 2) Assert.True(right > 600 && right > left * 2 / 3, $"card {jack}: the right eye is not open ({right} against {left} on the left)");
         else Assert.True(right > 150 && right < left / 2, $"card {jack}: the right eye is not shut ({right} against {left} on the left)");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Sources))]
+    public void No_rank_reaches_down_into_the_gap_above_its_suit(bool font)
+    {
+        // A jack's hook or a queen's tail below the line would join the suit: a J on a heart reads as a spade.
+        var atlas = Atlas(font);
+        for (var value = 1; value <= 52; value++)
+        {
+            var gap = Count(atlas, value - 1, 150, 158);
+            Assert.True((Cards.IsRed(value) ? gap.Red : gap.Black) == 0, $"card {value} has ink between its rank and its suit");
+        }
     }
 }

@@ -6,18 +6,7 @@ using Chipline.View;
 
 namespace Chipline.Tests.Desktop;
 
-/// <summary>
-/// xvfb-run -a takes the first free display number, so two runs starting together can pick the
-/// same one and one of them fails: these tests run on their own, after the parallel ones.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class OwnDisplayCollection
-{
-    public const string Name = "Own display";
-}
-
 /// <summary>The built desktop program itself: what it draws under Xvfb, and how it fails with no display.</summary>
-[Collection(OwnDisplayCollection.Name)]
 public class DesktopProgramTests
 {
     [SkippableFact]
@@ -40,10 +29,13 @@ public class DesktopProgramTests
         var screenshot = Path.Combine(data, "board.png");
         // xdotool's click sends the press and the release together: the quickest tap a player can make.
         var script = $"""
-            dotnet '{DesktopProgram.Dll}' --data '{data}' --screenshot '{screenshot}' --screenshot-after 7 &
+            dotnet '{DesktopProgram.Dll}' --data '{data}' --debug --screenshot '{screenshot}' --screenshot-after 7 &
             program=$!
             window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
-            sleep 1
+            # With other windows starting beside it the game can draw well after its window is up,
+            # and a click before its first frame is lost (--debug logs that frame).
+            for i in $(seq 1 300); do grep -q 'First frame drawn' '{data}/log.txt' 2>/dev/null && break; sleep 0.1; done
+            sleep 0.5
             xdotool mousemove --window "$window" {(int)play.X} {(int)play.Y} click 1
             xdotool mousemove --window "$window" 1270 790
             wait $program
@@ -82,45 +74,6 @@ public class DesktopProgramTests
         Directory.Delete(data, recursive: true);
     }
 
-    [SkippableFact]
-    public void The_intro_title_shows_its_letters_over_the_felt()
-    {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        using var twin = new TestGame(load: false);
-        twin.Load(IntroScene.Name);
-        twin.Scene.Canvas.Layout();
-        var title = twin.Scene.Canvas.Find("Title")!.Placement;
-        var topLeft = Vector2.Transform(new Vector2(title.Rect.X, title.Rect.Y), title.Transform);
-        var bottomRight = Vector2.Transform(new Vector2(title.Rect.X + title.Rect.Width, title.Rect.Y + title.Rect.Height), title.Transform);
-
-        var data = Directory.CreateTempSubdirectory("chipline-title-").FullName;
-        var screenshot = Path.Combine(data, "intro.png");
-        var (exitCode, output) = DesktopProgram.RunUnderXvfb(
-            $"dotnet '{DesktopProgram.Dll}' --data '{data}' --window 1280x800 --screenshot '{screenshot}' --screenshot-after 1.5", TimeSpan.FromSeconds(60));
-        Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
-
-        var image = PngImage.Load(screenshot);
-        int all = 0, ink = 0, felt = 0, black = 0;
-        for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
-        {
-            for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
-            {
-                var p = image[x, y];
-                all++;
-                if (Math.Abs(p.R - Palette.Heading.R) < 24 && Math.Abs(p.G - Palette.Heading.G) < 24 && Math.Abs(p.B - Palette.Heading.B) < 24) ink++;
-                else if (p.G > p.R + 10 && p.G > p.B) felt++;
-                if (Math.Max(p.R, Math.Max(p.G, p.B)) < 12) black++;
-            }
-        }
-        // The letters cover about an eighth of the label's place; drawn as boxes (the glyphs' coverage
-        // lost) they fill over a third of it, or blacken it.
-        Assert.True(ink > all / 20 && ink < all / 4, $"{ink} of {all} pixels of the title are its colour");
-        Assert.True(felt > all / 2, $"only {felt} of {all} pixels around the title's letters are felt");
-        Assert.Equal(0, black);
-        Directory.Delete(data, recursive: true);
-    }
-
     [Theory]
     [InlineData(null)]
     [InlineData(":93")]
@@ -144,5 +97,48 @@ public class DesktopProgramTests
         Assert.Equal("", await output);
         Assert.Equal(line, File.ReadAllText(Path.Combine(data, "log.txt")).Trim());
         Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class IntroTitle
+    {
+        [SkippableFact]
+        public void The_intro_title_shows_its_letters_over_the_felt()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            using var twin = new TestGame(load: false);
+            twin.Load(IntroScene.Name);
+            twin.Scene.Canvas.Layout();
+            var title = twin.Scene.Canvas.Find("Title")!.Placement;
+            var topLeft = Vector2.Transform(new Vector2(title.Rect.X, title.Rect.Y), title.Transform);
+            var bottomRight = Vector2.Transform(new Vector2(title.Rect.X + title.Rect.Width, title.Rect.Y + title.Rect.Height), title.Transform);
+
+            var data = Directory.CreateTempSubdirectory("chipline-title-").FullName;
+            var screenshot = Path.Combine(data, "intro.png");
+            var (exitCode, output) = DesktopProgram.RunUnderXvfb(
+                $"dotnet '{DesktopProgram.Dll}' --data '{data}' --window 1280x800 --screenshot '{screenshot}' --screenshot-after 1.5", TimeSpan.FromSeconds(60));
+            Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
+
+            var image = PngImage.Load(screenshot);
+            int all = 0, ink = 0, felt = 0, black = 0;
+            for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
+            {
+                for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
+                {
+                    var p = image[x, y];
+                    all++;
+                    if (Math.Abs(p.R - Palette.Heading.R) < 24 && Math.Abs(p.G - Palette.Heading.G) < 24 && Math.Abs(p.B - Palette.Heading.B) < 24) ink++;
+                    else if (p.G > p.R + 10 && p.G > p.B) felt++;
+                    if (Math.Max(p.R, Math.Max(p.G, p.B)) < 12) black++;
+                }
+            }
+            // The letters cover about an eighth of the label's place; drawn as boxes (the glyphs' coverage
+            // lost) they fill over a third of it, or blacken it.
+            Assert.True(ink > all / 20 && ink < all / 4, $"{ink} of {all} pixels of the title are its colour");
+            Assert.True(felt > all / 2, $"only {felt} of {all} pixels around the title's letters are felt");
+            Assert.Equal(0, black);
+            Directory.Delete(data, recursive: true);
+        }
     }
 }

@@ -58,8 +58,33 @@ public class WindowPlaceTests
     }
 }
 
+public class WindowOnScreenTests
+{
+    private static readonly ScreenArea Screen = new(0, 30, 1920, 1050);
+
+    public static TheoryData<string, string> Places => new()
+    {
+        // the place left, then where it opens on a 1920x1080 screen whose top 30 rows are a panel
+        { "1280x800 at 100,200", "1280x800 at 100,200" },
+        { "16384x16384 at 0,0", "1920x1050 at 0,30" },
+        { "16384x900", "1920x900" },
+        { "1280x800 at 5000,-400", "1280x800 at 640,30" },
+        { "1280x800 at -1200,1070", "1280x800 at 0,280" },
+        { "2000x600 at 300,100", "1920x600 at 0,100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_remembered_place_is_brought_within_the_screens_work_area(string left, string opens)
+    {
+        var parts = left.Split(" at ");
+        WindowSize.TryParse(parts[0], out var size, out _);
+        (int, int)? position = parts.Length == 2 ? (int.Parse(parts[1].Split(',')[0]), int.Parse(parts[1].Split(',')[1])) : null;
+        Assert.Equal(opens, new WindowPlace(size, position, FullScreen: false).Within(Screen).ToString());
+    }
+}
+
 /// <summary>The real window opens where the settings file says, goes full screen on F11 and remembers both on Ctrl+Q.</summary>
-[Collection(Desktop.OwnDisplayCollection.Name)]
 public class RememberedWindowTests
 {
     [SkippableFact]
@@ -93,36 +118,66 @@ public class RememberedWindowTests
     }
 
     [SkippableFact]
-    public void On_a_first_launch_the_window_manager_places_the_window_so_two_do_not_open_on_top_of_each_other()
+    public void A_remembered_window_larger_than_the_screen_opens_on_the_screen_and_is_remembered_so()
     {
         var missing = DesktopProgram.MissingTools();
         Skip.If(missing != null, missing);
-        Skip.If(!File.Exists("/usr/bin/openbox"), "openbox is not installed");
-        var first = Directory.CreateTempSubdirectory("chipline-first-").FullName;
-        var second = Directory.CreateTempSubdirectory("chipline-second-").FullName;
+        var data = Directory.CreateTempSubdirectory("chipline-huge-").FullName;
+        var settings = Path.Combine(data, SettingsFile.FileName);
+        File.WriteAllText(settings, "window=16384x16384\nposition=9000,9000\nfullscreen=no\n");
         var script = $$"""
             set -u
-            openbox >/dev/null 2>&1 &
-            sleep 1
-            corner() { xwininfo -id "$1" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} END{print x "," y}'; }
-            dotnet '{{DesktopProgram.Dll}}' --data '{{first}}' --window 900x600 2>/dev/null &
-            one=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' 2>/dev/null &
+            program=$!
+            window=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
             sleep 2
-            dotnet '{{DesktopProgram.Dll}}' --data '{{second}}' --window 900x600 2>/dev/null &
-            for i in $(seq 1 100); do [ "$(xdotool search --name '^Chipline$' | wc -l)" -ge 2 ] && break; sleep 0.1; done
-            sleep 2
-            two=$(xdotool search --name '^Chipline$' | grep -v "^$one$" | head -1)
-            echo "corners: $(corner "$one") $(corner "$two")"
-            xdotool key --window "$one" ctrl+q
-            xdotool key --window "$two" ctrl+q
-            wait %2 %3
+            echo "window: $(xwininfo -id "$window" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width/{w=$2} /Height/{h=$2} END{print x, y, w, h}')"
+            xdotool key --window "$window" ctrl+q
+            wait $program
             """;
-        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
-        Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
-        var corners = output.Split('\n').Single(line => line.StartsWith("corners: "))["corners: ".Length..].Split(' ');
-        Assert.Equal(2, corners.Length);
-        Assert.NotEqual(corners[0], corners[1]);
-        Directory.Delete(first, recursive: true);
-        Directory.Delete(second, recursive: true);
+        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(60));
+        Assert.True(exitCode == 0, $"the program ended with {exitCode}: {output}");
+        Assert.Contains("window: 0 0 1280 800", output);
+        Assert.Equal(["window=1280x800", "position=0,0", "fullscreen=no"], File.ReadAllLines(settings));
+        Assert.Contains("does not fit on the screen", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class FirstLaunch
+    {
+        [SkippableFact]
+        public void On_a_first_launch_the_window_manager_places_the_window_so_two_do_not_open_on_top_of_each_other()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            Skip.If(!File.Exists("/usr/bin/openbox"), "openbox is not installed");
+            var first = Directory.CreateTempSubdirectory("chipline-first-").FullName;
+            var second = Directory.CreateTempSubdirectory("chipline-second-").FullName;
+            var script = $$"""
+                set -u
+                openbox >/dev/null 2>&1 &
+                sleep 1
+                corner() { xwininfo -id "$1" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} END{print x "," y}'; }
+                dotnet '{{DesktopProgram.Dll}}' --data '{{first}}' --window 900x600 2>/dev/null &
+                one=$(timeout 30 xdotool search --sync --name '^Chipline$' | head -1)
+                sleep 2
+                dotnet '{{DesktopProgram.Dll}}' --data '{{second}}' --window 900x600 2>/dev/null &
+                for i in $(seq 1 100); do [ "$(xdotool search --name '^Chipline$' | wc -l)" -ge 2 ] && break; sleep 0.1; done
+                sleep 2
+                two=$(xdotool search --name '^Chipline$' | grep -v "^$one$" | head -1)
+                echo "corners: $(corner "$one") $(corner "$two")"
+                xdotool key --window "$one" ctrl+q
+                xdotool key --window "$two" ctrl+q
+                wait %2 %3
+                """;
+            var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(90));
+            Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
+            var corners = output.Split('\n').Single(line => line.StartsWith("corners: "))["corners: ".Length..].Split(' ');
+            Assert.Equal(2, corners.Length);
+            Assert.NotEqual(corners[0], corners[1]);
+            Directory.Delete(first, recursive: true);
+            Directory.Delete(second, recursive: true);
+        }
     }
 }

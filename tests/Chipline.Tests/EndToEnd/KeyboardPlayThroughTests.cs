@@ -10,7 +10,6 @@ namespace Chipline.Tests;
 /// to a whole turn pair, and quit with Ctrl+Q. A headless twin with the same seed says which hand
 /// key has a card to play and where the board cursor starts.
 /// </summary>
-[Collection(Desktop.OwnDisplayCollection.Name)]
 public class KeyboardPlayThroughTests
 {
     private const int Seed = 7;
@@ -45,6 +44,9 @@ public class KeyboardPlayThroughTests
             program=$!
             window=$(xdotool search --sync --name '^Chipline$' | head -1)
             await() { for i in $(seq 1 300); do grep -q "$1" '{{log}}' 2>/dev/null && return 0; sleep 0.1; done; echo "never logged: $1"; return 1; }
+            # With other windows starting beside it the game can draw well after its window is up,
+            # and a key before its first frame is lost.
+            await 'First frame drawn' || exit 2
             sleep 1.5; xdotool windowfocus --sync "$window"
             xdotool key Return
             sleep 7; xdotool key Return

@@ -12,7 +12,6 @@ namespace Chipline.Tests;
 /// panel to a whole turn pair, and killed and started again. A headless twin with the same seed
 /// says where to click.
 /// </summary>
-[Collection(Desktop.OwnDisplayCollection.Name)]
 public class PlayThroughTests
 {
     private const int Seed = 5;
@@ -62,6 +61,9 @@ public class PlayThroughTests
             window=$(xdotool search --sync --name '^Chipline$' | head -1)
             click() { xdotool mousemove --window "$window" $1 $2; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
             await() { for i in $(seq 1 300); do grep -Eq "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done; echo "never written: $1"; return 1; }
+            # With other windows starting beside it the game can draw well after its window is up,
+            # and a click before its first frame is lost.
+            await 'First frame drawn' '{{log}}' || exit 2
             sleep 1.5; click {{At(plan.Play)}}
             sleep 7; click {{At(plan.Deal)}}
             await 'Start of human player turn' '{{log}}' || exit 3
@@ -91,38 +93,6 @@ public class PlayThroughTests
         Directory.Delete(data, recursive: true);
     }
 
-    [SkippableFact]
-    public void A_game_left_by_a_killed_program_comes_back_when_the_program_starts_again()
-    {
-        var missing = DesktopProgram.MissingTools();
-        Skip.If(missing != null, missing);
-        var plan = MakePlan();
-        var data = Directory.CreateTempSubdirectory("chipline-resume-").FullName;
-        string In(string file) => Path.Combine(data, file);
-        var script = StartAndPlayOneMove(plan, data, "") + $$"""
-            # The turn pair has been shown once the saved game has both new cards drawn (three with a dead card).
-            await '^cards-in-pile (87|88)$' '{{In("game.txt")}}' || exit 4
-            kill -9 $program
-            wait $program 2>/dev/null
-            cp '{{In("game.txt")}}' '{{In("killed.txt")}}'
-            cp '{{In("log.txt")}}' '{{In("first-log.txt")}}'
-            dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed + 1}} --debug --screenshot '{{In("resumed.png")}}' --screenshot-after 12 2>/dev/null &
-            program=$!
-            window=$(xdotool search --sync --name '^Chipline$' | head -1)
-            sleep 1.5; click {{At(plan.Play)}}
-            wait $program
-            """;
-        var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(120));
-        Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
-
-        Assert.Single(File.ReadAllLines(In("log.txt")), l => l.Contains("Resumed"));
-        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(In("killed.txt")), out var killed, out _, out var problem), problem);
-        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(In("game.txt")), out var after, out _, out problem), problem);
-        Assert.Equal(killed, after);
-        AssertBothCountersShown(PngImage.Load(In("resumed.png")), plan, File.ReadAllLines(In("first-log.txt")));
-        Directory.Delete(data, recursive: true);
-    }
-
     /// <summary>The picture shows a blue counter on the human's cell and a red one on the computer's, as the log names them.</summary>
     private static void AssertBothCountersShown(PngImage image, Plan plan, string[] log)
     {
@@ -146,5 +116,44 @@ public class PlayThroughTests
             for (var dx = -8; dx <= 8; dx++)
                 if (colour(image[(int)centre.X + dx, (int)centre.Y + dy])) count++;
         return count;
+    }
+
+    /// <summary>A class of its own, so that xunit runs it at the same time as the others, each on its own screen.</summary>
+    public class AfterAKill
+    {
+        [SkippableFact]
+        public void A_game_left_by_a_killed_program_comes_back_when_the_program_starts_again()
+        {
+            var missing = DesktopProgram.MissingTools();
+            Skip.If(missing != null, missing);
+            var plan = MakePlan();
+            var data = Directory.CreateTempSubdirectory("chipline-resume-").FullName;
+            string In(string file) => Path.Combine(data, file);
+            var script = StartAndPlayOneMove(plan, data, "") + $$"""
+                # The turn pair has been shown once the saved game has both new cards drawn (three with a dead card).
+                await '^cards-in-pile (87|88)$' '{{In("game.txt")}}' || exit 4
+                kill -9 $program
+                wait $program 2>/dev/null
+                cp '{{In("game.txt")}}' '{{In("killed.txt")}}'
+                cp '{{In("log.txt")}}' '{{In("first-log.txt")}}'
+                # The new launch writes a log of its own; the old one would answer the wait below.
+                rm '{{In("log.txt")}}'
+                dotnet '{{DesktopProgram.Dll}}' --data '{{data}}' --seed {{Seed + 1}} --debug --screenshot '{{In("resumed.png")}}' --screenshot-after 12 2>/dev/null &
+                program=$!
+                window=$(xdotool search --sync --name '^Chipline$' | head -1)
+                await 'First frame drawn' '{{In("log.txt")}}' || exit 5
+                sleep 1.5; click {{At(plan.Play)}}
+                wait $program
+                """;
+            var (exitCode, output) = DesktopProgram.RunUnderXvfb(script, TimeSpan.FromSeconds(120));
+            Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
+
+            Assert.Single(File.ReadAllLines(In("log.txt")), l => l.Contains("Resumed"));
+            Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(In("killed.txt")), out var killed, out _, out var problem), problem);
+            Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(In("game.txt")), out var after, out _, out problem), problem);
+            Assert.Equal(killed, after);
+            AssertBothCountersShown(PngImage.Load(In("resumed.png")), plan, File.ReadAllLines(In("first-log.txt")));
+            Directory.Delete(data, recursive: true);
+        }
     }
 }

@@ -14,32 +14,41 @@ public static class DesktopProgram
     /// <summary>Why the desktop tests cannot run here, or null when Xvfb and xdotool are installed.</summary>
     public static string? MissingTools()
     {
-        foreach (var tool in new[] { "xvfb-run", "xdotool" })
+        foreach (var tool in new[] { "Xvfb", "xdotool" })
             if (!Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(p => File.Exists(Path.Combine(p, tool))))
                 return tool + " is not installed";
         return null;
     }
 
-    /// <summary>Runs a bash script on a fresh virtual screen, 1280 by 800 unless given; returns its exit code and output.</summary>
+    /// <summary>Runs a bash script on a fresh virtual screen of its own, 1280 by 800 unless given; returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunUnderXvfb(string script, TimeSpan limit, string screen = "1280x800")
     {
         var file = Path.Combine(Path.GetTempPath(), $"chipline-drive-{Guid.NewGuid():N}.sh");
         File.WriteAllText(file, script);
-        var start = new ProcessStartInfo("xvfb-run")
+        int exitCode;
+        Task<string> output, errors;
+        using (var display = new VirtualScreen(screen))
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24", "bash", file }) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The desktop program did not finish in " + limit);
+            var start = new ProcessStartInfo("bash")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            start.ArgumentList.Add(file);
+            start.Environment["DISPLAY"] = display.Display;
+            using var process = Process.Start(start)!;
+            output = process.StandardOutput.ReadToEndAsync();
+            errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The desktop program did not finish in " + limit);
+            }
+            exitCode = process.ExitCode;
         }
+        // With the screen gone, so are the X clients the script left running (an xterm, a window
+        // manager), and with them their ends of the output pipes.
         File.Delete(file);
-        return (process.ExitCode, output.Result + errors.Result);
+        return (exitCode, output.Result + errors.Result);
     }
 }

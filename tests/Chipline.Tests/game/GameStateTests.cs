@@ -31,6 +31,7 @@ public class GameStateTests
                 state.ComputerMovedFirst = (bits & 4) != 0;
                 state.Speed = (bits >> 9) & 1;
                 state.GameId = bits % 5 == 0 ? "" : "g" + bits.ToString("x");
+                state.Drawn = bits % 7 == 0;
                 for (var who = 0; who < 2; who++)
                     for (var card = 1; card <= 52; card++)
                         state.SeenCards.ViewOf(who).Set(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);
@@ -38,13 +39,13 @@ public class GameStateTests
             });
 
     [Fact]
-    public void Written_out_and_read_back_every_state_comes_back_equal()
+    public void Written_out_and_read_back_every_state_from_play_comes_back_equal()
     {
-        States.Sample(state =>
+        foreach (var state in PossibleGameTests.Played.Value)
         {
             Assert.True(GameStateText.TryRead(GameStateText.Write(state), out var read, out var problem), problem);
             AssertSameParts(state, read);
-        }, iter: 500);
+        }
     }
 
     [Fact]

@@ -36,10 +36,28 @@ public sealed class TurnScenario : IDisposable
 
     public void Click(string control) => Game.Backend.Click(Game.Scene.Canvas.Find(control)!);
 
-    /// <summary>Gives a player these cards in slots 0 onward; the other slots keep what was dealt.</summary>
+    /// <summary>
+    /// Gives a player these cards in slots 0 onward; the other slots keep what was dealt. Each card
+    /// is traded with a copy of it in the pile, from the bottom up, as if the shuffle had put it
+    /// where the card it replaces was drawn, so the game stays one that play could reach and a
+    /// saved one resumes.
+    /// </summary>
     public void SetHand(int who, params int[] cards)
     {
-        for (var s = 0; s < cards.Length; s++) Main.playerCardValue[s, who] = cards[s];
+        for (var s = 0; s < cards.Length; s++)
+        {
+            var old = Main.playerCardValue[s, who];
+            Main.playerCardValue[s, who] = cards[s];
+            var pile = Main.packCardValue;
+            var copy = Array.IndexOf(pile, cards[s], 0, Main.nCardsInPack);
+            var drawn = Array.IndexOf(pile, old, Main.nCardsInPack);
+            if (copy < 0 || drawn < 0 || old == cards[s]) continue;
+            // The pile as shuffled holds the copy drawn in its place, and the old card where the copy was.
+            (pile[copy], pile[drawn]) = (old, cards[s]);
+            var view = Main.State.SeenCards.ViewOf(who);
+            view.Set(cards[s], view.Unseen(cards[s]) - 1, view.OpponentHolds(cards[s]));
+            view.Set(old, view.Unseen(old) + 1, view.OpponentHolds(old));
+        }
     }
 
     /// <summary>Puts a counter code on a cell and shows the matching counter.</summary>
@@ -52,10 +70,16 @@ public sealed class TurnScenario : IDisposable
         }
     }
 
-    /// <summary>Makes these the next cards drawn, the first one on top.</summary>
+    /// <summary>Makes these the next cards drawn, the first one on top: each is swapped up from lower in the pile where a copy is left there.</summary>
     public void SetPileTop(params int[] cards)
     {
-        for (var i = 0; i < cards.Length; i++) Main.packCardValue[Main.nCardsInPack - 1 - i] = cards[i];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var top = Main.nCardsInPack - 1 - i;
+            var copy = Array.IndexOf(Main.packCardValue, cards[i], 0, top + 1);
+            if (copy >= 0) Main.packCardValue[copy] = Main.packCardValue[top];
+            Main.packCardValue[top] = cards[i];
+        }
     }
 
     /// <summary>Presses the hand button of a slot and taps a cell at its screen point.</summary>

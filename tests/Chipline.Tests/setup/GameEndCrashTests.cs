@@ -17,13 +17,9 @@ public class GameEndCrashTests
 
         public string DataFolder => files.DataFolder;
         public bool Exists(string path) => files.Exists(path);
-        public IEnumerable<string> ReadLines(string path, int largest) => files.ReadLines(path, largest);
-        public IEnumerable<string> FilesIn(string folder) => files.FilesIn(folder);
-
-        public void Delete(string path)
-        {
-            if (Alive()) files.Delete(path);
-        }
+        public IEnumerable<string> ReadLines(string path) => files.ReadLines(path);
+        public string ReadText(string path, int largestBytes) => files.ReadText(path, largestBytes);
+        public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path) => files.ReadLeadingLines(path);
 
         public void Replace(string path, string text)
         {
@@ -38,6 +34,13 @@ public class GameEndCrashTests
         public void Move(string path, string newPath)
         {
             if (Alive()) files.Move(path, newPath);
+        }
+
+        public IReadOnlyList<string> List(string folder) => files.List(folder);
+
+        public void Delete(string path)
+        {
+            if (Alive()) files.Delete(path);
         }
 
         private bool Alive()
@@ -101,8 +104,11 @@ public class GameEndCrashTests
         Assert.True(game.Backend.Until(() => main.humanWin && main.cumulativeHumanWins == 1, 20_000), "the game never ended behind the panel");
         Assert.False(game.Scene.Canvas.Find("Back To Game")!.ActiveSelf, "a finished game is offered back");
 
-        // How to Play and back: the main scene starts again from the files.
+        // How to Play and back: the main scene starts again from the files, at the next frame.
+        var ended = game.Main;
         game.Load();
+        game.Backend.Frame();
+        Assert.NotSame(ended, game.Main);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Resumed"));
         Assert.Equal((1, 1), (game.Main.cumulativeHumanWins, game.Main.levelHumanWins.Sum()));
     }

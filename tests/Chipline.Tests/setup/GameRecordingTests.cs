@@ -30,7 +30,7 @@ public class GameRecordingTests
         var record = game.Main.Record!;
         seenFromOutside.Date = record.Date;
         Assert.Equal(GameRecordText.Write(seenFromOutside), GameRecordText.Write(record));
-        var file = Assert.Single(Directory.GetFiles(game.PathOf(GameRecords.HistoryFolderName)));
+        var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
         Assert.EndsWith("-" + game.Main.State.GameId + ".txt", file);
         Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
     }
@@ -84,19 +84,19 @@ public class GameRecordingTests
     public void The_history_keeps_the_newest_records_and_leaves_the_players_own_files_alone()
     {
         var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
-        var history = Directory.CreateDirectory(Path.Combine(folder, GameRecords.HistoryFolderName)).FullName;
-        for (var i = 0; i < GameRecords.KeptGames; i++) File.WriteAllText(Path.Combine(history, $"2020-01-01-{i:D6}-old{i}.txt"), "an old record\n");
+        var history = Directory.CreateDirectory(Path.Combine(folder, HistoryFolder.FolderName)).FullName;
+        for (var i = 0; i < HistoryFolder.KeptGames; i++) File.WriteAllText(Path.Combine(history, $"2020-01-01-{i:D6}-old{i}.txt"), "an old record\n");
         File.WriteAllText(Path.Combine(history, "notes.txt"), "mine");
         var record = RecordedGame.Play(7, 1).Record;
 
         new GameRecords(new DiskFiles(folder), new MemoryLog()).RecordGameEnd(Finished(record, "new1"), record);
 
         var kept = Directory.GetFiles(history).Select(Path.GetFileName).ToList();
-        Assert.Equal(GameRecords.KeptGames + 1, kept.Count);
+        Assert.Equal(HistoryFolder.KeptGames + 1, kept.Count);
         Assert.DoesNotContain("2020-01-01-000000-old0.txt", kept);
         Assert.Contains("2020-01-01-000001-old1.txt", kept);
         Assert.Contains("notes.txt", kept);
-        Assert.Contains(GameRecords.HistoryFileName(record, "new1"), kept);
+        Assert.Contains(HistoryFolder.FileName(record, "new1"), kept);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -118,7 +118,7 @@ public class GameRecordingTests
             records.CountInterruptedGame(saved, savedRecord);
             Assert.Equal(1, records.GamesPlayed);
         }
-        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder, GameRecords.HistoryFolderName)));
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder, HistoryFolder.FolderName)));
         Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
         Directory.Delete(folder, recursive: true);
     }

@@ -91,7 +91,10 @@ public class NoSilentLossTests
         { ["Reset No"], false },
         { ["Reset Yes"], true },
         { ["key:Escape"], false },
-        { ["key:Return"], true },
+        // Clearing cannot be taken back: Return and Space, the default's keys, answer No; Y is Yes.
+        { ["key:Return"], false },
+        { ["key:Space"], false },
+        { ["key:Y"], true },
     };
 
     [Theory]

@@ -71,10 +71,11 @@ public class SavedGameTests
     [Fact]
     public void Any_game_at_rest_written_to_the_file_comes_back_exactly_when_the_main_scene_starts()
     {
-        var unfinished = GameStateTests.States.Where(g => !g.Finished).Select(g =>
+        var unfinished = Gen.OneOfConst(PossibleGameTests.Played.Value.Where(g => !g.Finished).ToArray()).Select(g =>
         {
-            g.SelectionPhase = MainScript.PhaseStart;
-            return g;
+            var saved = g.Clone();
+            saved.SelectionPhase = MainScript.PhaseStart;
+            return saved;
         });
         unfinished.Sample(saved =>
         {
@@ -116,7 +117,8 @@ public class SavedGameTests
         s.SetHand(0, s.Main.board[44]);
         s.PlayHuman(0, 44);
         s.RunUntil(() => s.Main.messageTMP.Text == Texts.NewGamePrompt);
-        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(s.Game.PathOf("game.txt")), out var written, out _, out _) && written.HumanWin);
+        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(s.Game.PathOf("game.txt")), out var written, out _, out var why), why);
+        Assert.True(written.HumanWin);
 
         s.Click("Menu How to Play");
         s.Click("Back");
@@ -132,9 +134,13 @@ public class SavedGameTests
         { "CUT", "ends early" },
         { "BAD", "bad value" },
         { "LONG", "cannot be read" },
+        { "IMPOSSIBLE", "does not agree with who opens the game" },
     };
 
-    /// <summary>"CUT" is a real saved game cut short, "BAD" one with a card that does not exist, "LONG" far more than any saved game.</summary>
+    /// <summary>
+    /// "CUT" is a real saved game cut short, "BAD" one with a card that does not exist, "LONG" far
+    /// more than any saved game, "IMPOSSIBLE" a game from play made the computer's turn when the human is to move.
+    /// </summary>
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_kept_aside_logged_once_and_a_new_game_is_offered(string text, string reason)
@@ -144,6 +150,7 @@ public class SavedGameTests
         {
             "CUT" => string.Concat(good.Split('\n').Take(8).Select(l => l + "\n")),
             "LONG" => new string('x', 100_000),
+            "IMPOSSIBLE" => GameStateText.Write(Impossible()),
             "BAD" => string.Join('\n', good.Split('\n').Select(l => l.StartsWith("human-hand ") ? "human-hand 53" + l[l.IndexOf(' ', 11)..] : l)),
             _ => text,
         };
@@ -166,6 +173,13 @@ public class SavedGameTests
         game.Backend.Seconds(3);
         Assert.Equal("3\n4\n5\n6\n", File.ReadAllText(game.PathOf("stats.txt")));
         Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(game.PathOf("game.txt")), out _, out _, out _));
+    }
+
+    private static GameState Impossible()
+    {
+        var state = PossibleGameTests.Played.Value.First(s => !s.Finished && s.Player == 0).Clone();
+        state.Player = 1;
+        return state;
     }
 
     [Fact]

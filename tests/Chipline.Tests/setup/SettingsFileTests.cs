@@ -73,4 +73,39 @@ public class SettingsFileTests
         game.Backend.Click(game.Scene.Canvas.Find("Back")!);
         Assert.Equal(["human", "1", "3", "on"], Chosen(game.Main));
     }
+
+    public static TheoryData<string, string[], string> Kept => new()
+    {
+        // An editor's byte-order mark before the first setting.
+        { "\uFEFFfirst=computer\nlines=3\n", ["computer", "3", "2", "on"], "first=computer\nlines=3\nlevel=1\n" },
+        // A line the game cannot read stays in the file, like a name it does not know.
+        { "lines=1\n[window]\nfont=big\n", ["human", "1", "2", "on"], "lines=1\nfont=big\nlevel=1\n[window]\n" },
+        // Too long to be the game's file: the whole lines within its first 4096 bytes still count.
+        { "first=computer\nlevel=4\n" + string.Concat(Enumerable.Range(0, 500).Select(i => $"note{i}=kept\n")), ["computer", "2", "1", "on"], null! },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void What_can_be_read_counts_and_nothing_of_the_file_is_lost_when_it_is_written_again(string content, string[] chosen, string? written)
+    {
+        using var game = new TestGame(load: false);
+        game.WriteFile("settings.txt", content);
+        game.Load();
+        game.FinishOpening();
+        game.Backend.Click(game.Scene.Canvas.Find("Level1 Toggle")!);
+        Assert.Equal(chosen[..2], Chosen(game.Main)[..2]);
+        Assert.Equal("1", Chosen(game.Main)[2]);
+        var now = File.ReadAllText(game.PathOf("settings.txt"));
+        if (written != null)
+        {
+            Assert.Equal(written, now);
+            Assert.False(File.Exists(game.PathOf("settings.txt.damaged")));
+            return;
+        }
+        // The long file is kept whole beside the new one, which holds what was read.
+        Assert.Equal(content, File.ReadAllText(game.PathOf("settings.txt.damaged")));
+        Assert.StartsWith("first=computer\nlevel=1\nnote0=kept\n", now);
+        Assert.True(now.Length <= 4096);
+        Assert.Contains(game.Log.Lines, line => line.Contains("longer than 4096 bytes") && line.Contains("settings.txt.damaged"));
+    }
 }

@@ -72,7 +72,7 @@ public class BoardOpeningTests
         var main = game.Main;
         for (var cell = 0; cell < 100; cell++)
         {
-            var expected = Board.IsCorner(cell) ? Visual.Back : Visual.Face(main.board[cell]);
+            var expected = Board.IsCorner(cell) ? Visual.FreeCorner : Visual.Face(main.board[cell]);
             Assert.Equal(expected, main.card[cell].Visual);
         }
         // The last cell built is the corner 99, a back; the face before it is cell 89's.

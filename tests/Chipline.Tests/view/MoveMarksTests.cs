@@ -56,6 +56,8 @@ public class MoveMarksTests
         AssertOver(s, Mark(s, "Last Move"), 77);
         AssertOver(s, ghost, 77);
         Assert.Equal(new Rgba(178, 24, 36), ghost.Border);
+        // An outline only: a filled disc could pass for the counter still being there.
+        Assert.Equal(0, ghost.Fill.A);
     }
 
     [Theory]
