@@ -15,12 +15,17 @@ public class MoveListTests
 {
     private static List<string> Words(GameRecord record) => MoveWords.Entries(record).Select(e => e.Text).ToList();
 
-    /// <summary>A game of eight turn pairs, more than the list shows at once.</summary>
+    /// <summary>A game played on until its record has more entries than the list shows at once.</summary>
     private static TurnScenario Played()
     {
         var s = new TurnScenario(sequencesToWin: 3);
-        for (var pair = 0; pair < 8; pair++) PlayAnyTurnPair(s);
-        s.Backend.Frames(2);
+        s.Backend.Frame();
+        while (List(s).Entries.Count <= List(s).VisibleRows + 4)
+        {
+            PlayAnyTurnPair(s);
+            s.Backend.Frame();
+            Assert.False(s.Main.State.Finished, "the game ended before the list was full");
+        }
         return s;
     }
 
