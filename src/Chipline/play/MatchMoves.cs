@@ -73,6 +73,9 @@ public sealed partial class Match
 
     public bool HasWon(int who) => who == 0 ? State.HumanWin : State.ComputerWin;
 
+    /// <summary>A keypad test key: a player is given that many lines, to be announced with the next move shown.</summary>
+    public void SetLinesForTest(int who, int count) => State.Sequences[who] = count;
+
     /// <summary>The test button: the human wins with the move shown next.</summary>
     public void DeclareHumanWinner() => State.HumanWin = true;
 
