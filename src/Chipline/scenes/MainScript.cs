@@ -34,7 +34,7 @@ namespace Chipline.Scenes;
 /// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs);
 /// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
-/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, GameHistory.cs, LastGame.cs, RecordFile.cs, RecordText.cs);
+/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, RecordFile.cs, RecordText.cs);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
 /// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
