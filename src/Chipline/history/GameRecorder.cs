@@ -82,8 +82,7 @@ public sealed class GameRecorder : IMatchListener
     public void Ended(int winner)
     {
         if (Record == null) return;
-        // A game nobody could go on with ends drawn, which a record tells as a game that was not won.
-        Record.Result = winner switch { 0 => GameResult.HumanWon, 1 => GameResult.ComputerWon, _ => GameResult.Unfinished };
+        Record.Result = winner switch { 0 => GameResult.HumanWon, 1 => GameResult.ComputerWon, _ => GameResult.Drawn };
         Record.Date = Now();
         try
         {
