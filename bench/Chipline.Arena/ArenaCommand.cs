@@ -4,18 +4,20 @@ using Chipline.Opponent;
 namespace Chipline.Arena;
 
 /// <summary>
-/// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L]</c>. Each pairing plays
+/// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L] [--noisy P] [--deadline off|MS]</c>. Each pairing plays
 /// N games and prints how often the first level beat the second, then each level's time per move.
+/// With <c>--noisy</c> the second level of each pairing plays a random legal move P % of the time.
 /// </summary>
 public static class ArenaCommand
 {
-    private const string Usage = "usage: Chipline.Arena [--games 2000] [--levels 4:3[,3:2...]] [--seed 1] [--lines 2]";
+    private const string Usage = "usage: Chipline.Arena [--games 2000] [--levels 4:3[,3:2...]] [--seed 1] [--lines 2] [--noisy 30] [--deadline off]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var games = 2000;
         var seed = 1;
         var lines = 2;
+        var noisy = 0;
         var pairings = new List<(int, int)>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -25,6 +27,8 @@ public static class ArenaCommand
                 "--games" => TryCount(value, 1, int.MaxValue, ref games),
                 "--seed" => TryCount(value, int.MinValue, int.MaxValue, ref seed),
                 "--lines" => TryCount(value, 1, 3, ref lines),
+                "--noisy" => TryCount(value, 0, 100, ref noisy),
+                "--deadline" => DeadlineOption.TrySet(value),
                 "--levels" => TryPairings(value, pairings),
                 _ => false,
             };
@@ -40,8 +44,8 @@ public static class ArenaCommand
         var times = new MoveTimes();
         foreach (var (a, b) in pairings)
         {
-            var won = Pairing.Play(a, b, games, lines, seed, times);
-            output.WriteLine(Report.Line(a, b, won, games));
+            var won = Pairing.Play(a, b, games, lines, seed, times, noisy);
+            output.WriteLine(Report.Line(a, b, won, games) + (noisy > 0 ? $", level {b} playing at random {noisy} % of the time" : ""));
         }
         foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())
             output.WriteLine(times.Line(level));

@@ -10,16 +10,17 @@ public static class Pairing
     /// Plays <paramref name="games"/> games of level <paramref name="a"/> (the computer's side,
     /// player 1) against level <paramref name="b"/> (the human's side, player 0), the first move
     /// alternating between them, each game from a seed of its own so the result does not depend on
-    /// how the games fall on the cores. Returns the games level <paramref name="a"/> won.
+    /// how the games fall on the cores. Returns the games level <paramref name="a"/> won. Level
+    /// <paramref name="b"/> plays a random legal move <paramref name="noisy"/> percent of the time.
     /// </summary>
-    public static int Play(int a, int b, int games, int lines, int seed, MoveTimes times)
+    public static int Play(int a, int b, int games, int lines, int seed, MoveTimes times, int noisy = 0)
     {
         var won = 0;
         Parallel.For(0, games,
             () => 0,
             (g, _, local) =>
             {
-                var game = new ComputerGame(new SeededRandom(GameSeed(seed, a, b, g)), humanSideLevel: b, computerSideLevel: a)
+                var game = new ComputerGame(new SeededRandom(GameSeed(seed, a, b, g)), humanSideLevel: b, computerSideLevel: a, humanSideRandomPercent: noisy)
                 {
                     Decided = (_, level, took) => times.Add(level, took.TotalMilliseconds),
                 };

@@ -70,7 +70,7 @@ public sealed class SelfPlay(TestGame game, int seed)
     private bool Ended => Main.gameStarted && Main.selectionPhase == "" && (Main.humanWin || Main.computerWin);
 
     /// <summary>Picks a hand card with a raised cell, exchanging dead cards on the way, and taps one of its cells.</summary>
-    private bool PlayHumanMove()
+    public bool PlayHumanMove()
     {
         for (var attempt = 0; attempt < 30; attempt++)
         {

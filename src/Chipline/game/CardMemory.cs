@@ -24,7 +24,10 @@ public sealed class CardMemory
         for (var who = 0; who < 2; who++) _views[who].CopyFrom(other._views[who]);
     }
 
-    /// <summary>Whether both players know exactly what they know in <paramref name="other"/>.</summary>
+    /// <summary>
+    /// Whether both players know exactly what they know in <paramref name="other"/>. What the moves
+    /// told of the other hand is left out: a saved game does not keep it, and it only sharpens a guess.
+    /// </summary>
     public bool SameAs(CardMemory other) => _views[0].SameAs(other._views[0]) && _views[1].SameAs(other._views[1]);
 
     /// <summary>Player <paramref name="who"/> drew <paramref name="card"/>: only that player sees it.</summary>
@@ -32,6 +35,17 @@ public sealed class CardMemory
 
     /// <summary>Player <paramref name="who"/> played or exchanged <paramref name="card"/>: the other player sees it leave that hand.</summary>
     public void Shown(int who, int card) => _views[1 - who].OpponentShowed(card);
+
+    /// <summary>
+    /// Player <paramref name="who"/> played <paramref name="card"/> on <paramref name="cell"/>, and
+    /// <paramref name="occupancyAfter"/> shows the move made: the other player sees the card leave the
+    /// hand and learns from the choice what the hand is likely to hold.
+    /// </summary>
+    public void Played(int who, int card, int cell, int[] occupancyAfter)
+    {
+        Shown(who, card);
+        _views[1 - who].OpponentPlayed(new PlayedMove(who == 0 ? -1 : 1, card, cell, occupancyAfter));
+    }
 
     /// <summary>
     /// The pile ran out and was rebuilt from two full packs. Whatever a player had not seen of the old
@@ -45,12 +59,17 @@ public sealed class CardMemory
 
 /// <summary>
 /// One player's knowledge of the hidden cards: how many copies of each card may still be in the
-/// other player's hand or the pile, and which cards the other player is known to hold.
+/// other player's hand or the pile, which cards the other player is known to hold, and what the
+/// other player's recent moves told of the rest.
 /// </summary>
 public sealed class CardView
 {
+    /// <summary>Moves further back tell little: the cards held then have mostly been played since.</summary>
+    public const int PlaysKept = 24;
+
     private readonly int[] _unseen = new int[53];
     private readonly int[] _opponentHolds = new int[53];
+    private readonly List<PlayedMove> _opponentPlays = [];
 
     public CardView() => Reset();
 
@@ -60,16 +79,28 @@ public sealed class CardView
     /// <summary>Copies of the card that the other player is known to hold.</summary>
     public int OpponentHolds(int card) => _opponentHolds[card];
 
+    /// <summary>The other player's moves since the pile was last rebuilt, oldest first, at most <see cref="PlaysKept"/>.</summary>
+    public IReadOnlyList<PlayedMove> OpponentPlays => _opponentPlays;
+
     internal void Reset()
     {
         for (var v = 1; v <= 52; v++) _unseen[v] = 2;
         Array.Clear(_opponentHolds);
+        _opponentPlays.Clear();
     }
 
     internal void CopyFrom(CardView other)
     {
         other._unseen.CopyTo(_unseen, 0);
         other._opponentHolds.CopyTo(_opponentHolds, 0);
+        _opponentPlays.Clear();
+        _opponentPlays.AddRange(other._opponentPlays);
+    }
+
+    internal void OpponentPlayed(PlayedMove evidence)
+    {
+        if (_opponentPlays.Count == PlaysKept) _opponentPlays.RemoveAt(0);
+        _opponentPlays.Add(evidence);
     }
 
     internal bool SameAs(CardView other) =>
@@ -94,8 +125,10 @@ public sealed class CardView
         else Take(card);
     }
 
+    /// <summary>The cards the other player has not shown are now all known; what it draws next, no earlier move tells of.</summary>
     internal void Rebuilt()
     {
+        _opponentPlays.Clear();
         for (var v = 1; v <= 52; v++)
         {
             _opponentHolds[v] += _unseen[v];

@@ -79,8 +79,11 @@ public sealed class GameState : IEquatable<GameState>
     /// <summary>How fast moves are shown; 0 is the normal speed.</summary>
     public int Speed { get; set; }
 
-    /// <summary>The game has a winner.</summary>
-    public bool Finished => HumanWin || ComputerWin;
+    /// <summary>Neither side could play a card: the game ended with no winner.</summary>
+    public bool Drawn { get; set; }
+
+    /// <summary>The game has a winner, or ended drawn.</summary>
+    public bool Finished => HumanWin || ComputerWin || Drawn;
 
     public GameState Clone()
     {
@@ -114,6 +117,7 @@ public sealed class GameState : IEquatable<GameState>
         Part(s => s.ComputerMovedFirst, (s, v) => s.ComputerMovedFirst = v),
         Part(s => s.Speed, (s, v) => s.Speed = v),
         Part(s => s.GameId, (s, v) => s.GameId = v),
+        Part(s => s.Drawn, (s, v) => s.Drawn = v),
     ];
 
     private static (Action<GameState, GameState>, Func<GameState, GameState, bool>) Part(Func<GameState, int[]> array) =>

@@ -43,6 +43,7 @@ public static class GameStateText
         Line(text, "computer-moved-first", Flag(state.ComputerMovedFirst));
         Line(text, "speed", state.Speed);
         if (state.GameId != "") text.Append(GameIdName).Append(' ').Append(state.GameId).Append('\n');
+        if (state.Drawn) Line(text, DrawnName, 1);
         return text.ToString();
     }
 
@@ -87,6 +88,7 @@ public static class GameStateText
             state.ComputerMovedFirst = reader.Number("computer-moved-first", 0, 1) == 1;
             state.Speed = reader.Number("speed", 0, 1);
             state.GameId = reader.Optional(GameIdName, IsGameId) ?? "";
+            state.Drawn = reader.Optional(DrawnName, v => v == "1") != null;
             reader.End();
             if (PossibleGame.Problem(state) is { } impossible) throw new FormatException(impossible);
             problem = "";
@@ -106,6 +108,9 @@ public static class GameStateText
 
     /// <summary>The last line, which files saved before games had an identity lack.</summary>
     private const string GameIdName = "game-id";
+
+    /// <summary>Written only for a game that ended drawn, after the identity.</summary>
+    private const string DrawnName = "drawn";
 
     private static bool IsGameId(string id) => id.Length is > 0 and <= 32 && id.All(char.IsAsciiLetterOrDigit);
 

@@ -8,14 +8,17 @@ public static class Texts
     public const string NewGamePrompt = "<SIZE=24>Press New Game Button";
     public const string Sequence = "<SIZE=48>SEQUENCE!";
     public const string ComputerPassed = "Computer passed: none of its cards can be played";
+    public const string HumanPassed = "<SIZE=28>You cannot play any card:\nyou pass";
+    public const string Drawn = "<size=32>NO MORE MOVES:\nA DRAWN GAME";
+    public const string DrawnLine = "Neither side can play a card, so the game is drawn.";
 
-    /// <summary>The pop-up of each side's win, the human first.</summary>
-    /// <summary>The end of a game as it stays on the table: who won and the lines each side made.</summary>
+    /// <summary>The end of a game as it stays on the table: who won (−1 for nobody) and the lines each side made.</summary>
     public static string Result(int winner, int[] sequences) =>
-        (winner == 0 ? "You won" : "The computer won") + "\nLines: you " + sequences[0] + ", computer " + sequences[1];
+        (winner switch { 0 => "You won", 1 => "The computer won", _ => "A drawn game" }) + "\nLines: you " + sequences[0] + ", computer " + sequences[1];
 
     public const string PlayAgain = "Play again";
 
+    /// <summary>The pop-up of each side's win, the human first.</summary>
     public static readonly string[] Win = ["<size=32>HUMAN PLAYER WON", "<size=32>COMPUTER\r\n PLAYER WON"];
 
     /// <summary>The gap before "Computer" in the score line: the human's announcement has two spaces, the computer's seven.</summary>

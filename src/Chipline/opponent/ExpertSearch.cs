@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Chipline.Game;
 
 namespace Chipline.Opponent;
@@ -16,6 +17,9 @@ public sealed class ExpertSearch
 
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
     private const int Samples = 160;
+
+    /// <summary>How many of the candidates are weighed however long it takes; the deadline can only cut those after them.</summary>
+    private const int AlwaysWeighed = 4;
 
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
     private const int TwoEyedJackValue = 1_500;
@@ -40,7 +44,19 @@ public sealed class ExpertSearch
     private readonly int[] _rest = new int[VisiblePosition.HandSize];
     private readonly int[,] _sampledHands = new int[Samples, VisiblePosition.HandSize];
     private readonly int[] _pool = new int[GameState.PackSize * 2];
+    private readonly double[] _poolWeight = new double[GameState.PackSize * 2];
+    private readonly double[] _belief = new double[53];
     private readonly int[][] _cellsOfCard = CellsOfCards();
+
+    /// <summary>
+    /// Past this, the candidates not yet weighed are left out and the best of those weighed is
+    /// played. The first few are always weighed, so a decision differs from one without a deadline
+    /// only when the deadline comes into play: on a busy machine, at a crowded moment.
+    /// </summary>
+    public TimeSpan Deadline { get; init; } = DefaultDeadline;
+
+    /// <summary>The deadline of every new search; the arena can turn it off (<see cref="Timeout.InfiniteTimeSpan"/>) so that its own load on the machine cannot change a move.</summary>
+    public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(30);
 
     private static int[][] CellsOfCards()
     {
@@ -56,6 +72,7 @@ public sealed class ExpertSearch
     /// </summary>
     public (int Cell, int Slot) Choose(VisiblePosition position, int seed)
     {
+        var started = Stopwatch.GetTimestamp();
         for (var s = 0; s < VisiblePosition.HandSize; s++) _hands[s, 1] = position.Hand[s];
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
@@ -70,6 +87,8 @@ public sealed class ExpertSearch
         var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
         {
+            // The first few candidates are always weighed; those after them only while time is left.
+            if (k >= AlwaysWeighed && Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(started) > Deadline) break;
             var m = _candidateMove[k];
             var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             if (value > bestValue) { bestValue = value; best = m; }
@@ -312,7 +331,7 @@ public sealed class ExpertSearch
 
     /// <summary>
     /// Hands the other player might hold: the cards it is known to hold, filled up with cards drawn
-    /// at random from those the player has not seen.
+    /// from those the player has not seen, each as likely as its moves make it.
     /// </summary>
     private void SampleHands(VisiblePosition position, Random random)
     {
@@ -320,20 +339,32 @@ public sealed class ExpertSearch
         Span<int> known = stackalloc int[VisiblePosition.HandSize];
         for (var v = 1; v <= 52; v++)
             for (var c = 0; c < position.OpponentHolds[v] && held < known.Length; c++) known[held++] = v;
+        HandBelief.Weigh(position.OpponentPlays, _belief);
         var pool = 0;
+        var total = 0.0;
         for (var v = 1; v <= 52; v++)
-            for (var c = 0; c < position.Unseen[v]; c++) _pool[pool++] = v;
+            for (var c = 0; c < position.Unseen[v]; c++)
+            {
+                _pool[pool] = v;
+                _poolWeight[pool++] = _belief[v];
+                total += _belief[v];
+            }
 
         for (var h = 0; h < Samples; h++)
         {
             for (var s = 0; s < held; s++) _sampledHands[h, s] = known[s];
             var left = pool;
+            var weight = total;
             for (var s = held; s < VisiblePosition.HandSize; s++)
             {
                 if (left == 0) { _sampledHands[h, s] = 0; continue; }
-                var r = random.Next(left);
+                var r = random.NextDouble() * weight;
+                var at = 0;
+                while (at < left - 1 && r >= _poolWeight[at]) r -= _poolWeight[at++];
                 left--;
-                (_pool[r], _pool[left]) = (_pool[left], _pool[r]);
+                (_pool[at], _pool[left]) = (_pool[left], _pool[at]);
+                (_poolWeight[at], _poolWeight[left]) = (_poolWeight[left], _poolWeight[at]);
+                weight -= _poolWeight[left];
                 _sampledHands[h, s] = _pool[left];
             }
         }

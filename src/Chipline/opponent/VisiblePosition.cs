@@ -23,6 +23,9 @@ public sealed class VisiblePosition
     /// <summary>By card value: copies that the other player is known to hold.</summary>
     public int[] OpponentHolds { get; } = new int[53];
 
+    /// <summary>What the other player's moves since the pile was last rebuilt told of its hand, oldest first.</summary>
+    public PlayedMove[] OpponentPlays { get; private init; } = [];
+
     public int CardsInPile { get; private init; }
     public int OwnSequences { get; private init; }
     public int OpponentSequences { get; private init; }
@@ -42,6 +45,7 @@ public sealed class VisiblePosition
             OwnSequences = ownSequences,
             OpponentSequences = opponentSequences,
             SequencesToWin = sequencesToWin,
+            OpponentPlays = view.OpponentPlays.ToArray(),
         };
         Turn(occupancy, playerCode, position.Occupancy);
         for (var s = 0; s < HandSize; s++) position.Hand[s] = hands[s, who];

@@ -23,10 +23,10 @@ public sealed class ComputerGame
     private readonly Stopwatch _clock = new();
     private int _passes;
 
-    public ComputerGame(IRandom random, int humanSideLevel, int computerSideLevel, ILog? log = null)
+    public ComputerGame(IRandom random, int humanSideLevel, int computerSideLevel, ILog? log = null, int humanSideRandomPercent = 0)
     {
         Match = new Match(random, log ?? SilentLog.Instance);
-        _humanSide = new ComputerPlayer(humanSideLevel);
+        _humanSide = new ComputerPlayer(humanSideLevel, humanSideRandomPercent);
         _computerLevel = computerSideLevel;
     }
 

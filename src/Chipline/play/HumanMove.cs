@@ -17,7 +17,9 @@ public sealed partial class Match
                 if (State.Hands[j, 0] == board[cell]) Turn = Turn with { HumanSlot = j, HumanCard = State.Hands[j, 0] };
         }
         TracePlayed(0, Turn.HumanCard, cell);
+        Turn = Turn with { HumanPassed = false };
         RememberRestPoint();
+        Listener.Played(0, Turn.HumanCard, Turn.HumanSlot, cell);
         CommitHumanMove(cell);
         checkForSequences(0);
         DrawHumanReplacement();
@@ -27,6 +29,40 @@ public sealed partial class Match
         TraceHolds(1);
         checkForComputerOrphanCards();
     }
+
+    /// <summary>
+    /// The human holds no card that can be played, and exchanging would not help: no card is dead,
+    /// or the board has no cell that any card could ever take, so every new card would be dead too.
+    /// </summary>
+    public bool HumanMustPass => !CanPlayAny(0) && (!HoldsDeadCard(0) || !BoardHasRoomFor(0));
+
+    /// <summary>The computer's last decision was a pass: if the human cannot move either, nobody can.</summary>
+    public bool ComputerPassedLast { get; private set; }
+
+    private bool CanPlayAny(int who)
+    {
+        for (var s = 0; s < GameState.HandSlots; s++)
+            for (var cell = 0; cell < GameState.Cells; cell++)
+                if (Occupancy.MayTake(board, State.Occupancy, State.Hands[s, who], cell, playerID[who])) return true;
+        return false;
+    }
+
+    private bool HoldsDeadCard(int who)
+    {
+        for (var s = 0; s < GameState.HandSlots; s++)
+            if (IsDead(who, s)) return true;
+        return false;
+    }
+
+    private bool BoardHasRoomFor(int who)
+    {
+        foreach (var code in State.Occupancy)
+            if (Occupancy.IsEmpty(code) || Occupancy.IsRemovableBy(code, playerID[who])) return true;
+        return false;
+    }
+
+    /// <summary>Neither side can play a card: the game ends with no winner.</summary>
+    public void DeclareDraw() => State.Drawn = true;
 
     /// <summary>The human's dead card is to be exchanged: the game is remembered first, so the exchange can be taken back.</summary>
     public void BeginHumanExchange(int slot)
@@ -38,6 +74,8 @@ public sealed partial class Match
     /// <summary>No card of the human's can be played: the turn goes to the computer, who exchanges a dead card first as after any move.</summary>
     public void HumanPasses()
     {
+        Turn = Turn with { HumanPassed = true };
+        Listener.Passed(0);
         State.Player = 1;
         checkForComputerOrphanCards();
     }

@@ -11,7 +11,7 @@ public sealed partial class Match
         Turn = Turn with { HumanCell = cell };
         State.Occupancy[cell] = Occupancy.AfterMove(cardValue, playerID[0]);
         State.DiscardTop[0] = cardValue;
-        State.SeenCards.Shown(0, cardValue);
+        State.SeenCards.Played(0, cardValue, cell, State.Occupancy);
     }
 
     /// <summary>
@@ -37,11 +37,14 @@ public sealed partial class Match
     /// </summary>
     private void TakeComputerMove((int Cell, int Slot) move)
     {
+        ComputerPassedLast = move.Cell < 0;
         if (move.Cell < 0)
         {
             Turn = Turn with { BestMove = -1, ComputerCell = -1, ComputerSlot = -1, ComputerCard = 0, ComputerNewCard = 0 };
+            Listener.Passed(1);
             return;
         }
+        Listener.Played(1, State.Hands[move.Slot, 1], move.Slot, move.Cell);
         Turn = Turn with { ComputerCell = move.Cell, ComputerSlot = move.Slot, ComputerCard = State.Hands[move.Slot, 1], ComputerNewCard = TopCard };
         RemoveTopCard(1);
         State.Hands[move.Slot, 1] = Turn.ComputerNewCard;
@@ -53,7 +56,7 @@ public sealed partial class Match
         if (Turn.ComputerPasses) return;
         State.Occupancy[Turn.ComputerCell] = Occupancy.AfterMove(Turn.ComputerCard, playerID[1]);
         State.DiscardTop[1] = Turn.ComputerCard;
-        State.SeenCards.Shown(1, Turn.ComputerCard);
+        State.SeenCards.Played(1, Turn.ComputerCard, Turn.ComputerCell, State.Occupancy);
     }
 
     /// <summary>A player's lines not yet announced.</summary>
@@ -70,12 +73,16 @@ public sealed partial class Match
 
     public bool HasWon(int who) => who == 0 ? State.HumanWin : State.ComputerWin;
 
+    /// <summary>A keypad test key: a player is given that many lines, to be announced with the next move shown.</summary>
+    public void SetLinesForTest(int who, int count) => State.Sequences[who] = count;
+
     /// <summary>The test button: the human wins with the move shown next.</summary>
     public void DeclareHumanWinner() => State.HumanWin = true;
 
     /// <summary>The end of a game: its result is recorded, and the game is at rest.</summary>
     public void RecordGameEnd(int winner)
     {
+        Listener.Ended(winner);
         GameRecorded(winner);
         ReachRestPoint();
     }
@@ -110,6 +117,7 @@ public sealed partial class Match
         State.ComputerStart = computerFirst;
         TraceTurnStart(State.Player);
         if (computerFirst) TraceHolds(1);
+        Listener.Begun(State);
     }
 
     /// <summary>
@@ -122,6 +130,7 @@ public sealed partial class Match
         ForgetHistory();
         AtRestPoint = false;
         HasGame = true;
+        ComputerPassedLast = false;
         State.GameId = Guid.NewGuid().ToString("N");
         State.SequencesPerGame = sequencesPerGame;
         State.Level = level;
@@ -138,6 +147,7 @@ public sealed partial class Match
         State.AnnouncedSequences[0] = State.AnnouncedSequences[1] = 0;
         State.HumanWin = false;
         State.ComputerWin = false;
+        State.Drawn = false;
         for (var cell = 0; cell < GameState.Cells; cell++) State.Occupancy[cell] = Occupancy.Empty;
         foreach (var corner in Board.Corners) State.Occupancy[corner] = Occupancy.Corner;
         State.DiscardTop[0] = State.DiscardTop[1] = 0;

@@ -17,6 +17,9 @@ public sealed partial class Match
         State.CardsInPack = GameState.PackSize;
     }
 
+    /// <summary>How many times the pile has run out and been built again in this scene, for the player to be told.</summary>
+    public int Reshuffles { get; private set; }
+
     /// <summary>The card a draw takes: the top of the pile.</summary>
     private int TopCard => State.Pile[State.CardsInPack - 1];
 
@@ -32,6 +35,8 @@ public sealed partial class Match
         if (State.CardsInPack != 0) return;
         shuffleThePack();
         State.SeenCards.PileRebuilt();
+        Reshuffles++;
+        Listener.Reshuffled(State.Pile);
     }
 
     /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
@@ -44,6 +49,7 @@ public sealed partial class Match
     /// <summary>A new game's cards: a fresh table, the pile shuffled, and seven cards each, dealt alternately, the human first.</summary>
     public void DealNewGame()
     {
+        Listener.Dealing();
         ClearTable();
         shuffleThePack();
         State.SeenCards.NewGame();

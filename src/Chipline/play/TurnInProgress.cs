@@ -9,7 +9,7 @@ public readonly record struct TurnInProgress(
     int HumanSlot, int HumanCard, int HumanCell, int HumanNewCard,
     bool ComputerExchanged, int DeadSlot, int DeadCard,
     int ComputerSlot, int ComputerCard, int ComputerCell, int ComputerNewCard,
-    int BestMove, int Matches, int AllMatches, int CardToChange)
+    int BestMove, int Matches, int AllMatches, int CardToChange, bool HumanPassed = false)
 {
     public static readonly TurnInProgress None = new();
 

@@ -13,13 +13,11 @@ public sealed partial class GameRecords
     /// <summary>"Your games by level (won-lost):", then on a line of its own "Easy 3-1 · Medium 0-0 · Hard 1-2 · Expert 0-1", kept up to date with the file.</summary>
     public string LevelRecord { get; private set; } = "";
 
-    private string LevelStatisticsPath => _levels.Path;
-
     /// <summary>A finished game counts at the level it was played at.</summary>
     private void CountLevelResult(int winner, int level)
     {
-        if (winner == 0) levelHumanWins[level]++;
-        else levelHumanLosses[level]++;
+        if (winner == 0) levelHumanWins[level] = RecordText.AddCount(levelHumanWins[level], 1);
+        else levelHumanLosses[level] = RecordText.AddCount(levelHumanLosses[level], 1);
     }
 
     /// <summary>"Games won at Medium: 3 of 5", for the level a game was played at.</summary>
@@ -32,39 +30,23 @@ public sealed partial class GameRecords
 
     /// <summary>
     /// Reads the games won and lost at each level: one line per level, the two counts separated by
-    /// a blank. A bad line stops the reading there; the levels after it stay at 0.
+    /// blanks. A bad line costs its own level only.
     /// </summary>
     public void readLevelStatistics()
     {
         Array.Clear(levelHumanWins);
         Array.Clear(levelHumanLosses);
-        var file = LevelStatisticsPath;
-        try
-        {
-            if (!_levels.Exists) return;
-            var level = 1;
-            foreach (var line in _levels.ReadLines())
-            {
-                if (level > GameState.ExpertLevel) break;
-                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length != 2 || !RecordText.TryParseCount(parts[0], out var won) || !RecordText.TryParseCount(parts[1], out var lost) || won < 0 || lost < 0)
-                {
-                    _log.Write($"{file}: line {level} is not two whole numbers (\"{RecordText.Printable(line)}\"); the levels from it on stay at 0.");
-                    return;
-                }
-                levelHumanWins[level] = won;
-                levelHumanLosses[level] = lost;
-                level++;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"{file} cannot be read ({e.Message}); the games by level start from what was read.");
-        }
-        finally
-        {
-            LevelRecord = LevelRecordText();
-        }
+        _levels.ReadCounts(GameState.ExpertLevel, ReadLevel, "two whole numbers", "that level stays at 0-0", "the games by level start from what was read");
+        LevelRecord = LevelRecordText();
+    }
+
+    private bool ReadLevel(int index, string line)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || !RecordText.TryParseCount(parts[0], out var won) || !RecordText.TryParseCount(parts[1], out var lost)) return false;
+        levelHumanWins[index + 1] = won;
+        levelHumanLosses[index + 1] = lost;
+        return true;
     }
 
     /// <summary>Replaces the file as a whole, so a crash leaves either the old counts or the new ones.</summary>

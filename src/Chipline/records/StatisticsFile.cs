@@ -7,41 +7,27 @@ public sealed partial class GameRecords
     public int cumulativeHumanSequences { get; set; }
     public int cumulativeComputerSequences { get; set; }
 
-    /// <summary>Reads the four cumulative counts from the statistics file; a bad line stops the reading there.</summary>
+    /// <summary>Reads the four cumulative counts from the statistics file; a bad line costs its own count only.</summary>
     public void readDataFromFile()
     {
         cumulativeHumanWins = 0;
         cumulativeComputerWins = 0;
         cumulativeHumanSequences = 0;
         cumulativeComputerSequences = 0;
-        try
+        _statistics.ReadCounts(4, ReadCount, "a whole number", "that count stays at 0", "the statistics start from what was read");
+    }
+
+    private bool ReadCount(int index, string line)
+    {
+        if (!RecordText.TryParseCount(line, out var value)) return false;
+        switch (index)
         {
-            if (!_statistics.Exists) return;
-            var index = 0;
-            foreach (var line in _statistics.ReadLines())
-            {
-                if (index < 4)
-                {
-                    if (!RecordText.TryParseCount(line, out var value))
-                    {
-                        _log.Write($"{path}: line {index + 1} is not a whole number (\"{RecordText.Printable(line)}\"); the counts after it stay at 0.");
-                        return;
-                    }
-                    switch (index)
-                    {
-                        case 0: cumulativeHumanWins = value; break;
-                        case 1: cumulativeComputerWins = value; break;
-                        case 2: cumulativeHumanSequences = value; break;
-                        case 3: cumulativeComputerSequences = value; break;
-                    }
-                }
-                index++;
-            }
+            case 0: cumulativeHumanWins = value; break;
+            case 1: cumulativeComputerWins = value; break;
+            case 2: cumulativeHumanSequences = value; break;
+            case 3: cumulativeComputerSequences = value; break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"{path} cannot be read ({e.Message}); the statistics start from what was read.");
-        }
+        return true;
     }
 
     /// <summary>

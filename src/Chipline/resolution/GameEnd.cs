@@ -17,6 +17,20 @@ public sealed partial class MoveDisplay
         CloseGame();
     }
 
+    /// <summary>Neither side can play a card: the game ends drawn, counted as a win for neither, and a new one can be dealt.</summary>
+    public void EndDrawnGame() => view.StartTask(DrawnGame());
+
+    private IEnumerator<Wait> DrawnGame()
+    {
+        gate.Close();
+        match.DeclareDraw();
+        match.RecordGameEnd(-1);
+        view.StartPopUp(Texts.Drawn);
+        yield return view.Paced(Motion.WinHold);
+        CloseGame();
+        controls.messageTMP.Text = Texts.DrawnLine + "\n" + Texts.NewGamePrompt;
+    }
+
     /// <summary>
     /// The closing steps of a game: the prompt for a new one, the result that stays on the table
     /// with its Play again, the advert, and now and then the review prompt once the advert is gone.
@@ -25,7 +39,7 @@ public sealed partial class MoveDisplay
     {
         match.CloseSelection();
         controls.messageTMP.Text = Texts.NewGamePrompt;
-        var winner = State.HumanWin ? 0 : 1;
+        var winner = State.HumanWin ? 0 : State.ComputerWin ? 1 : -1;
         controls.gameResultText.Text = Texts.Result(winner, State.Sequences) + "\n" + records.LevelResult(State.Level);
         controls.gameResult.SetActive(true);
         ads.ShowEndOfGameAd();

@@ -22,7 +22,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     /// the computer's dead-card exchange, and the computer's move and new card.
     /// </summary>
     private readonly record struct TurnPair(
-        bool Opening,
+        bool Opening, bool HumanPassed,
         int HumanSlot, int HumanCard, int HumanCell, int HumanNewCard,
         bool ComputerExchanges, int DeadSlot, int DeadCard, int CardForDead,
         bool ComputerPasses, int ComputerSlot, int ComputerCard, int ComputerCell, int ComputerNewCard);
@@ -31,7 +31,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     {
         var turn = match.Turn;
         return new(
-            opening,
+            opening, !opening && turn.HumanPassed,
             turn.HumanSlot, turn.HumanCard, turn.HumanCell, turn.HumanNewCard,
             !opening && turn.ComputerExchanged, turn.DeadSlot, turn.DeadCard, State.Hands[turn.DeadSlot, 1],
             turn.ComputerPasses, turn.ComputerSlot, turn.ComputerCard, turn.ComputerCell, turn.ComputerNewCard);
@@ -51,7 +51,8 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         BeginDisplay();
         yield return Wait.For(ComputerDecision());
         var move = ReadTurnPair(opening);
-        if (!move.Opening) yield return Wait.For(ShowHumanHalf(move));
+        if (move.HumanPassed) view.StartPopUp(Texts.HumanPassed);
+        else if (!move.Opening) yield return Wait.For(ShowHumanHalf(move));
         if (!State.HumanWin)
         {
             if (move.ComputerExchanges) yield return Wait.For(ShowComputerExchange(move));

@@ -4,27 +4,46 @@ namespace Chipline.Scenes;
 
 /// <summary>
 /// A line under the score that says what the game is about: during a game its target, the
-/// computer's level and who started; always the lines each side has made over all games; between
-/// games, the human's games won and lost at each level. It is
-/// written again only when one of those changes.
+/// computer's level and who started, and the cards left in the pile (which the expert counts, so
+/// the player can too), with a word when the pile has run out and been shuffled again; always the
+/// lines each side has made over all games; between games, the human's games won and lost at each
+/// level. It is written again only when one of those changes.
 /// </summary>
 public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
 {
-    private (bool Playing, int Target, int Human, int Computer, string Record)? _shown;
+    /// <summary>Said in place of the lines made, once nothing can be written to the data folder.</summary>
+    public const string CannotSave = "Results are not being saved: the data folder is full or read-only";
+
+    /// <summary>How long the word of a reshuffle stays: until this many cards have been drawn from the new pile.</summary>
+    private const int ReshuffleNoticeDraws = 3;
+
+    private (bool Playing, int Target, int Human, int Computer, string Record, bool CannotSave, string Pile)? _shown;
     private string _game = "";
+    private int _reshuffles;
+    private int _reshuffledAt = -1;
 
     public void startUp() => onFrame();
 
     public void onFrame()
     {
-        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord);
+        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord, main.Records.CannotSave, Pile: PileLine());
         if (_shown == now) return;
         // Who starts and the level are read from the panel as a game begins; the panel stays
         // hidden until the next game, so what it says then is what this game was started with.
         if (now.gameStarted && _shown is not { Playing: true }) _game = GameLine();
         _shown = now;
-        var lines = "Lines made in all: you " + now.cumulativeHumanSequences + ", computer " + now.cumulativeComputerSequences;
-        label.Text = now.gameStarted ? _game + "\n" + lines : lines + "\n" + now.LevelRecord;
+        var lines = now.CannotSave ? CannotSave : "Lines made in all: you " + now.cumulativeHumanSequences + ", computer " + now.cumulativeComputerSequences;
+        label.Text = now.gameStarted ? _game + "\n" + lines + "\n" + now.Pile : lines + "\n" + now.LevelRecord;
+    }
+
+    /// <summary>"57 cards left in the pile", or word of a reshuffle while the new pile is fresh.</summary>
+    private string PileLine()
+    {
+        var pile = main.nCardsInPack;
+        if (main.Match.Reshuffles != _reshuffles) (_reshuffles, _reshuffledAt) = (main.Match.Reshuffles, pile);
+        if (_reshuffledAt >= 0 && (pile < _reshuffledAt - ReshuffleNoticeDraws || pile > _reshuffledAt)) _reshuffledAt = -1;
+        var left = $"{pile} card{(pile == 1 ? "" : "s")} left in the pile";
+        return _reshuffledAt >= 0 ? "The pile ran out and was shuffled again: " + left : left;
     }
 
     private string GameLine()

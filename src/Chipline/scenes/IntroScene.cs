@@ -15,7 +15,7 @@ public static class IntroScene
     /// <summary>The size the intro is authored at for a tall window.</summary>
     private static readonly Vector2 TallSize = new(800, 1280);
 
-    public static IntroScript Build(Scene scene, GameSettings settings)
+    public static IntroScript Build(Scene scene, GameSettings settings, SceneHandoff handoff)
     {
         var intro = new IntroScript(scene, settings);
         var layer = scene.Canvas.Add(new UiNode("Intro Layer"));
@@ -41,6 +41,9 @@ public static class IntroScene
         layer.DefaultButton = play;
         var help = layer.Add(new UiButton("How To Play", KeyCaption.Of("How to Play", "F1")) { Fill = Palette.ButtonQuiet });
         help.Clicked += () => scene.Host.LoadScene(HelpScene.Name);
+
+        var statistics = layer.Add(new UiButton("Intro Statistics", "Statistics") { Fill = Palette.ButtonQuiet });
+        statistics.Clicked += () => StatisticsScene.Open(scene, handoff, Name);
 
         var advert = layer.Add(new UiPanel(AdvertPanelName) { Fill = new Rgba(34, 28, 52, 240), Border = Palette.PanelBorder, BlocksInput = true });
         var heading = advert.Add(new UiLabel("Advert Heading") { Text = "Also from us", FontSize = 20, Color = Palette.Muted });
@@ -77,13 +80,15 @@ public static class IntroScene
             if (tall)
             {
                 play.At(top, new Vector2(0, 560), new Vector2(260, 72), top);
-                help.At(top, new Vector2(0, 646), new Vector2(220, 56), top);
+                help.At(top, new Vector2(-120, 646), new Vector2(220, 56), top);
+                statistics.At(top, new Vector2(120, 646), new Vector2(220, 56), top);
                 advert.At(top, new Vector2(0, 750), new Vector2(340, 460), top);
             }
             else
             {
                 play.At(new Vector2(0.5f, 1f), new Vector2(column, -100), new Vector2(260, 72), new Vector2(0.5f, 1f));
                 help.At(new Vector2(0.5f, 1f), new Vector2(column, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
+                statistics.At(new Vector2(0.5f, 1f), new Vector2(30, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
                 advert.At(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(340, 460), new Vector2(1f, 0.5f));
             }
             return tall ? tallScale : wideScale;

@@ -30,6 +30,9 @@ public sealed class MainLayout : ISceneScript
     /// <summary>A group: its node, where it goes, and for a row of buttons the size each button is authored at.</summary>
     public readonly record struct Group(UiNode Node, ControlPlace Place, Vector2? ButtonSize);
 
+    /// <summary>Whether the move list had room beside the table when the layer was last laid out.</summary>
+    public bool ListBeside { get; private set; }
+
     /// <summary>The groups in the order they were added.</summary>
     public IReadOnlyList<Group> Groups => _groups;
 
@@ -60,6 +63,7 @@ public sealed class MainLayout : ISceneScript
     private float Apply(Vector2 screen)
     {
         var arrangement = Arrange(screen);
+        ListBeside = arrangement.ListBeside;
         var scale = arrangement.Scale;
         var shown = Shown().ToList();
         for (var i = 0; i < shown.Count; i++)

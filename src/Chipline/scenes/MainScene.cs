@@ -22,7 +22,7 @@ public static class MainScene
     /// <summary>Centred on the board and both hands, until the layout fits the view to the window.</summary>
     public static readonly Vector3 CameraCentre = new(0f, 50f, -0.55f);
 
-    public static MainScript Build(Scene scene, GameSettings settings, SettingsFile remembered, AdNetworks adNetworks)
+    public static MainScript Build(Scene scene, GameSettings settings, SettingsFile remembered, AdNetworks adNetworks, SceneHandoff handoff)
     {
         var world = scene.World;
         scene.Camera.Position = CameraCentre;
@@ -39,7 +39,7 @@ public static class MainScene
         var filter = world.Create("Card Filter", Visual.DimmingSheet);
         var main = new MainScript(scene, settings, adNetworks);
         main.View.CoverTable(filter);
-        MainControls.Build(scene, main, remembered);
+        MainControls.Build(scene, main, remembered, handoff);
         scene.AddScript(new Shortcuts(scene,
             (Shortcuts.NewGame, main.RestartButton_click),
             (Shortcuts.Help, main.HowToPlay_click),

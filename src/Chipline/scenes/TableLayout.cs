@@ -18,6 +18,12 @@ public enum ControlPlace
     Side,
     /// <summary>Over the middle of the board, as a pop-up is meant to lie.</summary>
     OverBoard,
+    /// <summary>
+    /// The whole height of the column on the table's other side when the window is wide enough
+    /// (under a Side group shown with it), else the room left in the column between its head and
+    /// foot when that holds a few moves, else over the table, where it is folded away until asked for.
+    /// </summary>
+    List,
 }
 
 /// <summary>What the layout needs to know of a group: where it goes, its width and its height for a width, in reference pixels.</summary>
@@ -50,6 +56,9 @@ public sealed record Arrangement(TableLayout.Shape Shape, HandsPlace Hands, floa
                            Table.Y + (extent.Bottom + extent.Height - world.Z) * pixelsPerUnit);
     }
 
+    /// <summary>Whether the move list has room beside the table, in a column of its own or in the controls' column; else it lies over the table.</summary>
+    public bool ListBeside { get; init; }
+
     /// <summary>How high the board's cards stand on screen, from the top of the first row to the bottom of the last.</summary>
     public float BoardHeight => Table.Height * TableGeometry.BoardSpan / Extent.Height;
 }
@@ -81,11 +90,14 @@ public static class TableLayout
 
     private const float ColumnRoom = ColumnWidth + 2 * Padding;
 
+    /// <summary>The least height, in reference pixels, at which the move list shows enough moves to lie in the controls' column.</summary>
+    private const float SmallestList = 200f;
+
     public static Arrangement Arrange(Vector2 screen, IReadOnlyList<GroupShape> groups)
     {
         var margin = Margin(screen);
         var preferred = PreferredScale(screen);
-        var hasSide = groups.Any(g => g.Place == ControlPlace.Side);
+        var hasSide = groups.Any(g => g.Place is ControlPlace.Side or ControlPlace.List);
 
         if (HandsFor(screen) == HandsPlace.Beside)
         {
@@ -146,20 +158,31 @@ public static class TableLayout
         var width = ColumnWidth * scale;
         var headEnd = Stack(groups, ControlPlace.Head, rects, x, width, scale, top: Padding * scale, down: true);
         var footStart = Stack(groups, ControlPlace.Foot, rects, x, width, scale, top: screen.Y - Padding * scale, down: false);
-        for (var i = 0; i < groups.Count; i++)
+        var listBeside = false;
+        // A side group first: with one column it takes the room left between the column's head
+        // and foot when it fits there; then the list, which takes whatever room is left if that is
+        // enough for a few moves.
+        foreach (var place in new[] { ControlPlace.Side, ControlPlace.List })
         {
-            if (groups[i].Place != ControlPlace.Side) continue;
-            var size = groups[i].Size * scale;
-            if (columns == 2)
-                rects[i] = new RectangleF(screen.X - room + Padding * scale, (screen.Y - size.Y) / 2f, size.X, size.Y);
-            // With one column, a side group takes the room left between its head and its foot when it fits there.
-            else if (size.Y <= footStart - headEnd - 2 * Gap * scale && size.X <= width + 0.5f)
+            for (var i = 0; i < groups.Count; i++)
             {
-                rects[i] = new RectangleF(x, (headEnd + footStart - size.Y) / 2f, size.X, size.Y);
-                headEnd = footStart;
+                if (groups[i].Place != place) continue;
+                var size = groups[i].Size * scale;
+                var free = footStart - headEnd - 2 * Gap * scale;
+                if (columns == 2 && place == ControlPlace.Side)
+                    rects[i] = new RectangleF(screen.X - room + Padding * scale, (screen.Y - size.Y) / 2f, size.X, size.Y);
+                else if (columns == 2)
+                    rects[i] = new RectangleF(screen.X - room + Padding * scale, Padding * scale, width, screen.Y - 2 * Padding * scale);
+                else if (place == ControlPlace.Side && size.Y <= free && size.X <= width + 0.5f)
+                    rects[i] = new RectangleF(x, (headEnd + footStart - size.Y) / 2f, size.X, size.Y);
+                else if (place == ControlPlace.List && free >= SmallestList * scale)
+                    rects[i] = new RectangleF(x, headEnd + Gap * scale, width, free);
+                else continue;
+                if (columns == 1) headEnd = footStart;
+                listBeside |= place == ControlPlace.List;
             }
         }
-        return Finish(new Arrangement(columns == 2 ? Shape.TwoColumns : Shape.OneColumn, hands, scale, table, rects), screen, groups);
+        return Finish(new Arrangement(columns == 2 ? Shape.TwoColumns : Shape.OneColumn, hands, scale, table, rects) { ListBeside = listBeside }, screen, groups);
     }
 
     /// <summary>
@@ -224,7 +247,7 @@ public static class TableLayout
             var centre = groups[i].Place switch
             {
                 ControlPlace.OverBoard => board,
-                ControlPlace.Side when rects[i].Width == 0f => new Vector2(table.X + table.Width / 2f, table.Y + table.Height / 2f),
+                ControlPlace.Side or ControlPlace.List when rects[i].Width == 0f => new Vector2(table.X + table.Width / 2f, table.Y + table.Height / 2f),
                 _ => (Vector2?)null,
             };
             if (centre is not { } c) continue;

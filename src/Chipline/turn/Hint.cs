@@ -29,7 +29,33 @@ public sealed partial class HumanTurn
     {
         if (!HintOffered) return;
         ClearHint();
-        var (hintCell, hintSlot) = State.Level == GameState.ExpertLevel ? ExpertHint() : BestScoredMove();
+        if (State.Level == GameState.ExpertLevel)
+        {
+            // The expert searches off the game thread, as for its own moves, from a fixed seed: asking
+            // twice gives the same hint, and the game's random numbers are left alone.
+            var position = match.VisibleTo(0);
+            _expertHint = Task.Run(() => new ExpertSearch().Choose(position, seed: 1));
+            return;
+        }
+        ShowHint(BestScoredMove());
+    }
+
+    /// <summary>The expert's hint being searched for, or null; any action of the player's drops it.</summary>
+    private Task<(int Cell, int Slot)>? _expertHint;
+
+    private static readonly TimeSpan FrameShareForHint = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>Every frame: a hint the expert has found is shown, if the human may still use it.</summary>
+    private void ShowExpertHintWhenReady()
+    {
+        if (_expertHint is not { } search || !search.Wait(FrameShareForHint)) return;
+        _expertHint = null;
+        if (HintOffered) ShowHint(search.Result);
+    }
+
+    private void ShowHint((int Cell, int Slot) hint)
+    {
+        var (hintCell, hintSlot) = hint;
         if (hintCell < 0) return;
         sounds.PlayClip(sounds.clickClip);
         // A card chosen before keeps no claim on a tap: the hint is only shown.
@@ -52,12 +78,10 @@ public sealed partial class HumanTurn
         return (_hintCells[0], _hintSlots[0]);
     }
 
-    /// <summary>The expert's move for the human, from a fixed seed: asking twice gives the same hint, and the game's random numbers are left alone.</summary>
-    private (int Cell, int Slot) ExpertHint() => new ExpertSearch().Choose(match.VisibleTo(0), seed: 1);
-
     /// <summary>Takes a shown hint away: the card back in its slot and every cell raised again.</summary>
     public void ClearHint()
     {
+        _expertHint = null;
         if (HintSlot < 0) return;
         if (World.IsLive(view.playerCard[HintSlot, 0])) view.playerCard[HintSlot, 0]!.Position = view.HandSlot(HintSlot, 0);
         view.RaiseAllCells();

@@ -51,6 +51,8 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
             if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.messageTMP.Text = Texts.HighlightedPrompt;
             if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.messageTMP.Text = Texts.SelectPrompt;
         }
+        ShowExpertHintWhenReady();
+        PassWhenStuck();
         PlayByKeys();
         PlayByDrag();
         if (State.SelectionPhase == GameState.PhaseSelected || State.ComputerStart) getMouseInput();
@@ -61,7 +63,7 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     {
         var input = scene.Input;
         foreach (var (key, who, count) in TestKeys)
-            if (input.KeypadHeld(key)) State.Sequences[who] = count;
+            if (input.KeypadHeld(key)) match.SetLinesForTest(who, count);
 
         if (State.ComputerStart && Playing)
         {
@@ -85,6 +87,25 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
         match.PlayHumanMove(cell);
         ComputerMove();
         highlightHumanOrphanCards();
+    }
+
+    /// <summary>
+    /// When the human's turn comes and no card of the hand can be played (nor a dead card usefully
+    /// changed), the human passes and the computer moves; when the computer has just passed too,
+    /// nobody can move and the game ends drawn.
+    /// </summary>
+    private void PassWhenStuck()
+    {
+        if (!Playing || !gate.completedTransition || State.Finished || State.Player != 0 || State.ComputerStart
+            || view.DealRunning || display.OrphanExchangeRunning || !match.HumanMustPass) return;
+        ClearHint();
+        if (match.ComputerPassedLast)
+        {
+            display.EndDrawnGame();
+            return;
+        }
+        match.HumanPasses();
+        ComputerMove();
     }
 
     /// <summary>The first raised cell whose card lies within the tap's tolerance, or −1.</summary>

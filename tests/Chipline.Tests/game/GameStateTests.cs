@@ -31,6 +31,7 @@ public class GameStateTests
                 state.ComputerMovedFirst = (bits & 4) != 0;
                 state.Speed = (bits >> 9) & 1;
                 state.GameId = bits % 5 == 0 ? "" : "g" + bits.ToString("x");
+                state.Drawn = bits % 7 == 0;
                 for (var who = 0; who < 2; who++)
                     for (var card = 1; card <= 52; card++)
                         state.SeenCards.ViewOf(who).Set(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);

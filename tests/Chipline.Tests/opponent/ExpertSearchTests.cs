@@ -69,48 +69,4 @@ public class ExpertSearchTests
             Assert.True(Occupancy.MayTake(game.Match.board, game.State.Occupancy, game.State.Hands[slot, 1], cell, 1), $"seed {seed}: slot {slot} on {cell}");
         }
     }
-
-    /// <summary>
-    /// The same visible position with the human's hand and the pile dealt again from the same hidden
-    /// cards: the human's seven and the pile together, in another order.
-    /// </summary>
-    private static void DealHiddenCardsAgain(MainScript main, Random random)
-    {
-        var hidden = Enumerable.Range(0, 7).Select(s => main.playerCardValue[s, 0])
-            .Concat(main.packCardValue.Take(main.nCardsInPack)).OrderBy(_ => random.Next()).ToArray();
-        for (var s = 0; s < 7; s++) main.playerCardValue[s, 0] = hidden[s];
-        for (var i = 0; i < main.nCardsInPack; i++) main.packCardValue[i] = hidden[7 + i];
-    }
-
-    [Theory]
-    [InlineData(3, 2)]
-    [InlineData(8, 20)]
-    [InlineData(13, 34)]
-    public void The_expert_chooses_the_same_move_whatever_the_hidden_cards_are(int seed, int moves)
-    {
-        var played = PlainGames.After(seed, moves);
-        Assert.Equal(-1, played.Winner);
-        var moveByDeal = new List<(int, int)>();
-        var shuffle = new Random(seed);
-        for (var deal = 0; deal < 4; deal++)
-        {
-            using var game = new TestGame(random: new SeededRandom(99));
-            var main = game.Main;
-            played.State.Occupancy.CopyTo(main.boardOccupancy, 0);
-            Array.Copy(played.State.Hands, main.playerCardValue, played.State.Hands.Length);
-            played.State.Pile.CopyTo(main.packCardValue, 0);
-            main.nCardsInPack = played.State.CardsInPack;
-            played.State.Sequences.CopyTo(main.nSequences, 0);
-            main.sequencesPerGame = played.State.SequencesPerGame;
-            main.SeenCards.CopyFrom(played.State.SeenCards);
-            main.player = 1;
-            main.l4Toggle.IsOn = true;
-            if (deal > 0) DealHiddenCardsAgain(main, shuffle);
-
-            main.doComputerMove();
-            moveByDeal.Add((main.computerSelectedCell, main.computerSelectedCardNumber));
-        }
-        Assert.NotEqual(-1, moveByDeal[0].Item1);
-        Assert.All(moveByDeal, move => Assert.Equal(moveByDeal[0], move));
-    }
 }

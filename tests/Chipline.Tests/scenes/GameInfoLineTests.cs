@@ -20,10 +20,28 @@ public class GameInfoLineTests
         Assert.StartsWith("Lines made in all: you 4, computer 5", info.Text);
         foreach (var toggle in new[] { lines, level, first }) game.Backend.Click(game.Scene.Canvas.Find(toggle)!);
         game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
-        Assert.Equal(expected + "\nLines made in all: you 4, computer 5", info.Text);
+        Assert.Equal(expected + "\nLines made in all: you 4, computer 5\n90 cards left in the pile", info.Text);
 
         game.Main.cumulativeComputerSequences = 7;
         game.Backend.Frame();
-        Assert.EndsWith("computer 7", info.Text);
+        Assert.Contains("computer 7\n", info.Text);
+    }
+
+    [Fact]
+    public void In_play_the_pile_is_counted_and_a_reshuffle_is_said_in_words()
+    {
+        using var game = new TestGame();
+        game.FinishOpening();
+        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
+        var main = game.Main;
+        var info = (UiLabel)game.Scene.Canvas.Find("Game Info")!;
+        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled && main.player == 0, 5000));
+        Assert.EndsWith("\n90 cards left in the pile", info.Text);
+
+        // The pile's last card: the human's next draw empties it and the pile is built again.
+        main.nCardsInPack = 1;
+        Assert.True(new SelfPlay(game, 3).PlayHumanMove());
+        Assert.True(game.Backend.Until(() => main.completedTransition, 20_000));
+        Assert.Contains("The pile ran out and was shuffled again: ", info.Text);
     }
 }

@@ -1,3 +1,4 @@
+using Chipline.Scenes;
 using System.Diagnostics;
 using Chipline.Engine;
 
@@ -13,6 +14,13 @@ public class OddFilesTests
         using var mkfifo = Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();
         Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    private static bool IsFifo(string path)
+    {
+        using var test = Process.Start("test", ["-p", path]);
+        test.WaitForExit();
+        return test.ExitCode == 0;
     }
 
     /// <summary>Each odd thing in the place of each file read at start-up: the game starts, and says once what it found.</summary>
@@ -42,15 +50,16 @@ public class OddFilesTests
     }
 
     [Fact]
-    public async Task The_statistics_are_never_written_through_a_fifo()
+    public async Task The_statistics_are_never_written_through_a_fifo_which_is_kept_aside_for_a_file_of_their_own()
     {
         using var game = new TestGame(load: false);
         MakeFifo(game.PathOf("stats.txt"));
         game.Load();
         game.Main.cumulativeHumanWins = 3;
         await Task.Run(game.Main.writeDataToFile).WaitAsync(Patience);
-        Assert.Contains(game.Log.Lines, l => l.Contains("stats.txt") && l.Contains("cannot be written"));
-        Assert.Equal(3, game.Main.cumulativeHumanWins);
+        Assert.Contains(game.Log.Lines, l => l.Contains("stats.txt") && l.Contains("kept as " + game.PathOf("stats.txt.damaged")));
+        Assert.Equal("3\n0\n0\n0", string.Join("\n", File.ReadLines(game.PathOf("stats.txt")).Take(4)));
+        Assert.True(IsFifo(game.PathOf("stats.txt.damaged")));
         Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp", new EnumerationOptions { AttributesToSkip = 0 }));
     }
 

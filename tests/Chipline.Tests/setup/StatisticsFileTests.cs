@@ -2,32 +2,50 @@ namespace Chipline.Tests;
 
 public class StatisticsFileTests
 {
-    public static TheoryData<string, int[]> Files => new()
+    public static TheoryData<string, int[], bool> Files => new()
     {
-        { "3\n5\n", [3, 5, 0, 0] },
-        { "3\r\n5\r\n7\r\n9\r\n", [3, 5, 7, 9] },
-        { "1\n2\n3\n4\n5\n6\n", [1, 2, 3, 4] },
-        { "  12 \n\t-4\n+6\n0", [12, -4, 6, 0] },
-        { "3\nabc\n7\n9\n", [3, 0, 0, 0] },
-        { "3\n99999999999\n7\n9\n", [3, 0, 0, 0] },
-        { "\u0001\u00ff\0junk\n", [0, 0, 0, 0] },
-        { "", [0, 0, 0, 0] },
+        // file, the four counts read, whether it is kept aside before it is written again
+        { "3\n5\n", [3, 5, 0, 0], false },
+        { "3\r\n5\r\n7\r\n9\r\n", [3, 5, 7, 9], false },
+        { "1\n2\n3\n4\n5\n6\n", [1, 2, 3, 4], false },
+        { "3\n5\n7\n9\ngame 3f2a\n", [3, 5, 7, 9], false },
+        { "\uFEFF3\n4\n5\n6\n", [3, 4, 5, 6], false },
+        { "  12 \n\t4\n+6\n0", [12, 4, 6, 0], false },
+        { "3\nabc\n7\n9\n", [3, 0, 7, 9], true },
+        { "3\n\n7\n9\n", [3, 0, 7, 9], true },
+        { "3\n-4\n7\n9\n", [3, 0, 7, 9], true },
+        { "1\n2\n3\n2147483648\n", [1, 2, 3, 0], true },
+        { "\u0001\u00ff\0junk\n", [0, 0, 0, 0], true },
+        { "", [0, 0, 0, 0], false },
     };
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void The_counts_are_read_up_to_the_first_bad_line(string content, int[] counts)
+    public void Every_count_that_can_be_read_is_kept_and_a_file_not_read_whole_is_kept_aside_before_it_is_written(string content, int[] counts, bool keptAside)
     {
         using var game = new TestGame(load: false);
         game.WriteFile("stats.txt", content);
+        var original = File.ReadAllBytes(game.PathOf("stats.txt"));
         game.Load();
         var main = game.Main;
         Assert.Equal(counts, new[] { main.cumulativeHumanWins, main.cumulativeComputerWins, main.cumulativeHumanSequences, main.cumulativeComputerSequences });
         Assert.Equal($"Cumulative:  Human Wins: {counts[0]}    Computer Wins: {counts[1]}", main.topText.Text);
+        Assert.Equal(keptAside ? 1 : 0, game.Log.Lines.Count(l => l.Contains("stats.txt")));
+
+        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 0, computerLines: 2), record: null);
+        string[] written = [$"{counts[0]}", $"{counts[1] + 1}", $"{counts[2]}", $"{counts[3] + 2}"];
+        Assert.Equal(written, File.ReadLines(game.PathOf("stats.txt")).Take(4));
+        var aside = game.PathOf("stats.txt.damaged");
+        if (keptAside)
+        {
+            Assert.Equal(original, File.ReadAllBytes(aside));
+            Assert.Single(game.Log.Lines, l => l.Contains("kept as " + aside));
+        }
+        else Assert.False(File.Exists(aside));
     }
 
     [Fact]
-    public void A_bad_line_is_named_in_the_log_and_the_next_write_makes_a_valid_file()
+    public void A_bad_line_is_named_in_the_log_and_the_file_is_kept_aside_once_before_a_valid_one_is_written()
     {
         using var game = new TestGame(load: false);
         game.WriteFile("stats.txt", "3\nabc\n7\n9\n");
@@ -37,8 +55,29 @@ public class StatisticsFileTests
 
         game.Main.cumulativeComputerWins = 8;
         game.Main.writeDataToFile();
-        Assert.Equal("3\n8\n0\n0\n"u8.ToArray(), File.ReadAllBytes(game.PathOf("stats.txt")));
-        Assert.Equal(["stats.txt"], Directory.GetFiles(game.DataFolder, "stats*").Select(Path.GetFileName));
+        game.Main.writeDataToFile();
+        Assert.Equal("3\n8\n7\n9\n"u8.ToArray(), File.ReadAllBytes(game.PathOf("stats.txt")));
+        Assert.Equal(["stats.txt", "stats.txt.damaged"], Directory.GetFiles(game.DataFolder, "stats*").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Counts_at_the_largest_int_stay_there_and_are_read_back()
+    {
+        using var game = new TestGame(load: false);
+        game.WriteFile("stats.txt", "2147483647\n2147483647\n2147483647\n2147483646\n");
+        game.WriteFile("levelstats.txt", "2147483647 2147483647\n0 0\n0 0\n0 0\n");
+        game.Load();
+        var records = game.Main.Records;
+        records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 1, humanLines: 3, computerLines: 3), record: null);
+        records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 3, computerLines: 3), record: null);
+        Assert.Equal(int.MaxValue, records.GamesPlayed);
+
+        records.readDataFromFile();
+        records.readLevelStatistics();
+        Assert.Equal([int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue],
+            new[] { records.cumulativeHumanWins, records.cumulativeComputerWins, records.cumulativeHumanSequences, records.cumulativeComputerSequences });
+        Assert.Equal((int.MaxValue, int.MaxValue), (records.levelHumanWins[1], records.levelHumanLosses[1]));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("stats.txt"));
     }
 
     [Fact]
@@ -69,6 +108,11 @@ public class StatisticsFileTests
         game.FinishOpening();
         Assert.Equal(0, game.Main.cumulativeHumanWins);
         Assert.Contains(game.Log.Lines, l => l.Contains("stats.txt") && l.Contains("cannot be read"));
+
+        game.Main.writeDataToFile();
+        game.Main.writeDataToFile();
+        Assert.Single(game.Log.Lines, l => l.Contains("stats.txt") && l.Contains("cannot be moved aside"));
+        Assert.True(Directory.Exists(game.PathOf("stats.txt")));
     }
 
     [Fact]

@@ -66,10 +66,13 @@ public class HintTests
         var before = main.State.Clone();
 
         s.Backend.PressKey(Key.H);
+        // The expert searches off the game thread; the hint comes a frame or two later.
+        Assert.True(s.Backend.Until(() => main.HintSlot >= 0, 200));
         var shown = (main.HintCell, main.HintSlot);
         Assert.Equal(new ExpertSearch().Choose(main.VisibleTo(0), seed: 1), shown);
         Assert.True(Occupancy.MayTake(main.board, main.boardOccupancy, main.playerCardValue[shown.HintSlot, 0], shown.HintCell, -1));
         s.Backend.PressKey(Key.H);
+        Assert.True(s.Backend.Until(() => main.HintSlot >= 0, 200));
         Assert.Equal(shown, (main.HintCell, main.HintSlot));
         Assert.Equal(before, main.State);
     }
