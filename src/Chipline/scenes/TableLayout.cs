@@ -101,6 +101,7 @@ public static class TableLayout
 
         if (HandsFor(screen) == HandsPlace.Beside)
         {
+            preferred = BesideScale(screen);
             var beside = Columns(screen, groups, ColumnScale(screen, HandsPlace.Beside, 1, margin, preferred), 1, margin, HandsPlace.Beside);
             var twoScale = ColumnScale(screen, HandsPlace.Beside, 2, margin, preferred);
             if (hasSide && twoScale >= 0.8f * preferred)
@@ -126,7 +127,7 @@ public static class TableLayout
     public static HandsPlace HandsFor(Vector2 screen)
     {
         var margin = Margin(screen);
-        var scale = ColumnScale(screen, HandsPlace.Beside, 1, margin, PreferredScale(screen));
+        var scale = ColumnScale(screen, HandsPlace.Beside, 1, margin, BesideScale(screen));
         var beside = Columns(screen, [], scale, 1, margin, HandsPlace.Beside);
         return beside.BoardHeight >= WideBoardShare * screen.Y ? HandsPlace.Beside : HandsPlace.Below;
     }
@@ -134,6 +135,16 @@ public static class TableLayout
     private static float Margin(Vector2 screen) => MathF.Max(8f, 0.012f * MathF.Min(screen.X, screen.Y));
 
     private static float PreferredScale(Vector2 screen) => MathF.Max(SmallestScale, screen.Y / Canvas.ReferenceSize.Y);
+
+    /// <summary>
+    /// Beside the hands' columns one column holds the head, the foot and the move list between
+    /// them, so it is given the height of <see cref="BesideColumnHeight"/> reference pixels where
+    /// the window allows, rather than the reference window's.
+    /// </summary>
+    private static float BesideScale(Vector2 screen) =>
+        MathF.Min(PreferredScale(screen), MathF.Max(SmallestScale, screen.Y / BesideColumnHeight));
+
+    private const float BesideColumnHeight = 950f;
 
     /// <summary>
     /// The controls' scale for columns beside a table as tall as the window: the room left beside

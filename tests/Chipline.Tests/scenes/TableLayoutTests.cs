@@ -43,6 +43,13 @@ public class TableLayoutTests
         Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
         main.messageTMP.Text = "Computer played QH & placed counter on 10D at cell 100";
         Check(game, "a game in play");
+        // Beside a board that takes the height, the controls' column still holds the move list, unfolded.
+        if (width >= 1.5f * height)
+        {
+            game.Backend.Frames(2);
+            Assert.NotEqual(Vector3.Zero, game.Scene.Canvas.Find(MoveListView.PanelName)!.LocalScale);
+            Check(game, "the move list beside the board");
+        }
 
         main.popUpButton.LocalScale = main.popUpButtonScale;
         Check(game, "the pop-up shown");
