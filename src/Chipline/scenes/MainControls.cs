@@ -122,6 +122,7 @@ public static class MainControls
     private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
+        main.Controls.gameAids = row;
         main.Controls.undoButton = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         main.Controls.undoButton.Clicked += main.Undo_click;
         main.Controls.hintButton = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
@@ -179,12 +180,12 @@ public static class MainControls
     /// <summary>A finished game's result, which stays on the table until the next game: who won, the lines, the games won at the level, and Play again (Return).</summary>
     private static UiNode BuildGameResult(UiNode layer, MainScript main)
     {
-        var panel = layer.Add(new UiPanel(MainScript.GameResultName) { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, CornerRadius = 12, Size = new Vector2(TableLayout.ColumnWidth, 176) });
+        var panel = layer.Add(new UiPanel(MainScript.GameResultName) { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, CornerRadius = 12, Size = new Vector2(TableLayout.ColumnWidth, 146) });
         main.Controls.gameResult = panel;
         main.Controls.gameResultText = panel.Add(new UiLabel("Game Result Text") { FontSize = 20, Color = Palette.Heading });
-        main.Controls.gameResultText.At(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(370, 90), new Vector2(0.5f, 0f));
+        main.Controls.gameResultText.At(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(370, 76), new Vector2(0.5f, 0f));
         var again = panel.Add(new UiButton("Play Again", KeyCaption.Of(Texts.PlayAgain, "Return")) { Fill = Palette.Button });
-        again.At(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(220, 58), new Vector2(0.5f, 1f));
+        again.At(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(220, 52), new Vector2(0.5f, 1f));
         again.Clicked += main.PlayAgain_click;
         panel.DefaultButton = again;
         panel.SetActive(false);

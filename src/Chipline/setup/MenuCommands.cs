@@ -11,7 +11,7 @@ public sealed partial class GameSetup
         view.StopGameTasks();
         turn.ClearHint();
         _backTo = null;
-        controls.gameResult.SetActive(false);
+        ShowGameAids();
         SettingsPanel.ShowBack(controls.settingsPanel, false);
         controls.settingsPanel.LocalScale = Vector3.Zero;
         view.DestroyHands();
@@ -28,10 +28,17 @@ public sealed partial class GameSetup
         if (State.Finished) Accept_click();
     }
 
+    /// <summary>A finished game's result goes, and Undo and Hint come back in its place.</summary>
+    private void ShowGameAids()
+    {
+        controls.gameResult.SetActive(false);
+        controls.gameAids.SetActive(true);
+    }
+
     /// <summary>Restart: stop input and show the settings panel again.</summary>
     public void RestartButton_click()
     {
-        controls.gameResult.SetActive(false);
+        ShowGameAids();
         KeepGameForBack();
         controls.settingsPanel.LocalScale = controls.settingsPanelScale;
         toggles.LinesToggle(State.SequencesPerGame, toggles.oneToggle).Select();

@@ -23,6 +23,7 @@ public sealed class TableControls
     public UiNode boardCursor = null!;
     public UiButton undoButton = null!;
     public UiButton hintButton = null!;
+    public UiNode gameAids = null!;
     public UiNode gameResult = null!;
     public UiLabel gameResultText = null!;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 using Chipline.Platforms;
+using Chipline.Scenes;
 using Chipline.View;
 
 namespace Chipline.Tests;
@@ -68,6 +69,12 @@ public class TableLayoutTests
         game.Backend.Frames(2);
         Assert.NotNull(game.Scene.Canvas.Find(SimulatedAdvert.NodeName));
         Check(game, "the ad inspector shown");
+        ads.CloseAdvert();
+
+        ads.PlayToEnd();
+        ads.CloseAdvert();
+        Assert.True(game.Scene.Canvas.Find(MainScript.GameResultName)!.ActiveInHierarchy);
+        Check(game, "the end of a game");
     }
 
     private static void Check(TestGame game, string when)
