@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Chipline.Game;
 
@@ -35,6 +36,12 @@ public sealed partial class Match
     {
         if (!Debug) return;
         log.Write((who == 0 ? "*****Human player" : "*******Computer") + " drew card " + cardName[drawn] + " to replace orphan card " + cardName[old]);
+    }
+
+    /// <summary>"Expert thought 5.6 ms": from the search's start to its end, the time in the thread pool's queue included.</summary>
+    private void TraceThinkTime(TimeSpan thought)
+    {
+        if (Debug) log.Write($"Expert thought {thought.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
     }
 
     private void TraceComputerMove()
