@@ -14,8 +14,8 @@ public sealed partial class Match
     public readonly int[] totalScore = new int[MaxMoves];
 
     /// <summary>The computer's move being searched for off the game thread; null when its move is already decided.</summary>
-    /// <summary>With the move, how long the search took from its start, the wait for a thread included: the think time the debug log tells.</summary>
-    private Task<((int Cell, int Slot) Move, TimeSpan Thought)>? _computerThinking;
+    /// <summary>With the move, how long it took from the search's start and how much of that went to waiting for a thread: the think time the debug log tells.</summary>
+    private Task<((int Cell, int Slot) Move, TimeSpan Thought, TimeSpan Queued)>? _computerThinking;
 
     /// <summary>
     /// The computer's move: every legal move of its hand scored and sorted, the best (or, at the
@@ -68,7 +68,11 @@ public sealed partial class Match
             var position = VisibleTo(1);
             var seed = random.Range(0, int.MaxValue);
             var started = Stopwatch.GetTimestamp();
-            _computerThinking = Task.Run(() => (new ExpertSearch().Choose(position, seed), Stopwatch.GetElapsedTime(started)));
+            _computerThinking = Task.Run(() =>
+            {
+                var queued = Stopwatch.GetElapsedTime(started);
+                return (new ExpertSearch().Choose(position, seed), Stopwatch.GetElapsedTime(started), queued);
+            });
         }
         else
         {
@@ -89,7 +93,7 @@ public sealed partial class Match
         if (!thinking.Wait(wait)) return false;
         _computerThinking = null;
         TakeComputerMove(thinking.Result.Move);
-        TraceThinkTime(thinking.Result.Thought);
+        TraceThinkTime(thinking.Result.Thought, thinking.Result.Queued);
         TraceComputerMove();
         return true;
     }

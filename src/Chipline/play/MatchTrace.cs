@@ -38,10 +38,10 @@ public sealed partial class Match
         log.Write((who == 0 ? "*****Human player" : "*******Computer") + " drew card " + cardName[drawn] + " to replace orphan card " + cardName[old]);
     }
 
-    /// <summary>"Expert thought 5.6 ms": from the search's start to its end, the time in the thread pool's queue included.</summary>
-    private void TraceThinkTime(TimeSpan thought)
+    /// <summary>"Expert thought 5.6 ms (0.1 ms waiting for a thread)": from the search's start to its end, the wait for a thread included.</summary>
+    private void TraceThinkTime(TimeSpan thought, TimeSpan queued)
     {
-        if (Debug) log.Write($"Expert thought {thought.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
+        if (Debug) log.Write(string.Create(CultureInfo.InvariantCulture, $"Expert thought {thought.TotalMilliseconds:F1} ms ({queued.TotalMilliseconds:F1} ms waiting for a thread)"));
     }
 
     private void TraceComputerMove()
