@@ -19,6 +19,9 @@ public sealed class RestPoints(IFiles files) : IFiles
     public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path) => files.ReadLeadingLines(path);
     public void Append(string path, string text) => files.Append(path, text);
     public void Move(string path, string newPath) => files.Move(path, newPath);
+    public string ReadText(string path, int largestBytes) => files.ReadText(path, largestBytes);
+    public IReadOnlyList<string> List(string folder) => files.List(folder);
+    public void Delete(string path) => files.Delete(path);
 
     public void Replace(string path, string text)
     {

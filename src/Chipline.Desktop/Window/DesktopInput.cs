@@ -37,6 +37,7 @@ internal sealed class DesktopInput(XEvents? x11)
             input.PointerPressed = News.Press != null;
             input.PointerReleased = News.Release != null;
             input.PointerHeld = x11.Down;
+            input.Wheel = News.Wheel;
         }
         else
         {
@@ -44,6 +45,7 @@ internal sealed class DesktopInput(XEvents? x11)
             input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
             input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
             input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.Wheel = Raylib.GetMouseWheelMove();
         }
         // A release off the window still ends the press, but over no control and no card.
         if (input.PointerReleased && !Within(position, windowSize)) position = new Vector2(-1, -1);

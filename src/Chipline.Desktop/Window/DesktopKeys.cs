@@ -79,6 +79,10 @@ internal sealed class DesktopKeys
             [KeyboardKey.Down] = Key.Down,
             [KeyboardKey.Left] = Key.Left,
             [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.Home] = Key.Home,
+            [KeyboardKey.End] = Key.End,
+            [KeyboardKey.PageUp] = Key.PageUp,
+            [KeyboardKey.PageDown] = Key.PageDown,
         };
         for (var i = 0; i < 10; i++) keys[KeyboardKey.Zero + i] = Key.D0 + i;
         for (var i = 0; i < 26; i++) keys[KeyboardKey.A + i] = Key.A + i;

@@ -12,6 +12,9 @@ internal struct WindowNews
     /// <summary>Where it came up after a press on the window: a release belongs to the window its press went to.</summary>
     public Vector2? Release;
 
+    /// <summary>Notches of the wheel turned over the window: positive away from the player.</summary>
+    public int Wheel;
+
     /// <summary>Whether anything at all arrived: pointer, keys, size, exposure or state.</summary>
     public bool Any;
 
@@ -44,6 +47,8 @@ internal sealed unsafe partial class XEvents
     private const int XiButtonPress = 4, XiButtonRelease = 5, XiMotion = 6, XiEnter = 7, XiLeave = 8;
     private const int XiAllMasterDevices = 1;
     private const int PrimaryButton = 1;
+    // X tells the wheel as presses of buttons 4 (away from the player) and 5 (toward).
+    private const int WheelAway = 4, WheelToward = 5;
     private const int IconicState = 3;
 
     private readonly nint _display;
@@ -136,6 +141,11 @@ internal sealed unsafe partial class XEvents
     {
         var at = new Vector2((float)e->EventX, (float)e->EventY);
         if (type is XiMotion or XiEnter or XiLeave) Pointer = at;
+        if (type == XiButtonPress && e->Detail is WheelAway or WheelToward)
+        {
+            news.Wheel += e->Detail == WheelAway ? 1 : -1;
+            return;
+        }
         if (e->Detail != PrimaryButton) return;
         if (type == XiButtonPress)
         {

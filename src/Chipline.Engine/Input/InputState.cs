@@ -18,6 +18,9 @@ public sealed class InputState
     public bool PointerReleased { get; set; }
     public bool PointerMoved { get; set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (scrolling up).</summary>
+    public float Wheel { get; set; }
+
     /// <summary>The keys pressed during this frame, in order, less those already used.</summary>
     public IReadOnlyList<KeyPress> KeysPressed => _keys;
 
@@ -36,7 +39,7 @@ public sealed class InputState
     public void SetKeypad(int digit, bool held) => _keypadHeld[digit] = held;
 
     /// <summary>Whether the frame had any event of the pointer or the keys.</summary>
-    public bool HasEvents => PointerPressed || PointerReleased || PointerMoved || _keys.Count > 0;
+    public bool HasEvents => PointerPressed || PointerReleased || PointerMoved || Wheel != 0 || _keys.Count > 0;
 
     /// <summary>Forgets the events of the frame that ended; held keys, the held button and the position stay.</summary>
     public void EndFrame()
@@ -44,6 +47,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         PointerMoved = false;
+        Wheel = 0;
         _keys.Clear();
     }
 }

@@ -5,7 +5,7 @@ namespace Chipline.Engine;
 /// <summary>
 /// Files on disk under one data folder. The folder is made on first need. Only regular files are
 /// read or written, and a read takes at most <see cref="LargestFile"/> bytes: the game's files are
-/// a few lines, and anything longer is not one of them. Replacing a file writes a temporary file
+/// a few lines, and anything longer is not one of them (a game record, read whole, may be longer and says how long). Replacing a file writes a temporary file
 /// of a new, unique name beside it (made afresh, so a link planted there is never followed) and
 /// moves it over the old one, so a crash never leaves half a file; one left behind by a crash is
 /// removed when the folder is next opened.
@@ -39,11 +39,7 @@ public sealed class DiskFiles : IFiles
 
     public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path)
     {
-        FileKinds.RequireRegularOrAbsent(path);
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[LargestFile + 1];
-        var length = 0;
-        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
+        var (buffer, length) = ReadAtMost(path, LargestFile + 1);
         var cut = length > LargestFile;
         var text = Utf8.GetString(buffer, 0, Math.Min(length, LargestFile));
         // A line the limit cuts in two is not what the file says.
@@ -61,6 +57,25 @@ public sealed class DiskFiles : IFiles
         var lines = new List<string>();
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return lines;
+    }
+
+    public string ReadText(string path, int largestBytes)
+    {
+        var (buffer, length) = ReadAtMost(path, largestBytes + 1);
+        if (length > largestBytes) throw new IOException($"{path} is longer than {largestBytes} bytes, so it is not one of the game's files");
+        var text = Utf8.GetString(buffer, 0, length);
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>The first bytes of a regular file, up to <paramref name="most"/>: one more than a file may hold tells that it is too long.</summary>
+    private static (byte[] Buffer, int Length) ReadAtMost(string path, int most)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[most];
+        var length = 0;
+        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
+        return (buffer, length);
     }
 
     public void Replace(string path, string text)
@@ -93,6 +108,18 @@ public sealed class DiskFiles : IFiles
     }
 
     public void Move(string path, string newPath) => File.Move(path, newPath, overwrite: false);
+
+    /// <summary>Regular files only, and none of the temporary files a write is making.</summary>
+    public IReadOnlyList<string> List(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder).Where(f => !Path.GetFileName(f).EndsWith(TemporarySuffix, StringComparison.Ordinal) && FileKinds.IsRegularFile(f)).ToList()
+            : [];
+
+    public void Delete(string path)
+    {
+        FileKinds.RequireRegularOrAbsent(path);
+        File.Delete(path);
+    }
 
     /// <summary>Temporary files of ours that a crash left in the folder, once they are old enough not to be another copy's.</summary>
     private void RemoveStaleTemporaries()

@@ -17,6 +17,9 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
         return (DiskFiles.Lines(text), false);
     }
 
+    public string ReadText(string path, int largestBytes) =>
+        _files.TryGetValue(path, out var text) ? text : throw new FileNotFoundException($"{path} was not written in this session", path);
+
     public void Replace(string path, string text) => _files[path] = text;
 
     public void Append(string path, string text) => _files[path] = _files.GetValueOrDefault(path, "") + text;
@@ -27,4 +30,9 @@ public sealed class MemoryFiles(string dataFolder) : IFiles
         if (!_files.Remove(path, out var text)) throw new FileNotFoundException($"{path} was not written in this session", path);
         _files[newPath] = text;
     }
+
+    public IReadOnlyList<string> List(string folder) =>
+        _files.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal) && path.IndexOf('/', folder.Length + 1) < 0).ToList();
+
+    public void Delete(string path) => _files.Remove(path);
 }

@@ -21,6 +21,8 @@ public interface IFiles
     bool Exists(string path);
     /// <summary>The lines of a text file; a line ends at "\n", "\r" or "\r\n", and a byte-order mark before the first is left out.</summary>
     IEnumerable<string> ReadLines(string path);
+    /// <summary>A whole text file of at most <paramref name="largestBytes"/> bytes; a longer one is refused with an <see cref="IOException"/>.</summary>
+    string ReadText(string path, int largestBytes);
     /// <summary>The whole lines within the most a file of the game may hold, and whether the file goes on past them.</summary>
     (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path);
     /// <summary>Replaces the whole file. The file is always either the old one or the new one, never a mix.</summary>
@@ -28,6 +30,10 @@ public interface IFiles
     void Append(string path, string text);
     /// <summary>Gives a file a new name; never replaces a file already there.</summary>
     void Move(string path, string newPath);
+    /// <summary>The paths of the files directly in a folder, in no order; none when there is no such folder.</summary>
+    IReadOnlyList<string> List(string folder);
+    /// <summary>Removes a file; nothing happens when none is there.</summary>
+    void Delete(string path);
 }
 
 /// <summary>What the game asks of the application around it.</summary>

@@ -62,5 +62,50 @@ public static class MoveWords
         return entries;
     }
 
+    /// <summary>
+    /// The move list of a game still being written: a live record may end in the middle of a turn
+    /// (the human's move made, the computer's reply still to come), which a replay refuses, so the
+    /// longest start of it that replays is told in full and the actions after it in words alone.
+    /// </summary>
+    public static List<MoveListEntry> Entries(GameRecord record)
+    {
+        for (var kept = record.Moves.Count; kept >= Math.Max(0, record.Moves.Count - 3); kept--)
+        {
+            if (TryReplay(record, kept) is not { } replay) continue;
+            var entries = Entries(replay);
+            for (var i = kept; i < record.Moves.Count; i++) entries.Add(new MoveListEntry(i, Of(record.Moves[i]), record.Moves[i].Cell));
+            return entries;
+        }
+        return record.Moves.Select((move, i) => new MoveListEntry(i, Of(move), move.Cell)).ToList();
+    }
+
+    /// <summary>The record's first actions played again, with as many of its reshuffles as they needed; null when they do not replay.</summary>
+    private static Replay? TryReplay(GameRecord record, int actions)
+    {
+        for (var reshuffles = record.Reshuffles.Count; reshuffles >= 0; reshuffles--)
+        {
+            var start = new GameRecord
+            {
+                LinesToWin = record.LinesToWin,
+                Level = record.Level,
+                ComputerFirst = record.ComputerFirst,
+                Date = record.Date,
+                Deal = record.Deal,
+                Result = actions == record.Moves.Count ? record.Result : GameResult.Unfinished,
+            };
+            start.Reshuffles.AddRange(record.Reshuffles.Take(reshuffles));
+            start.Moves.AddRange(record.Moves.Take(actions));
+            try
+            {
+                return Replay.Run(start);
+            }
+            catch (FormatException)
+            {
+                // Not this many actions with this many reshuffles: fewer are tried.
+            }
+        }
+        return null;
+    }
+
     private static string Name(int who) => who == 0 ? "You" : "Computer";
 }

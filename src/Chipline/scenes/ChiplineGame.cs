@@ -1,5 +1,6 @@
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Platforms;
 using Chipline.Setup;
 
@@ -10,16 +11,23 @@ public static class ChiplineGame
 {
     public const string FirstScene = IntroScene.Name;
 
+    /// <summary>The scene a launch opens with: the review when a record was given to replay, else the intro.</summary>
+    public static string FirstSceneFor(GameRecord? replay) => replay == null ? FirstScene : ReviewScene.Name;
+
     /// <param name="remembered">The player's settings file, if the caller has read it already; else it is read when the main scene first loads.</param>
-    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null)
+    /// <param name="replay">A record to open in the review at launch; its way back leads to the intro.</param>
+    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null)
     {
+        var handoff = new SceneHandoff { Review = replay, ReviewBack = FirstScene };
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>
         {
-            [IntroScene.Name] = scene => IntroScene.Build(scene, settings),
-            [MainScene.Name] = scene => MainScene.Build(scene, settings, remembered ??= SettingsFile.Read(platform.Files, platform.Log), adNetworks ??= AdNetworks.Simulated(scene.Host, settings.Ads)),
+            [IntroScene.Name] = scene => IntroScene.Build(scene, settings, handoff),
+            [MainScene.Name] = scene => MainScene.Build(scene, settings, remembered ??= SettingsFile.Read(platform.Files, platform.Log), adNetworks ??= AdNetworks.Simulated(scene.Host, settings.Ads), handoff),
             [HelpScene.Name] = scene => HelpScene.Build(scene),
+            [ReviewScene.Name] = scene => ReviewScene.Build(scene, handoff),
+            [StatisticsScene.Name] = scene => StatisticsScene.Build(scene, handoff),
         };
         return new GameHost(platform, GameResources.Create(), scenes);
     }

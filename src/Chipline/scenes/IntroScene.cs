@@ -12,7 +12,7 @@ public static class IntroScene
     public const string Name = SceneNames.Intro;
     public const string AdvertPanelName = "QuellmoorPanel";
 
-    public static IntroScript Build(Scene scene, GameSettings settings)
+    public static IntroScript Build(Scene scene, GameSettings settings, SceneHandoff handoff)
     {
         var intro = new IntroScript(scene, settings);
         var layer = scene.Canvas.Add(new UiNode("Intro Layer"));
@@ -43,6 +43,10 @@ public static class IntroScene
         var help = layer.Add(new UiButton("How To Play", KeyCaption.Of("How to Play", "F1")) { Fill = Palette.ButtonQuiet });
         help.At(new Vector2(0.5f, 1f), new Vector2(-200, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
         help.Clicked += () => scene.Host.LoadScene(HelpScene.Name);
+
+        var statistics = layer.Add(new UiButton("Intro Statistics", "Statistics") { Fill = Palette.ButtonQuiet });
+        statistics.At(new Vector2(0.5f, 1f), new Vector2(30, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
+        statistics.Clicked += () => StatisticsScene.Open(scene, handoff, Name);
 
         var advert = layer.Add(new UiPanel(AdvertPanelName) { Fill = new Rgba(34, 28, 52, 240), Border = Palette.PanelBorder, BlocksInput = true });
         advert.At(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(340, 460), new Vector2(1f, 0.5f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.History;
 using Chipline.Setup;
 using Chipline.View;
 
@@ -16,14 +17,16 @@ public static class MainControls
     private static readonly Vector2 MenuButtonSize = new(180, 50);
     private static readonly Vector2 TestButtonSize = new(120, 32);
 
-    public static void Build(Scene scene, MainScript main, SettingsFile remembered)
+    private static readonly Vector2 MoveListSize = new(TableLayout.ColumnWidth, 560);
+
+    public static void Build(Scene scene, MainScript main, SettingsFile remembered, SceneHandoff handoff)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
         main.Controls.canvas = layer;
         var layout = new MainLayout(scene, layer);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, marks));
+        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
@@ -34,15 +37,18 @@ public static class MainControls
         scene.AddScript(new GameInfoLine(main, gameInfo));
         main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
+        BuildReviewButton(scene, layer, layout, main, handoff);
 
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
         BuildHandButtons(layer, main);
+        BuildMoveList(scene, layer, layout, main, marks);
         // Under the panels and prompts that may come up over the board.
         main.Controls.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
         main.Controls.boardCursor.SetActive(false);
-        main.Controls.settingsPanel = layout.Add(SettingsPanel.Build(layer, main.Toggles, remembered, main.Accept_click, main.BackToGame_click, scene.Platform.Audio.Audible), ControlPlace.Side);
+        main.Controls.settingsPanel = layout.Add(SettingsPanel.Build(layer, main.Toggles, remembered, main.Accept_click, main.BackToGame_click, scene.Platform.Audio.Audible,
+            () => StatisticsScene.Open(scene, handoff, MainScene.Name)), ControlPlace.Side);
         main.FollowSpeedToggle();
         main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
@@ -76,6 +82,31 @@ public static class MainControls
             var button = row.Add(new UiButton("Menu " + caption, shown) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
             button.Clicked += onClick;
         }
+    }
+
+    /// <summary>"Review" beside the prompt for a new game, once a game has ended: it opens the finished game in the review.</summary>
+    private static void BuildReviewButton(Scene scene, UiNode layer, MainLayout layout, MainScript main, SceneHandoff handoff)
+    {
+        var row = layout.AddRow(layer.Add(new UiNode("Review Game")), ControlPlace.Head, MenuButtonSize);
+        var button = row.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.Button, Size = MenuButtonSize });
+        button.Clicked += () =>
+        {
+            if (main.Record is { } record) ReviewScene.Open(scene, handoff, record, MainScene.Name);
+        };
+        scene.AddScript(new ReviewOffer(row, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished }));
+    }
+
+    /// <summary>
+    /// The move list in a column of its own on the table's other side, or behind its "Moves" button
+    /// in a narrow window; it is hidden while the settings panel is up.
+    /// </summary>
+    private static void BuildMoveList(Scene scene, UiNode layer, MainLayout layout, MainScript main, UiNode marks)
+    {
+        var panel = layout.Add(MoveListView.BuildPanel(layer, MoveListSize), ControlPlace.List);
+        scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.Record));
+        var row = layout.AddRow(layer.Add(new UiNode("Move List Fold")), ControlPlace.Foot, MenuButtonSize);
+        var button = row.Add(new UiButton(MoveListFold.ButtonName, "Moves") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));
     }
 
     /// <summary>Undo (Ctrl+Z) and Hint (H), in a row of their own.</summary>

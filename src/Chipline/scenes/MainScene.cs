@@ -22,7 +22,7 @@ public static class MainScene
     /// <summary>Centred on the board and both hands, until the layout fits the view to the window.</summary>
     public static readonly Vector3 CameraCentre = new(0f, 50f, -0.55f);
 
-    public static MainScript Build(Scene scene, GameSettings settings, SettingsFile remembered, AdNetworks adNetworks)
+    public static MainScript Build(Scene scene, GameSettings settings, SettingsFile remembered, AdNetworks adNetworks, SceneHandoff handoff)
     {
         var world = scene.World;
         scene.Camera.Position = CameraCentre;
@@ -42,7 +42,7 @@ public static class MainScene
         filter.LocalScale = new Vector3(TableLayout.WorldWidth, 1f, TableLayout.WorldHeight);
 
         var main = new MainScript(scene, settings, adNetworks);
-        MainControls.Build(scene, main, remembered);
+        MainControls.Build(scene, main, remembered, handoff);
         scene.AddScript(new Shortcuts(scene,
             (Shortcuts.NewGame, main.RestartButton_click),
             (Shortcuts.Help, main.HowToPlay_click),

@@ -15,6 +15,11 @@ public enum ControlPlace
     Side,
     /// <summary>Over the middle of the board, as a pop-up is meant to lie.</summary>
     OverBoard,
+    /// <summary>
+    /// The whole height of the column on the table's other side when the window is wide enough
+    /// (under a Side group shown with it), else over the table, where it is folded away until asked for.
+    /// </summary>
+    List,
 }
 
 /// <summary>What the layout needs to know of a group: where it goes, its width and its height for a width, in reference pixels.</summary>
@@ -80,7 +85,7 @@ public static class TableLayout
         var tableHeight = screen.Y - 2 * margin;
         var beside = screen.X - tableHeight * WorldWidth / WorldHeight - 2 * margin;
         var preferred = MathF.Max(SmallestScale, screen.Y / Canvas.ReferenceSize.Y);
-        var hasSide = groups.Any(g => g.Place == ControlPlace.Side);
+        var hasSide = groups.Any(g => g.Place is ControlPlace.Side or ControlPlace.List);
 
         var two = MathF.Min(preferred, beside / (2 * ColumnRoom));
         if (hasSide && two >= SmallestScale && two >= 0.8f * preferred) return Columns(screen, groups, two, 2, margin);
@@ -104,6 +109,8 @@ public static class TableLayout
             var size = groups[i].Size * scale;
             if (groups[i].Place == ControlPlace.Side && columns == 2)
                 rects[i] = new RectangleF(screen.X - room + Padding * scale, (screen.Y - size.Y) / 2f, size.X, size.Y);
+            if (groups[i].Place == ControlPlace.List && columns == 2)
+                rects[i] = new RectangleF(screen.X - room + Padding * scale, Padding * scale, width, screen.Y - 2 * Padding * scale);
         }
         return Finish(new Arrangement(columns == 2 ? Shape.TwoColumns : Shape.OneColumn, scale, table, rects), screen, groups);
     }
@@ -165,7 +172,7 @@ public static class TableLayout
             var centre = groups[i].Place switch
             {
                 ControlPlace.OverBoard => board,
-                ControlPlace.Side when arrangement.Shape != Shape.TwoColumns => new Vector2(table.X + table.Width / 2f, table.Y + table.Height / 2f),
+                ControlPlace.Side or ControlPlace.List when arrangement.Shape != Shape.TwoColumns => new Vector2(table.X + table.Width / 2f, table.Y + table.Height / 2f),
                 _ => (Vector2?)null,
             };
             if (centre is not { } c) continue;

@@ -6,4 +6,6 @@ public static class SceneNames
     public const string Intro = "Intro";
     public const string Main = "Main";
     public const string Help = "HelpUI";
+    public const string Review = "Review";
+    public const string Statistics = "Statistics";
 }

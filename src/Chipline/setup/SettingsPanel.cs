@@ -10,13 +10,19 @@ namespace Chipline.Setup;
 /// </summary>
 public static class SettingsPanel
 {
+    public const string StatisticsName = "Statistics";
+
     /// <param name="audible">Whether there is a sound device; without one the Sound row says that it stays silent.</param>
-    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame, bool audible)
+    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame, bool audible, Action statistics)
     {
         var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, BlocksInput = true });
 
         var heading = panel.Add(new UiLabel("Settings Heading") { Text = "New Game", FontSize = 30, Color = Palette.Heading });
-        heading.At(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(350, 44), new Vector2(0.5f, 0f));
+        heading.At(new Vector2(0f, 0f), new Vector2(24, 14), new Vector2(200, 44), new Vector2(0f, 0f));
+        heading.Align = TextAlign.Left;
+        var stats = panel.Add(new UiButton(StatisticsName, "Statistics") { Fill = Palette.ButtonQuiet, FontSize = 18 });
+        stats.At(new Vector2(1f, 0f), new Vector2(-24, 16), new Vector2(130, 40), new Vector2(1f, 0f));
+        stats.Clicked += statistics;
 
         var y = 70f;
         var first = Choice(panel, remembered, "Who moves first", "first", 0, ref y,

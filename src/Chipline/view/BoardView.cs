@@ -16,6 +16,22 @@ public sealed partial class TableView
     /// <summary>Builds the 100 cards and 200 counters of the board, folds it and starts the opening.</summary>
     public void openTheBoard()
     {
+        LayTheBoard();
+        board1.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 180f);
+        board3.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 180f);
+        board3.RotateAround(TableGeometry.BoardPivot, LeftAxis, 180f);
+        board4.RotateAround(TableGeometry.BoardPivot, LeftAxis, 180f);
+
+        scene.Tasks.Start(animateBoardOpening());
+    }
+
+    /// <summary>
+    /// Builds the board's cards and counters on the four panels as they lie, and the piles and
+    /// supplies: a scene whose panels are authored in their home places (a review) has its board
+    /// open at once.
+    /// </summary>
+    public void LayTheBoard()
+    {
         board1 = FindPanel("Board1");
         board2 = FindPanel("Board2");
         board3 = FindPanel("Board3");
@@ -46,13 +62,6 @@ public sealed partial class TableView
                 }
             }
         }
-
-        board1.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 180f);
-        board3.RotateAround(TableGeometry.BoardPivot, ForwardAxis, 180f);
-        board3.RotateAround(TableGeometry.BoardPivot, LeftAxis, 180f);
-        board4.RotateAround(TableGeometry.BoardPivot, LeftAxis, 180f);
-
-        scene.Tasks.Start(animateBoardOpening());
 
         (humanDiscardBack, humanCounters) = MakePileAndSupply(GameResources.BlueChip, TableGeometry.HumanRowZ);
         (computerDiscardBack, computerCounters) = MakePileAndSupply(GameResources.RedChip, TableGeometry.ComputerRowZ);

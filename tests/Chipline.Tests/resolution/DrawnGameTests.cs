@@ -42,6 +42,7 @@ public class DrawnGameTests
 
         // A drawn game is over: the next start offers a new one.
         game.Load();
+        game.Backend.Frame();
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Resumed"));
     }
 

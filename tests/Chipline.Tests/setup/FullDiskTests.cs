@@ -15,6 +15,10 @@ public class FullDiskTests
         public void Replace(string path, string text) => throw new IOException("No space left on device");
         public void Append(string path, string text) => throw new IOException("No space left on device");
         public void Move(string path, string newPath) => throw new IOException("No space left on device");
+        public string ReadText(string path, int largestBytes) => files.ReadText(path, largestBytes);
+        public IReadOnlyList<string> List(string folder) => files.List(folder);
+        // Removing a file frees room, which a full disk allows.
+        public void Delete(string path) => files.Delete(path);
     }
 
     [Fact]

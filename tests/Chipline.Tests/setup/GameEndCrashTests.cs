@@ -18,6 +18,7 @@ public class GameEndCrashTests
         public string DataFolder => files.DataFolder;
         public bool Exists(string path) => files.Exists(path);
         public IEnumerable<string> ReadLines(string path) => files.ReadLines(path);
+        public string ReadText(string path, int largestBytes) => files.ReadText(path, largestBytes);
         public (IReadOnlyList<string> Lines, bool Cut) ReadLeadingLines(string path) => files.ReadLeadingLines(path);
 
         public void Replace(string path, string text)
@@ -33,6 +34,13 @@ public class GameEndCrashTests
         public void Move(string path, string newPath)
         {
             if (Alive()) files.Move(path, newPath);
+        }
+
+        public IReadOnlyList<string> List(string folder) => files.List(folder);
+
+        public void Delete(string path)
+        {
+            if (Alive()) files.Delete(path);
         }
 
         private bool Alive()
@@ -55,14 +63,7 @@ public class GameEndCrashTests
         CrashingFiles? crashing = null;
         // Not disposed: a test game takes its data folder with it, and the next launches need this one.
         var game = new TestGame(dataFolder: folder, files: f => crashing = new CrashingFiles(f));
-        game.FinishOpening();
-        var main = game.Main;
-        game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
-        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
-        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled, 5000));
-        game.Backend.Click(game.Scene.Canvas.Find("Test Button")!);
-        crashing!.WritesLeft = writesBeforeTheCrash;
-        PlayAnyMove(game);
+        var main = DealAndWinTheNextMove(game, () => crashing!.WritesLeft = writesBeforeTheCrash);
         Assert.True(game.Backend.Until(() => main.selectionPhase == "", 20_000), "the game never ended");
         game.Host.LoadScene(MainScene.Name);
 
@@ -84,22 +85,33 @@ public class GameEndCrashTests
         using var game = new TestGame();
         game.WriteFile(MainScript.TestConfigFileName, "0\n");
         game.Load();
+        var main = DealAndWinTheNextMove(game, () => { });
+        game.Backend.Frames(2);
+        game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
+        Assert.True(game.Backend.Until(() => main.humanWin && main.cumulativeHumanWins == 1, 20_000), "the game never ended behind the panel");
+        Assert.False(game.Scene.Canvas.Find("Back To Game")!.ActiveSelf, "a finished game is offered back");
+
+        // How to Play and back: the main scene starts again from the files, at the next frame.
+        var ended = game.Main;
+        game.Load();
+        game.Backend.Frame();
+        Assert.NotSame(ended, game.Main);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Resumed"));
+        Assert.Equal((1, 1), (game.Main.cumulativeHumanWins, game.Main.levelHumanWins.Sum()));
+    }
+
+    /// <summary>A new game dealt in test mode, the test button pressed, and a move made, which wins; <paramref name="beforeTheMove"/> runs just before it.</summary>
+    private static MainScript DealAndWinTheNextMove(TestGame game, Action beforeTheMove)
+    {
         game.FinishOpening();
         var main = game.Main;
         game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
         game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
         Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled, 5000));
         game.Backend.Click(game.Scene.Canvas.Find("Test Button")!);
+        beforeTheMove();
         PlayAnyMove(game);
-        game.Backend.Frames(2);
-        game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
-        Assert.True(game.Backend.Until(() => main.humanWin && main.cumulativeHumanWins == 1, 20_000), "the game never ended behind the panel");
-        Assert.False(game.Scene.Canvas.Find("Back To Game")!.ActiveSelf, "a finished game is offered back");
-
-        // How to Play and back: the main scene starts again from the files.
-        game.Load();
-        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Resumed"));
-        Assert.Equal((1, 1), (game.Main.cumulativeHumanWins, game.Main.levelHumanWins.Sum()));
+        return main;
     }
 
     private static void PlayAnyMove(TestGame game)

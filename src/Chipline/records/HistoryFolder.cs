@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Chipline.Engine;
+using Chipline.History;
+
+namespace Chipline.Records;
+
+/// <summary>A record of the history folder that could be read, with the file it came from.</summary>
+public sealed record StoredRecord(string Path, GameRecord Record);
+
+/// <summary>
+/// The finished games kept in the data folder's "history" folder, one record file each, named by
+/// the date the game ended and its identity ("2025-06-01-140300-3f2a….txt", so names sort by date)
+/// and written whole like the other files, the newest <see cref="KeptGames"/> kept: read whole
+/// for the statistics view and its list, every file that fails to read or to replay left out (and
+/// said once in the log, so one damaged file never hides the others), and emptied by Reset Stats.
+/// </summary>
+public sealed class HistoryFolder(IFiles files, ILog log)
+{
+    public const string FolderName = "history";
+
+    /// <summary>How many records the folder keeps: the oldest beyond these are removed as a new one comes.</summary>
+    public const int KeptGames = 500;
+
+    /// <summary>Only files named as the game names its records are counted and removed; anything else the player puts there stays.</summary>
+    private static readonly Regex RecordName = new(@"^\d{4}-\d{2}-\d{2}-\d{6}-[0-9A-Za-z]+\.txt$", RegexOptions.CultureInvariant);
+
+    public static string FileName(GameRecord record, string gameId) =>
+        record.Date.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + "-" + gameId + ".txt";
+
+    /// <summary>Writes the record of a finished game unless one of that game is there already, then removes the oldest beyond the number kept.</summary>
+    public void Keep(GameRecord record, string gameId)
+    {
+        var ours = List().Where(f => RecordName.IsMatch(System.IO.Path.GetFileName(f))).ToList();
+        if (ours.Any(f => f.EndsWith("-" + gameId + ".txt", StringComparison.Ordinal))) return;
+        var file = new RecordFile(files, log, FolderName + "/" + FileName(record, gameId));
+        file.Write(GameRecordText.Write(record), "the record of this game is not kept");
+        if (!file.WriteFailed) ours.Add(file.Path);
+        foreach (var old in ours.OrderByDescending(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).Skip(KeptGames))
+        {
+            try
+            {
+                files.Delete(old);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"{old} cannot be removed ({e.Message}); the history keeps more than {KeptGames} games.");
+                return;
+            }
+        }
+    }
+
+    public string Path => files.DataFolder + "/" + FolderName;
+
+    /// <summary>How many files the last <see cref="Read"/> left out because they did not read or replay.</summary>
+    public int LeftOut { get; private set; }
+
+    /// <summary>The records that read and replay, newest first.</summary>
+    public List<StoredRecord> Read()
+    {
+        LeftOut = 0;
+        var records = new List<StoredRecord>();
+        foreach (var path in List())
+        {
+            try
+            {
+                if (GameRecordText.TryRead(files.ReadText(path, GameRecordText.MaxBytes), out var record, out var problem))
+                    records.Add(new StoredRecord(path, record));
+                else
+                {
+                    LeftOut++;
+                    log.Write($"{path} is left out of the statistics: {problem}.");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LeftOut++;
+                log.Write($"{path} cannot be read ({e.Message}); it is left out of the statistics.");
+            }
+        }
+        return records.OrderByDescending(r => r.Record.Date).ThenByDescending(r => r.Path, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Reset Stats: every record goes; one that cannot be removed is said in the log and the rest still go.</summary>
+    public void Clear()
+    {
+        foreach (var path in List())
+        {
+            try
+            {
+                files.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"{path} cannot be removed ({e.Message}).");
+            }
+        }
+    }
+
+    private IReadOnlyList<string> List()
+    {
+        try
+        {
+            return files.List(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"{Path} cannot be read ({e.Message}); no game records are shown.");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Chipline.History;
+using Chipline.Setup;
+
+namespace Chipline.Scenes;
+
+/// <summary>
+/// What one scene hands the next beyond its name, kept as long as the application: the record the
+/// review is to show and the scenes the review and the statistics view go back to.
+/// </summary>
+public sealed class SceneHandoff
+{
+    /// <summary>The game the review scene shows; set before it is loaded.</summary>
+    public GameRecord? Review { get; set; }
+
+    public string ReviewBack { get; set; } = SceneNames.Main;
+
+    public string StatisticsBack { get; set; } = SceneNames.Intro;
+}
