@@ -41,19 +41,27 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>
     /// Draws a frame between BeginDrawing and EndDrawing. Under Mesa's software renderer each new
-    /// way of sampling a texture costs the first frame that uses it some 30 to 90 ms of compiling;
-    /// so the very first frame, unless it is to be saved, shows the texts and buttons of the control
-    /// layer without its card pictures, and the next frame, a sixtieth of a second on, adds them.
+    /// way of sampling a texture costs the first frame that uses it some 30 to 100 ms of compiling;
+    /// so the very first frame, unless it is to be saved, samples the text font's texture alone: the
+    /// felt without its grain and the shapes of the control layer from the font's white corner, the
+    /// card pictures left out. The next frame, a sixtieth of a second on, adds the grain and the cards.
     /// </summary>
     public void Draw(Scene scene, UiNode? pressed, int width, int height, bool complete)
     {
         var (tableWidth, tableHeight) = _scaled.Begin(width, height);
         Raylib.ClearBackground(Color.Black);
-        _felt.Draw(tableWidth, tableHeight);
+        var plain = !complete && !_drawnOnce && _regular.IsSystemFont;
+        if (plain)
+        {
+            Raylib.SetShapesTexture(_regular.Font.Texture, _regular.WhiteTexel);
+            TableFelt.DrawPlain(tableWidth, tableHeight, _regular.Font.Texture, _regular.WhiteTexel);
+        }
+        else _felt.Draw(tableWidth, tableHeight);
         _world.Draw(scene);
         _scaled.End(width, height);
         var withCards = complete || _drawnOnce;
         _ui.Draw(scene.Canvas, pressed, withCards);
+        if (plain) _felt.DrawsShapes();
         OwesCards = !withCards;
         _drawnOnce = true;
     }
