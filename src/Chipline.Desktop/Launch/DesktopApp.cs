@@ -120,7 +120,7 @@ internal static class DesktopApp
         }
         using (connection)
         {
-            Task<PreparedArt>? art = PreparedArt.Start(fonts);
+            PreparedArt? art = PreparedArt.Start(fonts);
             var files = Files(options.DataFolder);
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);
@@ -146,9 +146,8 @@ internal static class DesktopApp
             try
             {
                 using var renderer = new Renderer(art);
-                // The art's buffers are in the graphics driver now.
+                // The fonts' buffers are in the graphics driver now; the card atlas's follow with the second frame.
                 art = null;
-                StartUpMemory.Release();
                 if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
                 GameHost? host = null;
                 var shell = new DesktopShell(log, () => host?.RequestQuit());

@@ -16,13 +16,13 @@ internal sealed class Renderer : IDisposable
     private bool _drawnOnce;
 
     /// <summary>
-    /// Waits for the art and uploads it. The art is only reached through this call's own frame, so
-    /// its buffers are garbage once it returns, even from code compiled without precise lifetimes.
+    /// Uploads the fonts; the card atlas follows with the first frame that shows cards. The art is
+    /// only reached through this call's own frame, so the fonts' buffers are garbage once it
+    /// returns, even from code compiled without precise lifetimes.
     /// </summary>
-    public Renderer(Task<PreparedArt> prepared)
+    public Renderer(PreparedArt art)
     {
-        var art = prepared.GetAwaiter().GetResult();
-        _atlas = CardAtlas.Upload(art.AtlasMipChain);
+        _atlas = new CardAtlas(art.AtlasMipChain);
         _regular = FontFace.Upload(art.Regular);
         _bold = art.Bold != null ? FontFace.Upload(art.Bold) : _regular;
         _felt = new TableFelt();
@@ -35,6 +35,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Whether the texts are set in a system font; false means raylib's own.</summary>
     public bool HasSystemFont => _regular.IsSystemFont;
+
+    /// <summary>Whether the card atlas is in the graphics driver, so that nothing painted at start-up is still held.</summary>
+    public bool ArtUploaded => _atlas.Uploaded;
 
     /// <summary>Whether the last frame left the card pictures of the control layer out, so the next one is owed.</summary>
     public bool OwesCards { get; private set; }
@@ -60,6 +63,8 @@ internal sealed class Renderer : IDisposable
         _world.Draw(scene);
         _scaled.End(width, height);
         var withCards = complete || _drawnOnce;
+        // From the second frame on the atlas goes up whether a card shows or not, so that the painted buffers are let go soon after start-up.
+        if (withCards) _atlas.Upload();
         _ui.Draw(scene.Canvas, pressed, withCards);
         if (plain) _felt.DrawsShapes();
         OwesCards = !withCards;
