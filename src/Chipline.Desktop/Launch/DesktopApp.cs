@@ -140,6 +140,7 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
+            if (options.Debug) log.Write($"Window shown {clock.Seconds:F2} s after launch.");
             if (connection != null) copy?.Announce(Xlib.FindWindow(connection.Display, Xlib.XDefaultRootWindow(connection.Display), GameWindow.Title, Environment.ProcessId));
             IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
