@@ -2,6 +2,7 @@ using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.CommandLine;
 using System.Globalization;
+using Chipline.History;
 using Chipline.Platforms;
 
 namespace Chipline.Desktop;
@@ -105,9 +106,20 @@ internal static class LaunchCommand
                 return null;
             },
         };
+        var replay = new Option<GameRecord?>("--replay")
+        {
+            Description = "Opens a game record (a file of the history folder in the data folder, or one passed on by a friend) in the review.",
+            HelpName = "file",
+            CustomParser = result =>
+            {
+                var record = ReplayFile.Read(result.Tokens[0].Value, out var error);
+                if (record == null) result.AddError(error);
+                return record;
+            },
+        };
 
         var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
-        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, exportIcons, seed }) root.Options.Add(option);
+        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, exportIcons, seed, replay }) root.Options.Add(option);
         root.Validators.Add(result =>
         {
             if (result.GetResult(after) != null && result.GetResult(screenshot) == null)
@@ -131,6 +143,7 @@ internal static class LaunchCommand
                 AutoPlay = parsed.GetValue(autoPlay),
                 ExportIconsTo = parsed.GetValue(exportIcons) is { } icons ? Path.GetFullPath(icons) : null,
                 Seed = parsed.GetValue(seed),
+                Replay = parsed.GetValue(replay),
             });
         });
         return root;

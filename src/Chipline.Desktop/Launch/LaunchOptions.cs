@@ -1,3 +1,5 @@
+using Chipline.History;
+
 namespace Chipline.Desktop;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -18,4 +20,6 @@ internal sealed record LaunchOptions
     public bool AutoPlay { get; init; }
     public string? ExportIconsTo { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The game record to open in the review, read and played again already.</summary>
+    public GameRecord? Replay { get; init; }
 }

@@ -9,6 +9,9 @@ public enum GameResult
     Unfinished,
     HumanWon,
     ComputerWon,
+
+    /// <summary>Neither side could play a card: the game ended with no winner.</summary>
+    Drawn,
 }
 
 /// <summary>

@@ -65,11 +65,12 @@ public static class GameRecordText
         return move.IsPlay ? line + " r" + (move.Cell / 10 + 1) + "c" + (move.Cell % 10 + 1) : line;
     }
 
-    /// <summary>"human", "computer" or "unfinished".</summary>
+    /// <summary>"human", "computer", "drawn" or "unfinished".</summary>
     public static string ResultWord(GameResult result) => result switch
     {
         GameResult.HumanWon => "human",
         GameResult.ComputerWon => "computer",
+        GameResult.Drawn => "drawn",
         _ => "unfinished",
     };
 
@@ -115,7 +116,7 @@ public static class GameRecordText
         {
             record.Moves.Add(ReadMove(lines.Next(), lines.Read));
         }
-        record.Result = (GameResult)lines.Word("result", ["unfinished", "human", "computer"]);
+        record.Result = (GameResult)lines.Word("result", ["unfinished", "human", "computer", "drawn"]);
         lines.End();
         return record;
     }

@@ -32,7 +32,7 @@ public sealed record RecordStatistics(
             humanLines += final.Sequences[0];
             computerLines += final.Sequences[1];
             moves += replay.Steps.Count(s => s.Shown && s.Move.IsPlay);
-            if (replay.Record.Result == GameResult.Unfinished) continue;
+            if (replay.Record.Result is GameResult.Unfinished or GameResult.Drawn) continue;
             var win = replay.Record.Result == GameResult.HumanWon;
             (win ? won : lost)[replay.Record.Level]++;
             results.Add(win);

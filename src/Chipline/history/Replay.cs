@@ -136,7 +136,10 @@ public sealed class Replay
                     _next = Next.ComputerExchange;
                     return HumanPlays(move);
                 case Next.Human:
-                    throw new FormatException("the human never passes");
+                    if (!MustPass(Human)) throw new FormatException("the human passes with a card that can be played or changed");
+                    State.Player = Computer;
+                    _next = Next.ComputerExchange;
+                    return 0;
                 case Next.ComputerMove when move.Who != Computer:
                     throw new FormatException("it is the computer's turn");
                 case Next.ComputerMove when move.Kind == MoveKind.Pass:
@@ -156,7 +159,8 @@ public sealed class Replay
             if (_next == Next.ComputerExchange || _next == Next.ComputerMove && State.HumanWin)
                 throw new FormatException("it ends before the computer's reply to the human's last move");
             if (_reshuffles < _record.Reshuffles.Count) throw new FormatException("it holds a reshuffle the game never needed");
-            var result = State.HumanWin ? GameResult.HumanWon : State.ComputerWin ? GameResult.ComputerWon : GameResult.Unfinished;
+            var result = State.HumanWin ? GameResult.HumanWon : State.ComputerWin ? GameResult.ComputerWon
+                : IsDrawn ? GameResult.Drawn : GameResult.Unfinished;
             if (result != _record.Result) throw new FormatException($"its result says {GameRecordText.ResultWord(_record.Result)}, but the game came to {GameRecordText.ResultWord(result)}");
         }
 
@@ -260,6 +264,16 @@ public sealed class Replay
                     if (Occupancy.MayTake(_board, State.Occupancy, State.Hands[s, who], cell, Occupancy.CodeOf(who))) return true;
             return false;
         }
+
+        /// <summary>
+        /// No card of the hand can be played, and changing one would not help: none is dead, or no
+        /// cell is left that any card could ever take, so every new card would be dead too.
+        /// </summary>
+        /// <summary>The game ended drawn: the computer passed last, and the human cannot play or usefully change a card either.</summary>
+        private bool IsDrawn => _record.Moves is [.., { Who: 1, Kind: MoveKind.Pass }] && MustPass(Human);
+
+        private bool MustPass(int who) =>
+            !HasPlay(who) && (FirstDeadSlot(who) < 0 || !State.Occupancy.Any(c => Occupancy.IsEmpty(c) || Occupancy.IsRemovableBy(c, Occupancy.CodeOf(who))));
 
         private int FirstDeadSlot(int who)
         {

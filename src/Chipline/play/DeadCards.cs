@@ -24,6 +24,7 @@ public sealed partial class Match
     public void ExchangeOrphan(int who, int slot)
     {
         var old = State.Hands[slot, who];
+        Listener.Exchanged(who, old, slot);
         State.DiscardTop[who] = old;
         State.SeenCards.Shown(who, old);
         State.Hands[slot, who] = TopCard;

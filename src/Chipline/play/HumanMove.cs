@@ -19,6 +19,7 @@ public sealed partial class Match
         TracePlayed(0, Turn.HumanCard, cell);
         Turn = Turn with { HumanPassed = false };
         RememberRestPoint();
+        Listener.Played(0, Turn.HumanCard, Turn.HumanSlot, cell);
         CommitHumanMove(cell);
         checkForSequences(0);
         DrawHumanReplacement();
@@ -74,6 +75,7 @@ public sealed partial class Match
     public void HumanPasses()
     {
         Turn = Turn with { HumanPassed = true };
+        Listener.Passed(0);
         State.Player = 1;
         checkForComputerOrphanCards();
     }

@@ -29,6 +29,22 @@ public sealed partial class Match(IRandom random, ILog log)
 
     public ILog Log => log;
 
+    /// <summary>Told of every play, exchange, pass and new pile, to keep the game's record.</summary>
+    public IMatchListener Listener { get; set; } = NoListener.Instance;
+
+    private sealed class NoListener : IMatchListener
+    {
+        public static readonly NoListener Instance = new();
+        public void Dealing() { }
+        public void Begun(GameState dealt) { }
+        public void Played(int who, int card, int slot, int cell) { }
+        public void Exchanged(int who, int card, int slot) { }
+        public void Passed(int who) { }
+        public void Reshuffled(int[] pile) { }
+        public void TakenBack(int humanActionsLeft) { }
+        public void Ended(int winner) { }
+    }
+
     /// <summary>The human has chosen the card in a hand slot: the cells it may take are to be played.</summary>
     public void Select(int slot, int cardValue)
     {

@@ -26,6 +26,7 @@ public sealed partial class Match
     public void Undo()
     {
         PutBack(_history.Pop());
+        Listener.TakenBack(_history.Count);
         State.Player = 0;
         Deselect();
         if (Debug) log.Write("Undo: back to " + (_history.Count == 0 ? "the first move" : "move " + (_history.Count + 1)));
@@ -42,6 +43,16 @@ public sealed partial class Match
         var speed = State.Speed;
         State.CopyFrom(game);
         State.Speed = speed;
+    }
+
+    /// <summary>
+    /// A game resumed from its file: the rest points before each of the human's actions, the
+    /// first first, rebuilt from the game's record, so Undo goes back as far as in the game's first run.
+    /// </summary>
+    public void RestoreHistory(IEnumerable<GameState> restPoints)
+    {
+        _history.Clear();
+        foreach (var rest in restPoints) _history.Push(rest.Clone());
     }
 
     /// <summary>A new game: nothing of the last one can be undone.</summary>

@@ -41,8 +41,10 @@ public sealed partial class Match
         if (move.Cell < 0)
         {
             Turn = Turn with { BestMove = -1, ComputerCell = -1, ComputerSlot = -1, ComputerCard = 0, ComputerNewCard = 0 };
+            Listener.Passed(1);
             return;
         }
+        Listener.Played(1, State.Hands[move.Slot, 1], move.Slot, move.Cell);
         Turn = Turn with { ComputerCell = move.Cell, ComputerSlot = move.Slot, ComputerCard = State.Hands[move.Slot, 1], ComputerNewCard = TopCard };
         RemoveTopCard(1);
         State.Hands[move.Slot, 1] = Turn.ComputerNewCard;
@@ -71,12 +73,16 @@ public sealed partial class Match
 
     public bool HasWon(int who) => who == 0 ? State.HumanWin : State.ComputerWin;
 
+    /// <summary>A keypad test key: a player is given that many lines, to be announced with the next move shown.</summary>
+    public void SetLinesForTest(int who, int count) => State.Sequences[who] = count;
+
     /// <summary>The test button: the human wins with the move shown next.</summary>
     public void DeclareHumanWinner() => State.HumanWin = true;
 
     /// <summary>The end of a game: its result is recorded, and the game is at rest.</summary>
     public void RecordGameEnd(int winner)
     {
+        Listener.Ended(winner);
         GameRecorded(winner);
         ReachRestPoint();
     }
@@ -111,6 +117,7 @@ public sealed partial class Match
         State.ComputerStart = computerFirst;
         TraceTurnStart(State.Player);
         if (computerFirst) TraceHolds(1);
+        Listener.Begun(State);
     }
 
     /// <summary>

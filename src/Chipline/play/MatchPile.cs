@@ -36,6 +36,7 @@ public sealed partial class Match
         shuffleThePack();
         State.SeenCards.PileRebuilt();
         Reshuffles++;
+        Listener.Reshuffled(State.Pile);
     }
 
     /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
@@ -48,6 +49,7 @@ public sealed partial class Match
     /// <summary>A new game's cards: a fresh table, the pile shuffled, and seven cards each, dealt alternately, the human first.</summary>
     public void DealNewGame()
     {
+        Listener.Dealing();
         ClearTable();
         shuffleThePack();
         State.SeenCards.NewGame();

@@ -1,12 +1,14 @@
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 
 namespace Chipline.Records;
 
 /// <summary>
 /// What the game keeps in the data folder between launches: the statistics of all games
 /// (stats.txt), the games won and lost at each level (levelstats.txt) and the game in progress
-/// (game.txt). Each is read once when the main scene starts and written whole when it changes.
+/// (game.txt), each read once when the main scene starts and written whole when it changes; and
+/// the record of every finished game, one file each in the history folder.
 /// </summary>
 public sealed partial class GameRecords
 {
@@ -42,22 +44,26 @@ public sealed partial class GameRecords
 
     /// <summary>
     /// A finished game goes into the records as one step that a crash cannot leave half done: the
-    /// saved game first, finished and under its identity, then each statistics file with the
-    /// identity of the last game it counts. A game found finished at the next start and missing
-    /// from a file is counted there then (<see cref="CountInterruptedGame"/>), so it is counted once
-    /// in each, never twice, and an unfinished one stays playable.
+    /// saved game first, finished, with its record and under its identity, then the record in the
+    /// history folder under the same identity, then each statistics file with the identity of the
+    /// last game it counts. A game found finished at the next start and missing from the history or
+    /// from a file is put there then (<see cref="CountInterruptedGame"/>), so it is kept and counted
+    /// once in each, never twice, and an unfinished one stays playable. A game without a whole
+    /// record (one resumed from a file saved before records were kept) is counted but not kept.
     /// </summary>
-    public void RecordGameEnd(GameState finished)
+    public void RecordGameEnd(GameState finished, GameRecord? record)
     {
-        SaveGame(finished);
+        SaveGame(finished, record);
+        if (record != null) History.Keep(record, finished.GameId);
         CountInStatistics(finished);
         CountInLevels(finished);
     }
 
-    /// <summary>A finished game that the last run saved but may not have counted in both files: counted where it is missing.</summary>
-    public void CountInterruptedGame(GameState finished)
+    /// <summary>A finished game that the last run saved but may not have kept and counted everywhere: put where it is missing.</summary>
+    public void CountInterruptedGame(GameState finished, GameRecord? record)
     {
         if (finished.GameId == "") return;
+        if (record != null) History.Keep(record, finished.GameId);
         if (_statisticsLastGame != finished.GameId) CountInStatistics(finished);
         if (_levelsLastGame != finished.GameId) CountInLevels(finished);
     }

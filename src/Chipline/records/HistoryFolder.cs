@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Chipline.Engine;
 using Chipline.History;
 
@@ -7,13 +9,46 @@ namespace Chipline.Records;
 public sealed record StoredRecord(string Path, GameRecord Record);
 
 /// <summary>
-/// The finished games kept in the data folder's "history" folder, one record file each: read whole
+/// The finished games kept in the data folder's "history" folder, one record file each, named by
+/// the date the game ended and its identity ("2025-06-01-140300-3f2a….txt", so names sort by date)
+/// and written whole like the other files, the newest <see cref="KeptGames"/> kept: read whole
 /// for the statistics view and its list, every file that fails to read or to replay left out (and
 /// said once in the log, so one damaged file never hides the others), and emptied by Reset Stats.
 /// </summary>
 public sealed class HistoryFolder(IFiles files, ILog log)
 {
     public const string FolderName = "history";
+
+    /// <summary>How many records the folder keeps: the oldest beyond these are removed as a new one comes.</summary>
+    public const int KeptGames = 500;
+
+    /// <summary>Only files named as the game names its records are counted and removed; anything else the player puts there stays.</summary>
+    private static readonly Regex RecordName = new(@"^\d{4}-\d{2}-\d{2}-\d{6}-[0-9A-Za-z]+\.txt$", RegexOptions.CultureInvariant);
+
+    public static string FileName(GameRecord record, string gameId) =>
+        record.Date.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + "-" + gameId + ".txt";
+
+    /// <summary>Writes the record of a finished game unless one of that game is there already, then removes the oldest beyond the number kept.</summary>
+    public void Keep(GameRecord record, string gameId)
+    {
+        var ours = List().Where(f => RecordName.IsMatch(System.IO.Path.GetFileName(f))).ToList();
+        if (ours.Any(f => f.EndsWith("-" + gameId + ".txt", StringComparison.Ordinal))) return;
+        var file = new RecordFile(files, log, FolderName + "/" + FileName(record, gameId));
+        file.Write(GameRecordText.Write(record), "the record of this game is not kept");
+        if (!file.WriteFailed) ours.Add(file.Path);
+        foreach (var old in ours.OrderByDescending(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).Skip(KeptGames))
+        {
+            try
+            {
+                files.Delete(old);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"{old} cannot be removed ({e.Message}); the history keeps more than {KeptGames} games.");
+                return;
+            }
+        }
+    }
 
     public string Path => files.DataFolder + "/" + FolderName;
 

@@ -21,6 +21,9 @@ public sealed class RecordFile(IFiles files, ILog log, string name)
 
     public IEnumerable<string> ReadLines() => files.ReadLines(Path);
 
+    /// <summary>The whole file, of at most <paramref name="largestBytes"/> bytes; a longer one is refused with an <see cref="IOException"/>.</summary>
+    public string ReadText(int largestBytes) => files.ReadText(Path, largestBytes);
+
     /// <summary>
     /// Gives each of the first <paramref name="count"/> lines to <paramref name="read"/> with its index; a line it
     /// cannot read costs only what that line holds, and the log names it. Lines after these are not counts and

@@ -26,7 +26,7 @@ public static class MainControls
         var layout = new MainLayout(scene, layer);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, marks));
+        scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
@@ -91,9 +91,9 @@ public static class MainControls
         var button = row.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.Button, Size = MenuButtonSize });
         button.Clicked += () =>
         {
-            if (main.LiveRecord() is { } record) ReviewScene.Open(scene, handoff, record, MainScene.Name);
+            if (main.Record is { } record) ReviewScene.Open(scene, handoff, record, MainScene.Name);
         };
-        scene.AddScript(new ReviewOffer(row, () => main.State.Finished && main.LiveRecord() is { Result: not GameResult.Unfinished }));
+        scene.AddScript(new ReviewOffer(row, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished }));
     }
 
     /// <summary>
@@ -103,7 +103,7 @@ public static class MainControls
     private static void BuildMoveList(Scene scene, UiNode layer, MainLayout layout, MainScript main, UiNode marks)
     {
         var panel = layout.Add(MoveListView.BuildPanel(layer, MoveListSize), ControlPlace.List);
-        scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.LiveRecord()));
+        scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.Record));
         var row = layout.AddRow(layer.Add(new UiNode("Move List Fold")), ControlPlace.Foot, MenuButtonSize);
         var button = row.Add(new UiButton(MoveListFold.ButtonName, "Moves") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));

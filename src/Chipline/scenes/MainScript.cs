@@ -19,6 +19,7 @@ namespace Chipline.Scenes;
 /// here is a one-line forward to the part that owns it. Each part is the only writer of its state:
 /// <list type="bullet">
 /// <item><see cref="Match"/> (play/): the game being played, its undo history, the turn in progress, the computer's decisions</item>
+/// <item><see cref="Recorder"/> (history/): the record of the game being played, kept from the match's moves</item>
 /// <item><see cref="View"/> (view/): the table's objects, flights, the deal, the pop-up, the board's opening</item>
 /// <item><see cref="Display"/> (resolution/): the display of a turn pair and the end of a game; <see cref="Gate"/> whether the human may act</item>
 /// <item><see cref="Turn"/> (turn/): the human's turn: selection, keys, cursor, drag, hint, undo</item>
@@ -33,10 +34,12 @@ namespace Chipline.Scenes;
 /// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs);
 /// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
-/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, RecordFile.cs, RecordText.cs);
+/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, RecordFile.cs, RecordText.cs);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
 /// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
-/// play/ (Match.cs, TurnInProgress.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
+/// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
+/// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, RecordStatistics.cs);
+/// play/ (Match.cs, IMatchListener.cs, TurnInProgress.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
 /// MatchHistory.cs, MatchTrace.cs, ComputerGame.cs);
 /// opponent/ (ComputerPlayer.cs, MoveList.cs, LineScoring.cs, ExpertSearch.cs, PositionValue.cs, VisiblePosition.cs, Orphans.cs);
 /// game/ (GameState.cs, GameStateText.cs, Board.cs, Cards.cs, CardMemory.cs, Occupancy.cs, Sequences.cs, Pile.cs,
@@ -52,6 +55,7 @@ public sealed class MainScript : ISceneScript
         Settings = settings;
         var platform = scene.Platform;
         Match = new Match(platform.Random, platform.Log) { Debug = settings.Debug };
+        Recorder = new GameRecorder(Match, platform.Log);
         View = new TableView(scene, Match.State, Match.board, Controls);
         Sounds = new SoundEffects(new AudioSource(platform.Audio));
         Records = new GameRecords(platform.Files, platform.Log);
@@ -61,7 +65,7 @@ public sealed class MainScript : ISceneScript
         { secondAdsPercentage = settings.SecondAdsPercentage };
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
-        Setup = new GameSetup(scene, settings, Match, View, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
+        Setup = new GameSetup(scene, settings, Match, Recorder, View, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
     }
 
     // ---- the parts --------------------------------------------------------------------------
@@ -69,6 +73,7 @@ public sealed class MainScript : ISceneScript
     public Scene Scene { get; }
     public GameSettings Settings { get; }
     public Match Match { get; }
+    public GameRecorder Recorder { get; }
     public TableView View { get; }
     public MoveDisplay Display { get; }
     public InputGate Gate { get; } = new();
@@ -79,11 +84,6 @@ public sealed class MainScript : ISceneScript
     public SoundEffects Sounds { get; }
     public TableControls Controls { get; } = new();
 
-    /// <summary>
-    /// The record of the game on the table, growing as it is played, that the move list tells and
-    /// the review opens; null while there is none. Wired to the match's record where it keeps one.
-    /// </summary>
-    public Func<GameRecord?> LiveRecord { get; set; } = () => null;
     public SettingsToggles Toggles { get; } = new();
 
     // ---- constants --------------------------------------------------------------------------
@@ -149,6 +149,11 @@ public sealed class MainScript : ISceneScript
     public void checkForComputerOrphanCards() => Match.checkForComputerOrphanCards();
     public VisiblePosition VisibleTo(int who) => Match.VisibleTo(who);
     public (int Cell, int Slot) ExpertMoveFor(int who) => Match.ExpertMoveFor(who);
+
+    // ---- the game's record ------------------------------------------------------------------
+
+    public GameRecord? Record => Recorder.Record;
+    public GameMove? LastPlay => Recorder.LastPlay;
 
     // ---- the table --------------------------------------------------------------------------
 

@@ -244,6 +244,7 @@ public sealed class ReviewScreen : ISceneScript
         {
             GameResult.HumanWon => "you won",
             GameResult.ComputerWon => "the computer won",
+            GameResult.Drawn => "a drawn game",
             _ => "unfinished",
         };
         var lines = record.LinesToWin == 1 ? "1 line" : $"{record.LinesToWin} lines";

@@ -150,6 +150,7 @@ public static class StatisticsScene
         {
             GameResult.HumanWon => "won",
             GameResult.ComputerWon => "lost",
+            GameResult.Drawn => "drawn",
             _ => "unfinished",
         };
         var moves = final.Steps.Count(s => s.Shown && s.Move.IsPlay);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chipline.Game;
+using Chipline.History;
 
 namespace Chipline.Setup;
 
@@ -11,13 +12,13 @@ public sealed partial class GameSetup
     /// </summary>
     private void SaveGame()
     {
-        if (match.HasGame) records.SaveGame(State);
+        if (match.HasGame) records.SaveGame(State, recorder.Record);
     }
 
     /// <summary>The game has ended, perhaps behind the settings panel: it is recorded, and there is no game to go back to.</summary>
     private void GameEnded()
     {
-        records.RecordGameEnd(State);
+        records.RecordGameEnd(State, recorder.Record);
         if (_backTo == null) return;
         _backTo = null;
         SettingsPanel.ShowBack(controls.settingsPanel, false);
@@ -32,19 +33,24 @@ public sealed partial class GameSetup
         if (match.AtRestPoint) SaveGame();
     }
 
-    /// <summary>A saved game that is not finished comes back as it was left, and play goes on.</summary>
+    /// <summary>
+    /// A saved game that is not finished comes back as it was left, with its record and every
+    /// move of it to undo, and play goes on.
+    /// </summary>
     private void ResumeSavedGame()
     {
-        if (records.ReadSavedGame() is not { } saved) return;
+        if (records.ReadSavedGame() is not { } found) return;
+        var (saved, record) = found;
         if (saved.Finished)
         {
-            // The last run ended this game; a crash may have stopped it before both files counted it.
-            records.CountInterruptedGame(saved);
+            // The last run ended this game; a crash may have stopped it before it was kept and counted everywhere.
+            records.CountInterruptedGame(saved, record);
             controls.topText.Text = StatisticsLine;
             return;
         }
 
         match.PutBack(saved);
+        TakeUpRecord(saved, record);
         ShowGameSettings();
         controls.settingsPanel.LocalScale = Vector3.Zero;
         turn.StartPlaying();
@@ -58,6 +64,14 @@ public sealed partial class GameSetup
         ads.ChooseAdNetwork();
         Platform.Log.Write($"Resumed the game in progress from {records.SavedGamePath}: {(State.ComputerStart ? "the computer" : "you")} to move, "
             + $"lines {State.Sequences[0]} to {State.Sequences[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
+    }
+
+    /// <summary>The resumed game's record is taken up and its undo history rebuilt from it; without one, the game plays on with nothing to undo.</summary>
+    private void TakeUpRecord(GameState saved, GameRecord? record)
+    {
+        if (record == null) return;
+        if (recorder.TakeUp(record, saved, out var problem) is { } restPoints) match.RestoreHistory(restPoints);
+        else Platform.Log.Write($"The record kept in {records.SavedGamePath} does not fit the game ({problem}); the game is resumed without the moves before it.");
     }
 
     /// <summary>The settings panel shows the resumed game's settings, so the next game starts from them.</summary>

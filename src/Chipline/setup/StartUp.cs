@@ -1,6 +1,7 @@
 using Chipline.Ads;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Play;
 using Chipline.Records;
 using Chipline.Resolution;
@@ -14,7 +15,7 @@ namespace Chipline.Setup;
 /// new games and their deal, a game resumed from the saved file, and the way back to a game in
 /// progress. It tells the match, the table and the records what to do; each keeps its own state.
 /// </summary>
-public sealed partial class GameSetup(Scene scene, GameSettings settings, Match match, TableView view,
+public sealed partial class GameSetup(Scene scene, GameSettings settings, Match match, GameRecorder recorder, TableView view,
     HumanTurn turn, InputGate gate, GameRecords records, EndOfGameAd ads, TableControls controls, SoundEffects sounds, SettingsToggles toggles)
 {
     public const string TestConfigFileName = "testconfig.txt";

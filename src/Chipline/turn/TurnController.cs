@@ -63,7 +63,7 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     {
         var input = scene.Input;
         foreach (var (key, who, count) in TestKeys)
-            if (input.KeypadHeld(key)) State.Sequences[who] = count;
+            if (input.KeypadHeld(key)) match.SetLinesForTest(who, count);
 
         if (State.ComputerStart && Playing)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 
 namespace Chipline.View;
 
@@ -10,7 +11,7 @@ namespace Chipline.View;
 /// outline of a removed counter where a one-eyed jack took one away; and a line through every
 /// finished sequence in its owner's colour, kept until a new game begins or the move is taken back. It reads only what is
 /// shown: a counter appearing or disappearing is a move, and a sequence's line appears once all
-/// its counters have landed.
+/// its counters have landed. A game resumed from its file has its last move framed from its record.
 /// </summary>
 public sealed class MoveMarks : ISceneScript
 {
@@ -28,6 +29,7 @@ public sealed class MoveMarks : ISceneScript
     private readonly TableView _view;
     private readonly GameState _state;
     private readonly Func<bool> _playing;
+    private readonly Func<GameMove?> _lastPlay;
     private readonly UiNode _marks;
     private readonly UiPanel _frame;
     private readonly UiPanel _ghost;
@@ -35,12 +37,15 @@ public sealed class MoveMarks : ISceneScript
     private readonly int[] _codes = new int[100];
     private readonly List<(int[] Cells, int Owner, UiPanel Line)> _lines = [];
     private bool _wasStarted;
+    private int _framedCell;
 
-    public MoveMarks(TableView view, GameState state, Func<bool> playing, UiNode marks)
+    /// <param name="lastPlay">The last counter put on or taken off in the game's record.</param>
+    public MoveMarks(TableView view, GameState state, Func<bool> playing, Func<GameMove?> lastPlay, UiNode marks)
     {
         _view = view;
         _state = state;
         _playing = playing;
+        _lastPlay = lastPlay;
         _marks = marks;
         _frame = marks.Add(new UiPanel("Last Move") { Fill = new Rgba(0, 0, 0, 0), Border = Frame, BorderWidth = 4f, CornerRadius = 6f });
         // Only an outline: a filled disc, however pale, could pass for a counter still there.
@@ -57,6 +62,7 @@ public sealed class MoveMarks : ISceneScript
         _wasStarted = _playing();
         FindNewLines();
         FindLastMove();
+        FollowFramedCell();
         foreach (var (cells, owner, line) in _lines)
         {
             var landed = cells.All(c => _state.Occupancy[c] == Occupancy.Corner || _view.boardCounter[c, owner].RendererEnabled);
@@ -162,12 +168,16 @@ public sealed class MoveMarks : ISceneScript
             _ghost.SetActive(false);
             return;
         }
-        var cell = changed / 2;
-        var owner = changed % 2;
+        FrameMove(changed / 2, changed % 2, removed: !_shown[changed]);
+    }
+
+    /// <summary>The frame round a cell, and for a counter taken off, its outline in its owner's colour.</summary>
+    private void FrameMove(int cell, int owner, bool removed)
+    {
+        _framedCell = cell;
         var position = _view.card[cell].Position;
         _frame.WorldAnchor = new WorldRect(position, CellSize);
         _frame.SetActive(true);
-        var removed = !_shown[changed];
         if (removed)
         {
             _ghost.WorldAnchor = new WorldRect(position, GhostSize);
@@ -176,10 +186,21 @@ public sealed class MoveMarks : ISceneScript
         _ghost.SetActive(removed);
     }
 
+    /// <summary>The frame stays on its card while the board moves: a resumed game's board opens under it.</summary>
+    private void FollowFramedCell()
+    {
+        if (!_frame.ActiveSelf) return;
+        var position = _view.card[_framedCell].Position;
+        if (_frame.WorldAnchor!.Value.Center == position) return;
+        _frame.WorldAnchor = new WorldRect(position, CellSize);
+        if (_ghost.ActiveSelf) _ghost.WorldAnchor = new WorldRect(position, GhostSize);
+    }
+
     /// <summary>
-    /// A game begun or given back ("Back to the game" after New Game): its lines are drawn again from
-    /// the table, which a new game has emptied, and the counters shown now are no one's move. The
-    /// last move's frame stays on a game given back and goes with a board a new game has cleared.
+    /// A game begun, given back ("Back to the game" after New Game) or resumed: its lines are drawn
+    /// again from the table, which a new game has emptied, and the counters shown now are no one's
+    /// move. The last move's frame stays on a game given back, goes with a board a new game has
+    /// cleared, and comes from the record for a game resumed, where nothing has been framed yet.
     /// </summary>
     private void TakeUpTable()
     {
@@ -187,9 +208,15 @@ public sealed class MoveMarks : ISceneScript
         _lines.Clear();
         Array.Clear(_codes);
         for (var i = 0; i < 200; i++) _shown[i] = _view.boardCounter[i / 2, i % 2].RendererEnabled;
-        if (_shown.Contains(true)) return;
-        _frame.SetActive(false);
-        _ghost.SetActive(false);
+        if (!_shown.Contains(true))
+        {
+            _frame.SetActive(false);
+            _ghost.SetActive(false);
+            return;
+        }
+        if (_frame.ActiveSelf || _lastPlay() is not { } play) return;
+        var removed = play.Kind == MoveKind.Remove;
+        FrameMove(play.Cell, removed ? 1 - play.Who : play.Who, removed);
     }
 
     private void Clear()

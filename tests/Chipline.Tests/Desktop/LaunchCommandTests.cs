@@ -1,4 +1,5 @@
 using Chipline.Desktop;
+using Chipline.History;
 
 namespace Chipline.Tests.Desktop;
 
@@ -70,6 +71,46 @@ public class LaunchCommandTests
         Assert.Contains(reason, line);
         Assert.EndsWith("See --help for the options.", line);
         Assert.DoesNotContain("System.", line);
+    }
+
+    [Fact]
+    public void A_game_record_named_by_replay_reaches_the_game_read_and_played_again()
+    {
+        var record = RecordedGame.Play(7, 1).Record;
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, GameRecordText.Write(record));
+        var (options, code, _) = Parse("--replay", path);
+        File.Delete(path);
+        Assert.Equal(0, code);
+        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(options!.Replay!));
+    }
+
+    /// <summary>"CUT" is a real record without its last lines, "ALTERED" one whose first action is not the human's card, "LONG" far larger than any record.</summary>
+    [Theory]
+    [InlineData(null, "there is no file")]
+    [InlineData("CUT", "ends early")]
+    [InlineData("ALTERED", "can be opened: action 1")]
+    [InlineData("LONG", "larger than a record can be")]
+    [InlineData("chipline-game 1\n", "not a game record of this program")]
+    public void A_missing_or_damaged_record_is_refused_in_one_line_with_the_reason(string? text, string reason)
+    {
+        var good = GameRecordText.Write(RecordedGame.Play(7, 1).Record).Split('\n');
+        var path = Path.Combine(Path.GetTempPath(), "chipline-replay-" + Guid.NewGuid().ToString("N") + ".txt");
+        text = text switch
+        {
+            "CUT" => string.Join('\n', good[..^3]),
+            "ALTERED" => string.Join('\n', good.Select(l => l.StartsWith("human place ") ? "human place AC 1 r1c2" : l)),
+            "LONG" => new string('x', GameRecordText.MaxBytes + 10),
+            _ => text,
+        };
+        if (text != null) File.WriteAllText(path, text);
+        var (options, code, errors) = Parse("--replay", path);
+        File.Delete(path);
+        Assert.Null(options);
+        Assert.Equal(1, code);
+        Assert.Equal(1, errors.Count(c => c == '\n'));
+        Assert.True(errors.Contains(reason), errors);
+        Assert.True(errors.Contains(path), errors);
     }
 
     [Theory]

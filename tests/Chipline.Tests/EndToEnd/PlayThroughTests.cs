@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.Records;
 using Chipline.Scenes;
 
 namespace Chipline.Tests;
@@ -148,8 +149,8 @@ public class PlayThroughTests
             Assert.True(exitCode == 0, $"the drive ended with {exitCode}: {output}");
 
             Assert.Single(File.ReadAllLines(In("log.txt")), l => l.Contains("Resumed"));
-            Assert.True(GameStateText.TryRead(File.ReadAllText(In("killed.txt")), out var killed, out var problem), problem);
-            Assert.True(GameStateText.TryRead(File.ReadAllText(In("game.txt")), out var after, out problem), problem);
+            Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(In("killed.txt")), out var killed, out _, out var problem), problem);
+            Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(In("game.txt")), out var after, out _, out problem), problem);
             Assert.Equal(killed, after);
             AssertBothCountersShown(PngImage.Load(In("resumed.png")), plan, File.ReadAllLines(In("first-log.txt")));
             Directory.Delete(data, recursive: true);

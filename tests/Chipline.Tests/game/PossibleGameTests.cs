@@ -1,14 +1,19 @@
 using Chipline.Game;
+using Chipline.Records;
 
 namespace Chipline.Tests;
 
 public class PossibleGameTests
 {
-    /// <summary>Every game in progress the real game wrote in 120 self-played games of every setting, with undos and returns from How to Play.</summary>
+    /// <summary>
+    /// Every game in progress the real game wrote in 120 self-played games of every setting, with
+    /// undos and returns from How to Play; each is written with the game's record, which plays again.
+    /// </summary>
     internal static readonly Lazy<IReadOnlyList<GameState>> Played = new(() =>
         Enumerable.Range(1, 3).SelectMany(seed => RestPoints.FromPlay(40, seed)).Select(text =>
         {
-            Assert.True(GameStateText.TryRead(text, out var state, out var problem), problem + "\n" + text);
+            Assert.True(GameRecords.TryReadSavedGame(text, out var state, out var record, out var problem), problem + "\n" + text);
+            Assert.True(record != null, problem + "\n" + text);
             return state;
         }).ToArray());
 

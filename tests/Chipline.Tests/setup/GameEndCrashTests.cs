@@ -63,14 +63,7 @@ public class GameEndCrashTests
         CrashingFiles? crashing = null;
         // Not disposed: a test game takes its data folder with it, and the next launches need this one.
         var game = new TestGame(dataFolder: folder, files: f => crashing = new CrashingFiles(f));
-        game.FinishOpening();
-        var main = game.Main;
-        game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
-        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
-        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled, 5000));
-        game.Backend.Click(game.Scene.Canvas.Find("Test Button")!);
-        crashing!.WritesLeft = writesBeforeTheCrash;
-        PlayAnyMove(game);
+        var main = DealAndWinTheNextMove(game, () => crashing!.WritesLeft = writesBeforeTheCrash);
         Assert.True(game.Backend.Until(() => main.selectionPhase == "", 20_000), "the game never ended");
         game.Host.LoadScene(MainScene.Name);
 
@@ -92,13 +85,7 @@ public class GameEndCrashTests
         using var game = new TestGame();
         game.WriteFile(MainScript.TestConfigFileName, "0\n");
         game.Load();
-        game.FinishOpening();
-        var main = game.Main;
-        game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
-        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
-        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled, 5000));
-        game.Backend.Click(game.Scene.Canvas.Find("Test Button")!);
-        PlayAnyMove(game);
+        var main = DealAndWinTheNextMove(game, () => { });
         game.Backend.Frames(2);
         game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
         Assert.True(game.Backend.Until(() => main.humanWin && main.cumulativeHumanWins == 1, 20_000), "the game never ended behind the panel");
@@ -111,6 +98,20 @@ public class GameEndCrashTests
         Assert.NotSame(ended, game.Main);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Resumed"));
         Assert.Equal((1, 1), (game.Main.cumulativeHumanWins, game.Main.levelHumanWins.Sum()));
+    }
+
+    /// <summary>A new game dealt in test mode, the test button pressed, and a move made, which wins; <paramref name="beforeTheMove"/> runs just before it.</summary>
+    private static MainScript DealAndWinTheNextMove(TestGame game, Action beforeTheMove)
+    {
+        game.FinishOpening();
+        var main = game.Main;
+        game.Backend.Click(game.Scene.Canvas.Find("Menu New Game")!);
+        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
+        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled, 5000));
+        game.Backend.Click(game.Scene.Canvas.Find("Test Button")!);
+        beforeTheMove();
+        PlayAnyMove(game);
+        return main;
     }
 
     private static void PlayAnyMove(TestGame game)

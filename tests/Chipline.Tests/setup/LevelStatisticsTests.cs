@@ -38,7 +38,7 @@ public class LevelStatisticsTests
         Assert.Contains($"Easy {won[0]}-{lost[0]} · Medium {won[1]}-{lost[1]} · Hard {won[2]}-{lost[2]} · Expert {won[3]}-{lost[3]}",
             ((Engine.UiLabel)game.Scene.Canvas.Find("Game Info")!).Text);
 
-        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 4, humanLines: 2, computerLines: 0));
+        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 4, humanLines: 2, computerLines: 0), record: null);
         string[] written = [$"{won[0]} {lost[0]}", $"{won[1]} {lost[1]}", $"{won[2]} {lost[2]}", $"{won[3] + 1} {lost[3]}"];
         Assert.Equal(written, File.ReadLines(game.PathOf(MainScript.LevelStatisticsFileName)).Take(4));
         var aside = game.PathOf(MainScript.LevelStatisticsFileName + ".damaged");

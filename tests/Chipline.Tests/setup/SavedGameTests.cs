@@ -2,6 +2,7 @@ using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Opponent;
+using Chipline.Records;
 using Chipline.Scenes;
 using Chipline.View;
 using CsCheck;
@@ -116,7 +117,7 @@ public class SavedGameTests
         s.SetHand(0, s.Main.board[44]);
         s.PlayHuman(0, 44);
         s.RunUntil(() => s.Main.messageTMP.Text == Texts.NewGamePrompt);
-        Assert.True(GameStateText.TryRead(File.ReadAllText(s.Game.PathOf("game.txt")), out var written, out var why), why);
+        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(s.Game.PathOf("game.txt")), out var written, out _, out var why), why);
         Assert.True(written.HumanWin);
 
         s.Click("Menu How to Play");
@@ -171,7 +172,7 @@ public class SavedGameTests
         game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
         game.Backend.Seconds(3);
         Assert.Equal("3\n4\n5\n6\n", File.ReadAllText(game.PathOf("stats.txt")));
-        Assert.True(GameStateText.TryRead(File.ReadAllText(game.PathOf("game.txt")), out _, out _));
+        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(game.PathOf("game.txt")), out _, out _, out _));
     }
 
     private static GameState Impossible()

@@ -32,7 +32,7 @@ public class StatisticsFileTests
         Assert.Equal($"Cumulative:  Human Wins: {counts[0]}    Computer Wins: {counts[1]}", main.topText.Text);
         Assert.Equal(keptAside ? 1 : 0, game.Log.Lines.Count(l => l.Contains("stats.txt")));
 
-        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 0, computerLines: 2));
+        main.Records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 0, computerLines: 2), record: null);
         string[] written = [$"{counts[0]}", $"{counts[1] + 1}", $"{counts[2]}", $"{counts[3] + 2}"];
         Assert.Equal(written, File.ReadLines(game.PathOf("stats.txt")).Take(4));
         var aside = game.PathOf("stats.txt.damaged");
@@ -68,8 +68,8 @@ public class StatisticsFileTests
         game.WriteFile("levelstats.txt", "2147483647 2147483647\n0 0\n0 0\n0 0\n");
         game.Load();
         var records = game.Main.Records;
-        records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 1, humanLines: 3, computerLines: 3));
-        records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 3, computerLines: 3));
+        records.RecordGameEnd(FinishedGame.Of(humanWon: true, level: 1, humanLines: 3, computerLines: 3), record: null);
+        records.RecordGameEnd(FinishedGame.Of(humanWon: false, level: 1, humanLines: 3, computerLines: 3), record: null);
         Assert.Equal(int.MaxValue, records.GamesPlayed);
 
         records.readDataFromFile();

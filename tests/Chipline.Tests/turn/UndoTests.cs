@@ -1,5 +1,6 @@
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.Records;
 using Chipline.View;
 using static Chipline.Tests.SavedGameTests;
 
@@ -45,7 +46,7 @@ public class UndoTests
         PlayAnyTurnPair(s);
         Assert.Equal(afterOne, main.State);
         Assert.Equal(stats, File.ReadAllText(s.Game.PathOf("stats.txt")));
-        Assert.True(GameStateText.TryRead(File.ReadAllText(s.Game.PathOf("game.txt")), out var saved, out _));
+        Assert.True(GameRecords.TryReadSavedGame(File.ReadAllText(s.Game.PathOf("game.txt")), out var saved, out _, out _));
         Assert.Equal(afterOne, saved);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chipline.Engine;
 using Chipline.History;
 using Chipline.View;
+using static Chipline.Tests.SavedGameTests;
 
 namespace Chipline.Tests;
 
@@ -12,80 +13,77 @@ namespace Chipline.Tests;
 /// </summary>
 public class MoveListTests
 {
-    private static readonly GameRecord Played = RecordedGame.Play(49, 3, computerFirst: false, level: 2).Record;
+    private static List<string> Words(GameRecord record) => MoveWords.Entries(record).Select(e => e.Text).ToList();
 
-    /// <summary>The record as it was after its first actions, as the game keeps it while it is played.</summary>
-    private static GameRecord FirstActions(int actions)
+    /// <summary>A game played on until its record has more entries than the list shows at once.</summary>
+    private static TurnScenario Played()
     {
-        var record = new GameRecord { LinesToWin = Played.LinesToWin, Level = Played.Level, ComputerFirst = Played.ComputerFirst, Date = Played.Date, Deal = Played.Deal };
-        record.Reshuffles.AddRange(Played.Reshuffles);
-        record.Moves.AddRange(Played.Moves.Take(actions));
-        return record;
+        var s = new TurnScenario(sequencesToWin: 3);
+        s.Backend.Frame();
+        while (List(s).Entries.Count <= List(s).VisibleRows + 4)
+        {
+            PlayAnyTurnPair(s);
+            s.Backend.Frame();
+            Assert.False(s.Main.State.Finished, "the game ended before the list was full");
+        }
+        return s;
     }
 
-    private static List<string> Words(GameRecord record) => MoveWords.Entries(record).Select(e => e.Text).ToList();
+    private static MoveListView List(TurnScenario s) => s.Game.Scene.Scripts.OfType<MoveListView>().Single();
 
     [Fact]
     public void The_list_follows_the_record_through_moves_an_undo_and_a_resume()
     {
-        using var game = new TestGame();
-        game.FinishOpening();
-        var main = game.Main;
-        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
-        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
-        var live = FirstActions(40);
-        main.LiveRecord = () => live;
-        game.Backend.Frames(2);
-        var list = game.Scene.Scripts.OfType<MoveListView>().Single();
+        using var s = Played();
+        var list = List(s);
         Assert.True(list.VisibleRows > 5);
-        Assert.Equal(Words(FirstActions(40)), list.Entries.Select(e => e.Text));
+        Assert.Equal(Words(s.Main.Record!), list.Entries.Select(e => e.Text));
         Assert.Equal(list.Entries.Count - list.VisibleRows, list.Top);
 
-        game.Backend.PressKey(Key.PageUp);
-        game.Backend.Frame();
+        s.Backend.PressKey(Key.PageUp);
+        s.Backend.Frame();
         Assert.True(list.Top < list.Entries.Count - list.VisibleRows);
-        live.Moves.Add(Played.Moves[40]);
-        game.Backend.Frame();
-        Assert.Equal(Words(FirstActions(41)), list.Entries.Select(e => e.Text));
+        var before = list.Entries.Count;
+        PlayAnyTurnPair(s);
+        s.Backend.Frame();
+        Assert.True(list.Entries.Count > before);
+        Assert.Equal(Words(s.Main.Record!), list.Entries.Select(e => e.Text));
         Assert.Equal(list.Entries.Count - list.VisibleRows, list.Top);
 
         // Undo takes the human's move and the computer's reply off the record.
-        live.Moves.RemoveRange(38, 3);
-        game.Backend.Frame();
-        Assert.Equal(Words(FirstActions(38)), list.Entries.Select(e => e.Text));
+        s.Main.Undo_click();
+        s.Backend.Frame();
+        Assert.Equal(before, list.Entries.Count);
+        Assert.Equal(Words(s.Main.Record!), list.Entries.Select(e => e.Text));
 
-        // A game resumed is a record read afresh; a record in the middle of a turn is told as far as it goes.
-        live = FirstActions(37);
-        game.Backend.Frame();
-        Assert.Equal(Played.Moves.Take(37).Select(MoveWords.Of), list.Entries.Select(e => e.Text).Where(t => !t.Contains("made")));
+        // A game resumed tells its record afresh.
+        var told = list.Entries.Select(e => e.Text).ToList();
+        s.Click("Menu How to Play");
+        s.Click("Back");
+        s.Game.FinishOpening();
+        s.Backend.Frames(2);
+        Assert.Equal(told, List(s).Entries.Select(e => e.Text));
     }
 
     [Fact]
     public void The_entry_under_the_pointer_marks_its_cell_and_the_wheel_scrolls()
     {
-        using var game = new TestGame();
-        game.FinishOpening();
-        var main = game.Main;
-        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
-        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
-        var live = FirstActions(40);
-        main.LiveRecord = () => live;
-        game.Backend.Frames(2);
-        var list = game.Scene.Scripts.OfType<MoveListView>().Single();
-        var canvas = game.Scene.Canvas;
+        using var s = Played();
+        var list = List(s);
+        var canvas = s.Game.Scene.Canvas;
 
         var row = canvas.Find(MoveListView.RowName(2))!;
         canvas.Layout();
-        game.Backend.MoveTo(row.Placement.Center);
-        game.Backend.Frame();
+        s.Backend.MoveTo(row.Placement.Center);
+        s.Backend.Frame();
         var entry = list.Entries[list.Top + 2];
         var mark = canvas.Find("Move List Mark")!;
         Assert.True(mark.ActiveSelf, "the entry under the pointer marks nothing");
-        Assert.Equal(main.card[entry.Cell].Position, mark.WorldAnchor!.Value.Center);
+        Assert.Equal(s.Main.card[entry.Cell].Position, mark.WorldAnchor!.Value.Center);
 
         var top = list.Top;
-        game.Host.Input.Wheel = 1;
-        game.Backend.MoveTo(row.Placement.Center + new Vector2(1, 0));
+        s.Game.Host.Input.Wheel = 1;
+        s.Backend.MoveTo(row.Placement.Center + new Vector2(1, 0));
         Assert.Equal(top - 3, list.Top);
     }
 }

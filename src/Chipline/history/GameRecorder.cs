@@ -1,0 +1,171 @@
+using Chipline.Engine;
+using Chipline.Game;
+using Chipline.Play;
+
+namespace Chipline.History;
+
+/// <summary>
+/// Keeps the record of the game being played as the match makes it: begun at the end of the deal,
+/// one action per play, exchange and pass, each new pile, shortened again by an undo, the result and
+/// the date at the end. A game resumed from its file takes up the record saved with it, and the
+/// match's undo history is rebuilt from that record by playing it again.
+/// </summary>
+public sealed class GameRecorder : IMatchListener
+{
+    private readonly ILog _log;
+
+    /// <summary>Where each of the human's actions began in the record: how many actions and new piles came before it.</summary>
+    private readonly List<(int Actions, int Reshuffles)> _humanActions = [];
+
+    public GameRecorder(Match match, ILog log)
+    {
+        _log = log;
+        match.Listener = this;
+    }
+
+    /// <summary>
+    /// The whole game so far, from its deal; null before the first game, while a game is dealt, and for a game resumed from
+    /// a file that holds no record of it (one saved before records were kept) or whose record does not play again.
+    /// </summary>
+    public GameRecord? Record { get; private set; }
+
+    /// <summary>The last counter put on the board or taken off it in the record, the latest move shown in a game at rest; null when there is none.</summary>
+    public GameMove? LastPlay
+    {
+        get
+        {
+            var last = Record?.Moves.FindLastIndex(m => m.IsPlay) ?? -1;
+            return last < 0 ? null : Record!.Moves[last];
+        }
+    }
+
+    public void Dealing()
+    {
+        _humanActions.Clear();
+        Record = null;
+    }
+
+    public void Begun(GameState dealt)
+    {
+        _humanActions.Clear();
+        Record = new GameRecord
+        {
+            LinesToWin = dealt.SequencesPerGame,
+            Level = dealt.Level,
+            ComputerFirst = dealt.ComputerMovedFirst,
+            Deal = (int[])dealt.Pile.Clone(),
+            Date = Now(),
+        };
+    }
+
+    public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
+
+    public void Exchanged(int who, int card, int slot) => Add(GameMove.Exchange(who, card, slot));
+
+    public void Passed(int who) => Add(GameMove.Pass(who));
+
+    public void Reshuffled(int[] pile) => Record?.Reshuffles.Add((int[])pile.Clone());
+
+    public void TakenBack(int humanActionsLeft)
+    {
+        if (Record == null) return;
+        var (actions, reshuffles) = _humanActions[humanActionsLeft];
+        Record.Moves.RemoveRange(actions, Record.Moves.Count - actions);
+        Record.Reshuffles.RemoveRange(reshuffles, Record.Reshuffles.Count - reshuffles);
+        _humanActions.RemoveRange(humanActionsLeft, _humanActions.Count - humanActionsLeft);
+    }
+
+    /// <summary>
+    /// The result and the date go into the record, which is played again once: a game the test
+    /// button won did not follow the rules, and a record that would not read back is not kept.
+    /// </summary>
+    public void Ended(int winner)
+    {
+        if (Record == null) return;
+        Record.Result = winner switch { 0 => GameResult.HumanWon, 1 => GameResult.ComputerWon, _ => GameResult.Drawn };
+        Record.Date = Now();
+        try
+        {
+            Replay.Run(Record);
+        }
+        catch (FormatException e)
+        {
+            _log.Write($"The record of this game does not play again ({e.Message}); it is not kept.");
+            Record = null;
+        }
+    }
+
+    /// <summary>
+    /// Takes up the record saved with a resumed game: it must play again to the saved game, and
+    /// then the rest point before each of the human's actions is the position the replay passed
+    /// through there. Returns those rest points, the first first; null, with the reason, when the
+    /// record does not come to the saved game, which is then played on without a record.
+    /// </summary>
+    public IReadOnlyList<GameState>? TakeUp(GameRecord record, GameState saved, out string problem)
+    {
+        Record = null;
+        _humanActions.Clear();
+        Replay replay;
+        try
+        {
+            replay = Replay.Run(record);
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+            return null;
+        }
+        if (!AsSaved(replay.Final, saved).Equals(saved))
+        {
+            problem = "it does not come to the saved game";
+            return null;
+        }
+
+        var restPoints = new List<GameState>();
+        var reshuffles = 0;
+        for (var i = 0; i < replay.Steps.Count; i++)
+        {
+            var before = replay.Before(i);
+            if (replay.Steps[i].Move.Who == 0)
+            {
+                _humanActions.Add((i, reshuffles));
+                var rest = AsSaved(before, saved);
+                rest.SelectionPhase = GameState.PhaseStart;
+                restPoints.Add(rest);
+            }
+            // Every action draws at most one card, so a pile fuller after it than before was made again.
+            if (replay.Steps[i].After.CardsInPack > before.CardsInPack) reshuffles++;
+        }
+        Record = record;
+        problem = "";
+        return restPoints;
+    }
+
+    /// <summary>
+    /// A replayed position with what a record does not hold taken from the saved game: its identity,
+    /// the speed and the level the player has now, and the phase of the human's turn.
+    /// </summary>
+    private static GameState AsSaved(GameState replayed, GameState saved)
+    {
+        var copy = replayed.Clone();
+        copy.GameId = saved.GameId;
+        copy.Speed = saved.Speed;
+        copy.Level = saved.Level;
+        copy.SelectionPhase = saved.SelectionPhase;
+        return copy;
+    }
+
+    private void Add(GameMove move)
+    {
+        if (Record == null) return;
+        if (move.Who == 0 && move.Kind != MoveKind.Pass) _humanActions.Add((Record.Moves.Count, Record.Reshuffles.Count));
+        Record.Moves.Add(move);
+    }
+
+    /// <summary>Now, in UTC to the second, as a record's date is written.</summary>
+    private static DateTime Now()
+    {
+        var now = DateTime.UtcNow;
+        return new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+    }
+}

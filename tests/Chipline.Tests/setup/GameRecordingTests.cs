@@ -1,0 +1,125 @@
+using Chipline.Engine;
+using Chipline.Game;
+using Chipline.History;
+using Chipline.Records;
+using Chipline.Scenes;
+using static Chipline.Tests.SavedGameTests;
+
+namespace Chipline.Tests;
+
+/// <summary>The record the scene keeps of the game being played, the history folder it goes to, and the undo history it gives a resumed game.</summary>
+public class GameRecordingTests
+{
+    /// <summary>A human win with the computer's reply decided but not shown, a game through a reshuffle, one where the computer passes.</summary>
+    public static TheoryData<int, int, bool, int> Games => new()
+    {
+        { 7, 1, false, 1 },
+        { 10, 3, true, 1 },
+        { 49, 3, false, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void The_scene_records_the_game_as_it_is_played_and_keeps_it_in_the_history_when_it_ends(int seed, int lines, bool computerFirst, int level)
+    {
+        var seenFromOutside = RecordedGame.Play(seed, lines, computerFirst, level).Record;
+        using var game = new TestGame(random: new SeededRandom(seed));
+        game.FinishOpening();
+        new SelfPlay(game, seed).PlayGame(lines, computerFirst, level);
+
+        var record = game.Main.Record!;
+        seenFromOutside.Date = record.Date;
+        Assert.Equal(GameRecordText.Write(seenFromOutside), GameRecordText.Write(record));
+        var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
+        Assert.EndsWith("-" + game.Main.State.GameId + ".txt", file);
+        Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_how_to_play_or_a_relaunch_undo_goes_back_move_by_move_to_the_first_and_the_last_move_is_framed(bool relaunch)
+    {
+        using var s = new TurnScenario(sequencesToWin: 3);
+        var before = new List<GameState>();
+        for (var pair = 0; pair < 5; pair++)
+        {
+            before.Add(s.Main.State.Clone());
+            PlayAnyTurnPair(s);
+        }
+        var lastPlay = s.Main.LastPlay!.Value;
+        var saved = new FileInfo(s.Game.PathOf(GameRecords.SavedGameFileName)).Length;
+
+        // Not disposed when relaunched: it shares the scenario's data folder, which the scenario takes with it.
+        var game = relaunch ? new TestGame(dataFolder: s.Game.DataFolder) : s.Game;
+        if (!relaunch)
+        {
+            s.Click("Menu How to Play");
+            s.Click("Back");
+        }
+        game.FinishOpening();
+        game.Backend.Frame();
+        var main = game.Main;
+        var frame = game.Scene.Canvas.Find("Last Move")!;
+        Assert.True(frame.ActiveSelf, $"no frame after the resume (game.txt {saved} bytes)");
+        Assert.Equal(main.card[lastPlay.Cell].Position, frame.WorldAnchor!.Value.Center);
+        for (var pair = before.Count - 1; pair >= 0; pair--)
+        {
+            Assert.True(main.UndoOffered, $"no undo back to turn pair {pair + 1}");
+            main.Undo_click();
+            Assert.Equal(before[pair], main.State);
+        }
+        Assert.False(main.UndoOffered);
+        Assert.Empty(main.Record!.Moves);
+    }
+
+    private static GameState Finished(GameRecord record, string id)
+    {
+        var finished = Replay.Run(record).Final;
+        finished.GameId = id;
+        return finished;
+    }
+
+    [Fact]
+    public void The_history_keeps_the_newest_records_and_leaves_the_players_own_files_alone()
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
+        var history = Directory.CreateDirectory(Path.Combine(folder, HistoryFolder.FolderName)).FullName;
+        for (var i = 0; i < HistoryFolder.KeptGames; i++) File.WriteAllText(Path.Combine(history, $"2020-01-01-{i:D6}-old{i}.txt"), "an old record\n");
+        File.WriteAllText(Path.Combine(history, "notes.txt"), "mine");
+        var record = RecordedGame.Play(7, 1).Record;
+
+        new GameRecords(new DiskFiles(folder), new MemoryLog()).RecordGameEnd(Finished(record, "new1"), record);
+
+        var kept = Directory.GetFiles(history).Select(Path.GetFileName).ToList();
+        Assert.Equal(HistoryFolder.KeptGames + 1, kept.Count);
+        Assert.DoesNotContain("2020-01-01-000000-old0.txt", kept);
+        Assert.Contains("2020-01-01-000001-old1.txt", kept);
+        Assert.Contains("notes.txt", kept);
+        Assert.Contains(HistoryFolder.FileName(record, "new1"), kept);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_game_whose_end_was_saved_before_a_crash_is_kept_in_the_history_once_at_the_next_starts()
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
+        var files = new DiskFiles(folder);
+        var record = RecordedGame.Play(7, 1).Record;
+        // The crash came right after the saved game was written as finished.
+        new GameRecords(files, new MemoryLog()).SaveGame(Finished(record, "g7"), record);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var records = new GameRecords(files, new MemoryLog());
+            records.readDataFromFile();
+            records.ReadLastGames();
+            var (saved, savedRecord) = records.ReadSavedGame()!.Value;
+            records.CountInterruptedGame(saved, savedRecord);
+            Assert.Equal(1, records.GamesPlayed);
+        }
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder, HistoryFolder.FolderName)));
+        Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
+        Directory.Delete(folder, recursive: true);
+    }
+}
