@@ -11,19 +11,20 @@ internal sealed class PreparedArt
     public const int TextFontSize = 72;
     private const int CardGlyphSize = 200;
 
-    private PreparedArt(byte[] atlas, FontPixels? regular, FontPixels? bold)
+    private PreparedArt(Task<byte[]> atlas, FontPixels? regular, FontPixels? bold)
     {
         AtlasMipChain = atlas;
         Regular = regular;
         Bold = bold;
     }
 
-    public byte[] AtlasMipChain { get; }
+    /// <summary>The card atlas with its mip chain, still being painted while the first frame is drawn without it.</summary>
+    public Task<byte[]> AtlasMipChain { get; }
     public FontPixels? Regular { get; }
     public FontPixels? Bold { get; }
 
     /// <summary>Call on the window's thread: the glyphs are rasterized here, the rest is left to workers.</summary>
-    public static Task<PreparedArt> Start(FontFiles fonts)
+    public static PreparedArt Start(FontFiles fonts)
     {
         var codepoints = CardPainter.Ranks.Select(c => (int)c).Concat(CardPainter.SuitCodepoints).ToArray();
         var glyphs = TrueTypeGlyphs.Load(fonts.Bold, CardGlyphSize, codepoints);
@@ -34,7 +35,7 @@ internal sealed class PreparedArt
         });
         var regular = FontPixels.Load(fonts.Regular, TextFontSize, TextCharacters());
         var bold = fonts.Bold == fonts.Regular ? null : FontPixels.Load(fonts.Bold, TextFontSize, TextCharacters());
-        return atlas.ContinueWith(_ => new PreparedArt(atlas.Result, regular, bold), TaskContinuationOptions.ExecuteSynchronously);
+        return new PreparedArt(atlas, regular, bold);
     }
 
     /// <summary>Printable ASCII, the typographer's punctuation the texts may use, and the suits.</summary>

@@ -120,7 +120,7 @@ internal static class DesktopApp
         }
         using (connection)
         {
-            Task<PreparedArt>? art = PreparedArt.Start(fonts);
+            PreparedArt? art = PreparedArt.Start(fonts);
             var files = Files(options.DataFolder);
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);
@@ -140,15 +140,15 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
+            if (options.Debug) log.Write($"Window shown {clock.Seconds:F2} s after launch.");
             if (connection != null) copy?.Announce(Xlib.FindWindow(connection.Display, Xlib.XDefaultRootWindow(connection.Display), GameWindow.Title, Environment.ProcessId));
             IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
             {
                 using var renderer = new Renderer(art);
-                // The art's buffers are in the graphics driver now.
+                // The fonts' buffers are in the graphics driver now; the card atlas's follow with the second frame.
                 art = null;
-                StartUpMemory.Release();
                 if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
                 GameHost? host = null;
                 var shell = new DesktopShell(log, () => host?.RequestQuit());

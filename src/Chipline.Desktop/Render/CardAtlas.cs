@@ -3,23 +3,46 @@ using Raylib_cs;
 
 namespace Chipline.Desktop;
 
-/// <summary>The card atlas on the graphics side: the painted pictures with their mipmaps, filtered trilinear.</summary>
-internal sealed class CardAtlas : IDisposable
+/// <summary>
+/// The card atlas on the graphics side: the painted pictures with their mipmaps, filtered trilinear.
+/// The painting may still be going on a worker when the first frame, which shows no card, is drawn:
+/// it is waited for and uploaded when a frame first needs the pictures.
+/// </summary>
+internal sealed class CardAtlas(Task<byte[]> painting) : IDisposable
 {
-    private CardAtlas(Texture2D texture) => Texture = texture;
+    private Task<byte[]>? _painting = painting;
+    private Texture2D _texture;
 
     public CardAtlasLayout Layout { get; } = new();
-    public Texture2D Texture { get; }
 
-    /// <summary>Turns the kept atlas (with its mip chain already made) into the atlas texture.</summary>
-    public static CardAtlas Upload(byte[] mipChain) =>
-        new(Textures.Upload(mipChain, CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight, PixelFormat.UncompressedR8G8B8A8,
-            MipChain.Levels(CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight)));
+    /// <summary>Whether the pictures are in the graphics driver, and the painted buffers garbage.</summary>
+    public bool Uploaded => _painting == null;
+
+    public Texture2D Texture
+    {
+        get
+        {
+            Upload();
+            return _texture;
+        }
+    }
+
+    /// <summary>Waits for the painting, if it has not been uploaded yet, and uploads it.</summary>
+    public void Upload()
+    {
+        if (_painting == null) return;
+        _texture = Textures.Upload(_painting.GetAwaiter().GetResult(), CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight,
+            PixelFormat.UncompressedR8G8B8A8, MipChain.Levels(CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight));
+        _painting = null;
+    }
 
     /// <summary>The painted atlas shrunk to the size it is kept at, with its mip chain, made on a worker thread.</summary>
     public static byte[] MipChainOf(PixelCanvas painted) =>
         MipChain.Build(TwoThirds.Shrink(MemoryMarshal.AsBytes(painted.Pixels.AsSpan()), painted.Width, painted.Height, 4),
             CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight, 4);
 
-    public void Dispose() => Raylib.UnloadTexture(Texture);
+    public void Dispose()
+    {
+        if (Uploaded) Raylib.UnloadTexture(_texture);
+    }
 }

@@ -36,6 +36,12 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 
     public bool IsSystemFont => _owned;
 
+    /// <summary>
+    /// A texel inside the 3x3 block of white that raylib leaves in the bottom-right corner of the
+    /// atlases it makes, for drawing plain shapes from the font's own texture.
+    /// </summary>
+    public Rectangle WhiteTexel => new(Font.Texture.Width - 2, Font.Texture.Height - 2, 1, 1);
+
     /// <summary>The font made from prepared pixels, or raylib's own font when there are none.</summary>
     public static FontFace Upload(FontPixels? pixels) =>
         pixels != null ? new FontFace(pixels.Upload(), owned: true) : new FontFace(Raylib.GetFontDefault(), owned: false);

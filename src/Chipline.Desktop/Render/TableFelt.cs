@@ -36,33 +36,46 @@ internal sealed unsafe class TableFelt : IDisposable
         Raylib.UnloadImage(grain);
         Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
         Raylib.SetTextureFilter(_grain, TextureFilter.Point);
-        Raylib.SetShapesTexture(_grain, new Rectangle(1, 1, 1, 1));
+        DrawsShapes();
     }
 
-    public void Draw(int width, int height)
+    /// <summary>Makes the grain's white corner the texture raylib draws shapes with.</summary>
+    public void DrawsShapes() => Raylib.SetShapesTexture(_grain, new Rectangle(1, 1, 1, 1));
+
+    public void Draw(int width, int height) => Draw(width, height, _grain, null);
+
+    /// <summary>
+    /// The baize and its darkening without the grain: every corner samples one white texel of
+    /// <paramref name="white"/>'s texture, so the felt adds no new kind of draw to that texture's own.
+    /// </summary>
+    public static void DrawPlain(int width, int height, Texture2D texture, Rectangle white) =>
+        Draw(width, height, texture, ((white.X + 0.5f) / texture.Width, (white.Y + 0.5f) / texture.Height));
+
+    private static void Draw(int width, int height, Texture2D texture, (float U, float V)? white)
     {
-        Rlgl.SetTexture(_grain.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (var row = 0; row < GridRows; row++)
             for (var column = 0; column < GridColumns; column++)
             {
-                Corner(column, row, width, height);
-                Corner(column, row + 1, width, height);
-                Corner(column + 1, row + 1, width, height);
-                Corner(column + 1, row, width, height);
+                Corner(column, row, width, height, white);
+                Corner(column, row + 1, width, height, white);
+                Corner(column + 1, row + 1, width, height, white);
+                Corner(column + 1, row, width, height, white);
             }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A grid point: the grain at one texel per pixel, the baize darkened by its distance from the middle.</summary>
-    private static void Corner(int column, int row, int width, int height)
+    /// <summary>A grid point: the grain at one texel per pixel (or the one white texel), the baize darkened by its distance from the middle.</summary>
+    private static void Corner(int column, int row, int width, int height, (float U, float V)? white)
     {
         var x = (float)column / GridColumns * width;
         var y = (float)row / GridRows * height;
         var light = 1f - EdgeShade * Shade(2f * column / GridColumns - 1f, 2f * row / GridRows - 1f);
         Rlgl.Color4ub((byte)(Baize.R * light), (byte)(Baize.G * light), (byte)(Baize.B * light), 255);
-        Rlgl.TexCoord2f(x / Tile, y / Tile);
+        var (u, v) = white ?? (x / Tile, y / Tile);
+        Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
     }
 

@@ -29,6 +29,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
     private DrawnState _drawn;
     private double _lastDraw;
     private bool _firstFrameDrawn;
+    private bool _startUpReleased;
     private FrameStatistics? _statistics;
     private readonly YoungCollections _collections = new();
     private readonly AutoPlayer? _autoPlayer = options.AutoPlay ? new AutoPlayer(options.Seed ?? 0) : null;
@@ -141,6 +142,12 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         {
             _firstFrameDrawn = true;
             if (options.Debug) log.Write($"First frame drawn {clock.Seconds:F2} s after launch.");
+        }
+        // Given back once the picture is on screen, where the collection delays no frame a player waits for.
+        if (!_startUpReleased && renderer.ArtUploaded)
+        {
+            _startUpReleased = true;
+            StartUpMemory.Release();
         }
         // A frame that left something out is not the picture of this state: the next one draws it whole.
         _drawn = renderer.OwesCards ? default : state;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Chipline.Game;
 using Chipline.Opponent;
 
@@ -13,7 +14,8 @@ public sealed partial class Match
     public readonly int[] totalScore = new int[MaxMoves];
 
     /// <summary>The computer's move being searched for off the game thread; null when its move is already decided.</summary>
-    private Task<(int Cell, int Slot)>? _computerThinking;
+    /// <summary>With the move, how long it took from the search's start and how much of that went to waiting for a thread: the think time the debug log tells.</summary>
+    private Task<((int Cell, int Slot) Move, TimeSpan Thought, TimeSpan Queued)>? _computerThinking;
 
     /// <summary>
     /// The computer's move: every legal move of its hand scored and sorted, the best (or, at the
@@ -65,7 +67,12 @@ public sealed partial class Match
             State.Level = ComputerPlayer.Expert;
             var position = VisibleTo(1);
             var seed = random.Range(0, int.MaxValue);
-            _computerThinking = Task.Run(() => new ExpertSearch().Choose(position, seed));
+            var started = Stopwatch.GetTimestamp();
+            _computerThinking = Task.Run(() =>
+            {
+                var queued = Stopwatch.GetElapsedTime(started);
+                return (new ExpertSearch().Choose(position, seed), Stopwatch.GetElapsedTime(started), queued);
+            });
         }
         else
         {
@@ -85,7 +92,8 @@ public sealed partial class Match
         if (thinking == null) return true;
         if (!thinking.Wait(wait)) return false;
         _computerThinking = null;
-        TakeComputerMove(thinking.Result);
+        TakeComputerMove(thinking.Result.Move);
+        TraceThinkTime(thinking.Result.Thought, thinking.Result.Queued);
         TraceComputerMove();
         return true;
     }

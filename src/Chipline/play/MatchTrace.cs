@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Chipline.Game;
 
@@ -35,6 +36,12 @@ public sealed partial class Match
     {
         if (!Debug) return;
         log.Write((who == 0 ? "*****Human player" : "*******Computer") + " drew card " + cardName[drawn] + " to replace orphan card " + cardName[old]);
+    }
+
+    /// <summary>"Expert thought 5.6 ms (0.1 ms waiting for a thread)": from the search's start to its end, the wait for a thread included.</summary>
+    private void TraceThinkTime(TimeSpan thought, TimeSpan queued)
+    {
+        if (Debug) log.Write(string.Create(CultureInfo.InvariantCulture, $"Expert thought {thought.TotalMilliseconds:F1} ms ({queued.TotalMilliseconds:F1} ms waiting for a thread)"));
     }
 
     private void TraceComputerMove()
