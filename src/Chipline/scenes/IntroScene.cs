@@ -87,8 +87,8 @@ public static class IntroScene
             else
             {
                 play.At(new Vector2(0.5f, 1f), new Vector2(column, -100), new Vector2(260, 72), new Vector2(0.5f, 1f));
-                help.At(new Vector2(0.5f, 1f), new Vector2(column, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
-                statistics.At(new Vector2(0.5f, 1f), new Vector2(30, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
+                help.At(new Vector2(0.5f, 1f), new Vector2(column - 120, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
+                statistics.At(new Vector2(0.5f, 1f), new Vector2(column + 120, -30), new Vector2(220, 56), new Vector2(0.5f, 1f));
                 advert.At(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(340, 460), new Vector2(1f, 0.5f));
             }
             return tall ? tallScale : wideScale;
