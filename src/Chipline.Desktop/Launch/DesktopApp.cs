@@ -104,7 +104,6 @@ internal static class DesktopApp
     private static int RunGame(LaunchOptions options, Log log, RunningCopy? copy)
     {
         var clock = new LaunchClock();
-        RendererThreads.Limit();
         CHeap.LimitArenas();
         var fonts = FontFiles.Find();
         XConnection? connection = null;
@@ -128,6 +127,7 @@ internal static class DesktopApp
             if (connection != null)
             {
                 var area = Xlib.WorkArea(connection.Display);
+                RendererThreads.Limit(area);
                 var onScreen = place.Within(area);
                 if (onScreen != place) log.Write($"A window of {place} does not fit on the screen ({area}); it opens at {onScreen}.");
                 place = onScreen;
