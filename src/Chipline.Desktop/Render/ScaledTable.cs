@@ -8,7 +8,8 @@ namespace Chipline.Desktop;
 /// pixels in the window's shape, then stretched over the window. Under a software renderer a
 /// frame's time grows with the pixels drawn, layer on layer: a 4K window drawn whole shows a
 /// flight in a third of the places a second that 1280x800 does, and its timers fall behind. The
-/// picture is written to the window once, by a shader that only copies, with nothing blended; the
+/// picture is written to the window once, by a shader that only copies, with nothing blended (and
+/// with no pixels mixed at all where the window is the picture taken a whole number of times); the
 /// control layer is drawn afterwards at the window's own size, so its text stays sharp while the
 /// cards and chips lose a little of theirs. A window up to that size is drawn straight.
 /// </summary>
@@ -19,15 +20,27 @@ internal sealed class ScaledTable : IDisposable
     private Shader _copy;
     private RenderTexture2D _picture;
     private bool _drawing;
+    private TextureFilter? _filter;
 
-    /// <summary>The size the table is drawn at for a window: the window's own, or its shape shrunk to the most pixels.</summary>
+    /// <summary>
+    /// The size the table is drawn at for a window: the window's own, or its shape shrunk to the
+    /// most pixels. A window a whole number of times a picture of nine tenths of the most pixels or
+    /// more (2560x1440, 3840x2160) takes that picture, so each of its pixels becomes a square of the
+    /// window's: a 4K window's stretch costs less than blending four neighbours, and the cards stay crisp.
+    /// </summary>
     internal static (int Width, int Height) SizeFor(int width, int height)
     {
         var pixels = (long)width * height;
         if (pixels <= MostPixels) return (width, height);
+        var times = (int)Math.Ceiling(Math.Sqrt((double)pixels / MostPixels));
+        if (width % times == 0 && height % times == 0 && pixels / ((long)times * times) * 10 >= MostPixels * 9L) return (width / times, height / times);
         var shrink = Math.Sqrt((double)MostPixels / pixels);
         return (Math.Max(1, (int)(width * shrink)), Math.Max(1, (int)(height * shrink)));
     }
+
+    /// <summary>Whether the window is the picture taken a whole number of times each way, so the picture's pixels are copied, not blended.</summary>
+    private static bool InSquares(int width, int height, (int Width, int Height) size) =>
+        width % size.Width == 0 && (long)width / size.Width * size.Height == height;
 
     /// <summary>Starts the table's drawing; returns the size to draw it at.</summary>
     public (int Width, int Height) Begin(int width, int height)
@@ -39,8 +52,11 @@ internal sealed class ScaledTable : IDisposable
         {
             Release();
             _picture = Raylib.LoadRenderTexture(size.Width, size.Height);
-            Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Bilinear);
+            _filter = null;
         }
+        var filter = InSquares(width, height, size) ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != _filter) Raylib.SetTextureFilter(_picture.Texture, filter);
+        _filter = filter;
         // Made with the first large window only, so a smaller one compiles no program for it.
         if (_copy.Id == 0) _copy = Raylib.LoadShaderFromMemory(null, Shaders.CopyFragment);
         Raylib.BeginTextureMode(_picture);
