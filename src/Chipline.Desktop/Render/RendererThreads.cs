@@ -6,9 +6,9 @@ namespace Chipline.Desktop;
 /// Mesa's software renderer draws with one thread per processor. For a window up to 1280x800 more
 /// than four draw a frame of this table no sooner, and their hand-overs cost processor time each
 /// frame; a larger window fills more pixels each frame, which more threads share out: a 4K window
-/// drawn by four shows a flight in half the places a second. The count follows the largest window
-/// the screen holds, as the window may grow to it. A player's own LP_NUM_THREADS is kept; a
-/// graphics card ignores the variable.
+/// drawn by four shows a flight in little more than half the places a second that fifteen give.
+/// The count follows the largest window the screen holds, as the window may grow to it. A
+/// player's own LP_NUM_THREADS is kept; a graphics card ignores the variable.
 /// </summary>
 internal static partial class RendererThreads
 {
