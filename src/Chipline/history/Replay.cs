@@ -258,30 +258,14 @@ public sealed class Replay
                 throw new FormatException($"{CardName(move.Card)} cannot take that cell");
         }
 
-        private bool HasPlay(int who)
-        {
-            for (var s = 0; s < GameState.HandSlots; s++)
-                for (var cell = 0; cell < GameState.Cells; cell++)
-                    if (Occupancy.MayTake(_board, State.Occupancy, State.Hands[s, who], cell, Occupancy.CodeOf(who))) return true;
-            return false;
-        }
+        private bool HasPlay(int who) => Orphans.CanPlayAny(_board, State.Occupancy, State.Hands, who);
 
-        /// <summary>
-        /// No card of the hand can be played, and changing one would not help: none is dead, or no
-        /// cell is left that any card could ever take, so every new card would be dead too.
-        /// </summary>
         /// <summary>The game ended drawn: the computer passed last, and the human cannot play or usefully change a card either.</summary>
         private bool IsDrawn => _record.Moves is [.., { Who: 1, Kind: MoveKind.Pass }] && MustPass(Human);
 
-        private bool MustPass(int who) =>
-            !HasPlay(who) && (FirstDeadSlot(who) < 0 || !State.Occupancy.Any(c => Occupancy.IsEmpty(c) || Occupancy.IsRemovableBy(c, Occupancy.CodeOf(who))));
+        private bool MustPass(int who) => Orphans.MustPass(_board, State.Occupancy, State.Hands, who);
 
-        private int FirstDeadSlot(int who)
-        {
-            for (var s = 0; s < GameState.HandSlots; s++)
-                if (Orphans.IsOrphan(_board, State.Occupancy, State.Hands[s, who])) return s;
-            return -1;
-        }
+        private int FirstDeadSlot(int who) => Orphans.FirstDeadSlot(_board, State.Occupancy, State.Hands, who);
 
         private static string CardName(int card) => card is >= 1 and <= 52 ? GameRecordText.CardNames[card] : card.ToString();
 

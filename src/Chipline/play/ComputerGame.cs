@@ -79,7 +79,7 @@ public sealed class ComputerGame
     {
         if (Moves > 0 || _passes > 0)
         {
-            var dead = FirstDeadSlot();
+            var dead = Orphans.FirstDeadSlot(Match.board, State.Occupancy, State.Hands, 0);
             if (dead >= 0)
             {
                 Match.BeginHumanExchange(dead);
@@ -99,13 +99,6 @@ public sealed class ComputerGame
         Moves++;
         Match.Select(slot, State.Hands[slot, 0]);
         Match.PlayHumanMove(cell);
-    }
-
-    private int FirstDeadSlot()
-    {
-        for (var s = 0; s < GameState.HandSlots; s++)
-            if (Match.IsDead(0, s)) return s;
-        return -1;
     }
 
     /// <summary>The computer's reply as the turn controller decides it and the move display puts it into the table.</summary>

@@ -1,4 +1,5 @@
 using Chipline.Game;
+using Chipline.Opponent;
 
 namespace Chipline.Play;
 
@@ -34,32 +35,10 @@ public sealed partial class Match
     /// The human holds no card that can be played, and exchanging would not help: no card is dead,
     /// or the board has no cell that any card could ever take, so every new card would be dead too.
     /// </summary>
-    public bool HumanMustPass => !CanPlayAny(0) && (!HoldsDeadCard(0) || !BoardHasRoomFor(0));
+    public bool HumanMustPass => Orphans.MustPass(board, State.Occupancy, State.Hands, 0);
 
     /// <summary>The computer's last decision was a pass: if the human cannot move either, nobody can.</summary>
     public bool ComputerPassedLast { get; private set; }
-
-    private bool CanPlayAny(int who)
-    {
-        for (var s = 0; s < GameState.HandSlots; s++)
-            for (var cell = 0; cell < GameState.Cells; cell++)
-                if (Occupancy.MayTake(board, State.Occupancy, State.Hands[s, who], cell, playerID[who])) return true;
-        return false;
-    }
-
-    private bool HoldsDeadCard(int who)
-    {
-        for (var s = 0; s < GameState.HandSlots; s++)
-            if (IsDead(who, s)) return true;
-        return false;
-    }
-
-    private bool BoardHasRoomFor(int who)
-    {
-        foreach (var code in State.Occupancy)
-            if (Occupancy.IsEmpty(code) || Occupancy.IsRemovableBy(code, playerID[who])) return true;
-        return false;
-    }
 
     /// <summary>Neither side can play a card: the game ends with no winner.</summary>
     public void DeclareDraw() => State.Drawn = true;

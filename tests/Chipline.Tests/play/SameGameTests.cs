@@ -61,7 +61,7 @@ public class SameGameTests
         while (moves.Count < turnPairs && !Ended())
         {
             Assert.True(backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled && main.player == 0, FrameLimit));
-            if (moves.Count > 0 && FirstDeadSlot(main) is var dead and >= 0)
+            if (moves.Count > 0 && Orphans.FirstDeadSlot(main.board, main.boardOccupancy, main.playerCardValue, 0) is var dead and >= 0)
             {
                 var before = main.playerCard[dead, 0];
                 Click(MainScript.HandButtonName(dead));
@@ -75,13 +75,6 @@ public class SameGameTests
             moves.Add(Describe(main.Match.Turn, main.State));
         }
         return moves;
-    }
-
-    private static int FirstDeadSlot(MainScript main)
-    {
-        for (var s = 0; s < GameState.HandSlots; s++)
-            if (main.Match.IsDead(0, s)) return s;
-        return -1;
     }
 
     private static string Describe(TurnInProgress turn, GameState state) =>
