@@ -17,7 +17,7 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
     /// <summary>How long the word of a reshuffle stays: until this many cards have been drawn from the new pile.</summary>
     private const int ReshuffleNoticeDraws = 3;
 
-    private (bool Playing, int Target, int Human, int Computer, string Record, bool CannotSave, string Pile)? _shown;
+    private (bool Playing, int Target, int Human, int Computer, string Record, bool CannotSave, int Pile, bool Reshuffled)? _shown;
     private string _game = "";
     private int _reshuffles;
     private int _reshuffledAt = -1;
@@ -26,24 +26,32 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
 
     public void onFrame()
     {
-        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord, main.Records.CannotSave, Pile: PileLine());
+        // Compared every frame, so made of numbers and the strings the records already hold: the text is built only when it changes.
+        var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord, main.Records.CannotSave,
+            Pile: main.nCardsInPack, Reshuffled: FollowReshuffles());
         if (_shown == now) return;
         // Who starts and the level are read from the panel as a game begins; the panel stays
         // hidden until the next game, so what it says then is what this game was started with.
         if (now.gameStarted && _shown is not { Playing: true }) _game = GameLine();
         _shown = now;
         var lines = now.CannotSave ? CannotSave : "Lines made in all: you " + now.cumulativeHumanSequences + ", computer " + now.cumulativeComputerSequences;
-        label.Text = now.gameStarted ? _game + "\n" + lines + "\n" + now.Pile : lines + "\n" + now.LevelRecord;
+        label.Text = now.gameStarted ? _game + "\n" + lines + "\n" + PileLine(now.Pile, now.Reshuffled) : lines + "\n" + now.LevelRecord;
     }
 
-    /// <summary>"57 cards left in the pile", or word of a reshuffle while the new pile is fresh.</summary>
-    private string PileLine()
+    /// <summary>Whether the pile has been shuffled again so lately that the player should be told.</summary>
+    private bool FollowReshuffles()
     {
         var pile = main.nCardsInPack;
         if (main.Match.Reshuffles != _reshuffles) (_reshuffles, _reshuffledAt) = (main.Match.Reshuffles, pile);
         if (_reshuffledAt >= 0 && (pile < _reshuffledAt - ReshuffleNoticeDraws || pile > _reshuffledAt)) _reshuffledAt = -1;
+        return _reshuffledAt >= 0;
+    }
+
+    /// <summary>"57 cards left in the pile", or word of a reshuffle while the new pile is fresh.</summary>
+    private static string PileLine(int pile, bool reshuffled)
+    {
         var left = $"{pile} card{(pile == 1 ? "" : "s")} left in the pile";
-        return _reshuffledAt >= 0 ? "The pile ran out and was shuffled again: " + left : left;
+        return reshuffled ? "The pile ran out and was shuffled again: " + left : left;
     }
 
     private string GameLine()
