@@ -18,9 +18,6 @@ public sealed class ExpertSearch
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
     private const int Samples = 160;
 
-    /// <summary>How many of the candidates are weighed however long it takes; the deadline can only cut those after them.</summary>
-    private const int AlwaysWeighed = 4;
-
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
     private const int TwoEyedJackValue = 1_500;
     private const int OneEyedJackValue = 700;
@@ -50,10 +47,15 @@ public sealed class ExpertSearch
 
     /// <summary>
     /// Past this, the candidates not yet weighed are left out and the best of those weighed is
-    /// played. The first few are always weighed, so a decision differs from one without a deadline
-    /// only when the deadline comes into play: on a busy machine, at a crowded moment.
+    /// played; when not even the first has been weighed, the move the first look ranks first (the
+    /// line scoring's own choice). The clock is read before every candidate, so the search ends at
+    /// most one candidate's weighing after it: a decision differs from one without a deadline only
+    /// when the deadline comes into play, on a busy machine, at a crowded moment.
     /// </summary>
     public TimeSpan Deadline { get; init; } = DefaultDeadline;
+
+    /// <summary>How likely each unseen card is to be in the other hand, from the other player's moves; a test hands a peeking one to prove its check would catch it.</summary>
+    internal Action<PlayedMove[], double[]> Belief { get; init; } = HandBelief.Weigh;
 
     /// <summary>The deadline of every new search; the arena can turn it off (<see cref="Timeout.InfiniteTimeSpan"/>) so that its own load on the machine cannot change a move.</summary>
     public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(30);
@@ -83,12 +85,11 @@ public sealed class ExpertSearch
 
         SampleHands(position, new Random(seed));
         WeighThreats(position);
-        var best = -1;
+        var best = _candidateMove[0];
         var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
         {
-            // The first few candidates are always weighed; those after them only while time is left.
-            if (k >= AlwaysWeighed && Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(started) > Deadline) break;
+            if (Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(started) > Deadline) break;
             var m = _candidateMove[k];
             var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             if (value > bestValue) { bestValue = value; best = m; }
@@ -339,7 +340,7 @@ public sealed class ExpertSearch
         Span<int> known = stackalloc int[VisiblePosition.HandSize];
         for (var v = 1; v <= 52; v++)
             for (var c = 0; c < position.OpponentHolds[v] && held < known.Length; c++) known[held++] = v;
-        HandBelief.Weigh(position.OpponentPlays, _belief);
+        Belief(position.OpponentPlays, _belief);
         var pool = 0;
         var total = 0.0;
         for (var v = 1; v <= 52; v++)

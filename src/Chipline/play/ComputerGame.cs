@@ -60,9 +60,8 @@ public sealed class ComputerGame
     /// <summary>Plays the next turn pair, or the computer's opening move; then records the end, if the game has one.</summary>
     public void PlayTurnPair()
     {
-        var opening = State.ComputerStart;
-        if (!opening) PlayHumanSide();
-        PlayComputerSide(opening);
+        if (!State.ComputerStart) PlayHumanSide();
+        PlayComputerSide();
         if (State.ComputerWin) Match.RecordGameEnd(1);
         if (State.HumanWin) Match.RecordGameEnd(0);
     }
@@ -101,9 +100,10 @@ public sealed class ComputerGame
         Match.PlayHumanMove(cell);
     }
 
-    /// <summary>The computer's reply as the turn controller decides it and the move display puts it into the table.</summary>
-    private void PlayComputerSide(bool opening)
+    /// <summary>The computer's reply (or its opening move) as the turn controller decides it and the move display puts it into the table.</summary>
+    public void PlayComputerSide()
     {
+        var opening = State.ComputerStart;
         _clock.Restart();
         Match.DecideComputerMove(_computerLevel);
         Match.TakeDecision(Timeout.InfiniteTimeSpan);
