@@ -44,13 +44,14 @@ public sealed class ExpertSearch
     private readonly double[] _poolWeight = new double[GameState.PackSize * 2];
     private readonly double[] _belief = new double[53];
     private readonly int[][] _cellsOfCard = CellsOfCards();
+    private long _started;
 
     /// <summary>
     /// Past this, the candidates not yet weighed are left out and the best of those weighed is
     /// played; when not even the first has been weighed, the move the first look ranks first (the
-    /// line scoring's own choice). The clock is read before every candidate, so the search ends at
-    /// most one candidate's weighing after it: a decision differs from one without a deadline only
-    /// when the deadline comes into play, on a busy machine, at a crowded moment.
+    /// line scoring's own choice). The clock is read every tenth of a candidate's weighing, so the
+    /// search ends a few hundred microseconds after it at most: a decision differs from one without
+    /// a deadline only when the deadline comes into play, on a busy machine, at a crowded moment.
     /// </summary>
     public TimeSpan Deadline { get; init; } = DefaultDeadline;
 
@@ -74,7 +75,7 @@ public sealed class ExpertSearch
     /// </summary>
     public (int Cell, int Slot) Choose(VisiblePosition position, int seed)
     {
-        var started = Stopwatch.GetTimestamp();
+        _started = Stopwatch.GetTimestamp();
         for (var s = 0; s < VisiblePosition.HandSize; s++) _hands[s, 1] = position.Hand[s];
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
@@ -89,9 +90,10 @@ public sealed class ExpertSearch
         var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
         {
-            if (Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(started) > Deadline) break;
+            if (TimeIsUp()) break;
             var m = _candidateMove[k];
-            var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
+            if (!TryAnswersValue(position, m, out var answers)) break;
+            var value = answers - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             if (value > bestValue) { bestValue = value; best = m; }
         }
         return (_cells[best], _slots[best]);
@@ -151,11 +153,12 @@ public sealed class ExpertSearch
 
     /// <summary>
     /// The board value after move <paramref name="m"/> and the other player's best answer, on
-    /// average over the sampled hands. Every answer is valued once; each hand then picks among the
-    /// answers its cards allow.
+    /// average over the sampled hands, into <paramref name="value"/>; false when the deadline came
+    /// first. Every answer is valued once; each hand then picks among the answers its cards allow.
     /// </summary>
-    private long AnswersValue(VisiblePosition position, int m)
+    private bool TryAnswersValue(VisiblePosition position, int m, out long value)
     {
+        value = 0;
         var own = Apply(position, _board1, m);
         var kept = 0;
         for (var s = 0; s < VisiblePosition.HandSize; s++)
@@ -165,6 +168,8 @@ public sealed class ExpertSearch
         var anyRemove = int.MaxValue;
         for (var cell = 0; cell < 100; cell++)
         {
+            // A candidate cut short by the deadline is left out, as one never weighed.
+            if (cell % 10 == 9 && TimeIsUp()) return false;
             var v = _board1[cell];
             if (v == 0)
             {
@@ -198,8 +203,11 @@ public sealed class ExpertSearch
             }
             sum += answer == int.MaxValue ? noAnswer : answer;
         }
-        return sum / Samples;
+        value = sum / Samples;
+        return true;
     }
+
+    private bool TimeIsUp() => Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(_started) > Deadline;
 
     /// <summary>The value once the other player has put <paramref name="code"/> on <paramref name="cell"/> of the board after the move.</summary>
     private int AfterAnswer(VisiblePosition position, int own, int cell, int code, int kept)

@@ -99,11 +99,11 @@ public class ExpertFairnessTests
     {
         if (judge)
         {
-            var before = Game.ReplayTo(record, step).Before(step);
+            var before = game.ReplayTo(record, step).Before(step);
             var move = record.Moves[step];
             return new VerdictJudge().Judge(VerdictJudge.HumanView(before), move.Cell, move.Slot).ToString();
         }
-        var match = path == Path.Match ? game.PlayThroughMatch(record, step) : PutBack(Game.ReplayTo(record, step).Before(step));
+        var match = path == Path.Match ? game.PlayThroughMatch(record, step) : PutBack(game.ReplayTo(record, step).Before(step));
         if (door == Door.None)
         {
             match.DecideComputerMove(ComputerPlayer.Expert);
@@ -226,21 +226,28 @@ public class ExpertFairnessTests
         public GameRecord Redealt(int step, int decider, Random random)
         {
             var (pile, places) = Unseen(step, 1 - decider);
-            var copy = new GameRecord
-            {
-                LinesToWin = Record.LinesToWin,
-                Level = Record.Level,
-                ComputerFirst = Record.ComputerFirst,
-                Date = Record.Date,
-                Deal = (int[])Record.Deal.Clone(),
-                Result = Record.Result,
-            };
-            copy.Reshuffles.AddRange(Record.Reshuffles.Select(r => (int[])r.Clone()));
-            copy.Moves.AddRange(Record.Moves);
+            var copy = Part(Record, Record.Moves.Count, Record.Reshuffles.Count, Record.Result);
             var cards = pile == 0 ? copy.Deal : copy.Reshuffles[pile - 1];
             var order = places.Select(p => cards[p]).OrderBy(_ => random.Next()).ToArray();
             for (var i = 0; i < places.Count; i++) cards[places[i]] = order[i];
             return copy;
+        }
+
+        /// <summary>The first <paramref name="moves"/> actions of the record and the new piles they use, the piles copied.</summary>
+        private static GameRecord Part(GameRecord record, int moves, int piles, GameResult result)
+        {
+            var part = new GameRecord
+            {
+                LinesToWin = record.LinesToWin,
+                Level = record.Level,
+                ComputerFirst = record.ComputerFirst,
+                Date = record.Date,
+                Deal = (int[])record.Deal.Clone(),
+                Result = result,
+            };
+            part.Reshuffles.AddRange(record.Reshuffles.Take(piles).Select(r => (int[])r.Clone()));
+            part.Moves.AddRange(record.Moves.Take(moves));
+            return part;
         }
 
         /// <summary>Which pile is in use before action <paramref name="step"/>, and its places that hold the other hand's cards and the cards still to come.</summary>
@@ -269,42 +276,15 @@ public class ExpertFairnessTests
         }
 
         /// <summary>
-        /// The record played again far enough to stand before action <paramref name="step"/>: up to
-        /// it when the human is to act, and with it when the computer is, since a record cannot stop
-        /// between the human's move and the computer's reply.
+        /// <paramref name="record"/> (this game or one dealt again) played again far enough to stand
+        /// before action <paramref name="step"/>: up to it when the human is to act, and with it when
+        /// the computer is, since a record cannot stop between the human's move and the computer's reply.
         /// </summary>
-        public static Replay ReplayTo(GameRecord record, int step)
+        public Replay ReplayTo(GameRecord record, int step)
         {
             var end = record.Moves[step].Who == Human ? step : step + 1;
-            var part = new GameRecord
-            {
-                LinesToWin = record.LinesToWin,
-                Level = record.Level,
-                ComputerFirst = record.ComputerFirst,
-                Date = record.Date,
-                Deal = record.Deal,
-                Result = end == record.Moves.Count ? record.Result : GameResult.Unfinished,
-            };
-            part.Moves.AddRange(record.Moves.Take(end));
-            return Replay.Run(Full(part, record));
-        }
-
-        /// <summary>The part with as many of the record's new piles as its actions use.</summary>
-        private static GameRecord Full(GameRecord part, GameRecord record)
-        {
-            for (var used = 0; ; used++)
-            {
-                part.Reshuffles.Clear();
-                part.Reshuffles.AddRange(record.Reshuffles.Take(used));
-                try
-                {
-                    Replay.Run(part);
-                    return part;
-                }
-                catch (FormatException) when (used < record.Reshuffles.Count)
-                {
-                }
-            }
+            var piles = Enumerable.Range(0, end).Count(i => Replay.Steps[i].After.CardsInPack > Replay.Before(i).CardsInPack);
+            return Replay.Run(Part(record, end, piles, end == record.Moves.Count ? record.Result : GameResult.Unfinished));
         }
 
         /// <summary>
