@@ -59,7 +59,7 @@ public sealed partial class Match
     /// thread at the expert level (the display takes it when it is ready); then its lines are
     /// looked for on the board as it stands.
     /// </summary>
-    public void DecideComputerMove(int level)
+    private void DecideComputerMove(int level)
     {
         _computerThinking = null;
         if (level == ComputerPlayer.Expert)
@@ -86,7 +86,7 @@ public sealed partial class Match
     /// Takes the expert's move once its search has ended, waiting at most <paramref name="wait"/>;
     /// false while it is still thinking. True at once when the move was decided without a search.
     /// </summary>
-    public bool TakeDecision(TimeSpan wait)
+    private bool TakeDecision(TimeSpan wait)
     {
         var thinking = _computerThinking;
         if (thinking == null) return true;
@@ -99,7 +99,7 @@ public sealed partial class Match
     }
 
     /// <summary>The computer's reply is on its way to the table: the human is to choose a card.</summary>
-    public void HandBackToHuman()
+    private void HandBackToHuman()
     {
         State.ComputerStart = false;
         State.Player = 0;
