@@ -1,6 +1,7 @@
 using Chipline.Game;
 using Chipline.Opponent;
-using Chipline.Scenes;
+using Chipline.Engine;
+using Chipline.Play;
 
 namespace Chipline.History;
 
@@ -12,9 +13,10 @@ namespace Chipline.History;
 public sealed record ReplayStep(GameMove Move, int LinesMade, bool Shown, GameState After);
 
 /// <summary>
-/// A recorded game played again by the game's own rules, in the order the game itself changes its
-/// state: the positions after the deal and after every action are the game's states at those
-/// moments, field by field. A record that does not follow the rules is refused with the reason.
+/// A recorded game played again through the game's own match, step by step as the table plays it:
+/// the positions after the deal and after every action are the game's states at those moments,
+/// field by field, the players' memory of the cards included, so the review sees each position as
+/// the game did. A record that does not follow the rules is refused with the reason.
 /// </summary>
 public sealed class Replay
 {
@@ -41,36 +43,26 @@ public sealed class Replay
     public static Replay Run(GameRecord record)
     {
         var table = new Table(record);
-        var steps = new List<ReplayStep>(record.Moves.Count);
         var start = table.State.Clone();
-        for (var i = 0; i < record.Moves.Count; i++)
-        {
-            var move = record.Moves[i];
-            try
-            {
-                var shown = !table.State.HumanWin;
-                var lines = table.Apply(move);
-                steps.Add(new ReplayStep(move, lines, shown, table.State.Clone()));
-            }
-            catch (FormatException e)
-            {
-                throw new FormatException($"action {i + 1} ({GameRecordText.MoveLine(move)}): {e.Message}");
-            }
-        }
-        table.CheckEnd();
-        return new Replay(record, start, steps);
+        table.PlayAll();
+        return new Replay(record, start, table.Steps);
     }
 
-    /// <summary>The game being played again, and what the rules let come next.</summary>
+    /// <summary>
+    /// The game being played again through the game's own match, the same steps as at the table:
+    /// the record gives the piles, the human's actions and the computer's replies, and each is
+    /// checked against what the rules let come next.
+    /// </summary>
     private sealed class Table
     {
         private const int Human = 0;
         private const int Computer = 1;
 
         private readonly GameRecord _record;
-        private readonly int[] _board = Board.BuildTable();
-        private int _reshuffles;
-        private Next _next;
+        private readonly Match _match = new(NoRandom.Instance, SilentLog.Instance);
+
+        /// <summary>The next action of the record to play.</summary>
+        private int _at;
 
         public Table(GameRecord record)
         {
@@ -80,169 +72,133 @@ public sealed class Replay
             CheckPile(record.Deal, "the deal's pile");
             for (var r = 0; r < record.Reshuffles.Count; r++) CheckPile(record.Reshuffles[r], $"reshuffle {r + 1}");
 
-            // A new game as the settings panel's Deal starts it: a clear table, the shuffled pile,
-            // seven cards each taken alternately from the top, the human first.
-            State.SequencesPerGame = record.LinesToWin;
-            State.Level = record.Level;
-            foreach (var corner in Board.Corners) State.Occupancy[corner] = Occupancy.Corner;
-            record.Deal.CopyTo(State.Pile, 0);
-            State.CardsInPack = GameState.PackSize;
-            for (var s = 0; s < GameState.HandSlots; s++)
-                for (var who = 0; who < 2; who++)
-                {
-                    State.Hands[s, who] = State.Pile[--State.CardsInPack];
-                    State.SeenCards.Drawn(who, State.Hands[s, who]);
-                }
-            State.ComputerMovedFirst = record.ComputerFirst;
-            State.ComputerStart = record.ComputerFirst;
-            State.Player = record.ComputerFirst ? Computer : Human;
-            State.SelectionPhase = MainScript.PhaseStart;
-            _next = record.ComputerFirst ? Next.ComputerMove : Next.Human;
+            // A new game as the settings panel's Deal starts it, dealt from the recorded pile.
+            _match.TakePilesFrom(record.Deal, record.Reshuffles);
+            _match.BeginGame(record.LinesToWin, record.Level, gameId: "");
+            _match.DealNewGame();
+            _match.GiveFirstTurn(record.ComputerFirst);
         }
 
-        public GameState State { get; } = new();
+        public GameState State => _match.State;
 
-        private enum Next { Human, ComputerExchange, ComputerMove, Over }
+        public List<ReplayStep> Steps { get; } = [];
 
-        /// <summary>Makes the move; returns the lines it made.</summary>
-        public int Apply(GameMove move)
+        /// <summary>Plays every action of the record, then checks that the game came to the end the record gives.</summary>
+        public void PlayAll()
         {
-            if (_next == Next.ComputerExchange)
+            try
             {
-                var dead = FirstDeadSlot(Computer);
-                _next = Next.ComputerMove;
-                if (dead >= 0)
+                while (_at < _record.Moves.Count)
                 {
-                    if (move != GameMove.Exchange(Computer, State.Hands[dead, Computer], dead))
-                        throw new FormatException($"the computer must first change its dead {CardName(State.Hands[dead, Computer])} in slot {dead + 1}");
-                    Exchange(Computer, dead);
-                    return 0;
+                    if (State.Finished) throw new FormatException("the game is already over");
+                    if (State.ComputerStart) ComputerReply(null);
+                    else HumanAction();
                 }
             }
-            switch (_next)
+            catch (FormatException e) when (_at < _record.Moves.Count)
             {
-                case Next.Over:
-                    throw new FormatException("the game is already over");
-                case Next.Human when move.Who != Human:
-                    throw new FormatException("it is the human's turn");
-                case Next.Human when move.Kind == MoveKind.Exchange:
+                throw new FormatException($"action {_at + 1} ({GameRecordText.MoveLine(_record.Moves[_at])}): {e.Message}");
+            }
+            CheckEnd();
+        }
+
+        /// <summary>The human's exchange, pass or move; a pass or a move is followed by the computer's reply.</summary>
+        private void HumanAction()
+        {
+            var move = _record.Moves[_at];
+            if (move.Who != Human) throw new FormatException("it is the human's turn");
+            switch (move.Kind)
+            {
+                case MoveKind.Exchange:
                     CheckHeld(move);
-                    if (!Orphans.IsOrphan(_board, State.Occupancy, move.Card)) throw new FormatException($"{CardName(move.Card)} is not a dead card");
-                    Exchange(Human, move.Slot);
-                    // As at the table: after the exchange the human chooses a card anew.
-                    State.SelectionPhase = MainScript.PhaseStart;
-                    return 0;
-                case Next.Human when move.IsPlay:
-                    CheckPlay(move);
-                    _next = Next.ComputerExchange;
-                    return HumanPlays(move);
-                case Next.Human:
-                    if (!MustPass(Human)) throw new FormatException("the human passes with a card that can be played or changed");
-                    State.Player = Computer;
-                    _next = Next.ComputerExchange;
-                    return 0;
-                case Next.ComputerMove when move.Who != Computer:
-                    throw new FormatException("it is the computer's turn");
-                case Next.ComputerMove when move.Kind == MoveKind.Pass:
-                    if (HasPlay(Computer)) throw new FormatException("the computer passes with a card it could play");
-                    return ComputerEndsTurn();
-                case Next.ComputerMove when move.IsPlay:
-                    CheckPlay(move);
-                    return ComputerPlays(move);
+                    if (!Orphans.IsOrphan(_match.board, State.Occupancy, move.Card)) throw new FormatException($"{CardName(move.Card)} is not a dead card");
+                    // As at the table: the exchange is made as it is shown, and the human chooses a card anew.
+                    _match.BeginHumanExchange(move.Slot);
+                    _match.ExchangeOrphan(Human, move.Slot);
+                    _match.Deselect();
+                    _match.ReachRestPoint();
+                    Took(move, lines: 0, shown: true);
+                    _at++;
+                    return;
+                case MoveKind.Pass:
+                    if (!_match.HumanMustPass) throw new FormatException("the human passes with a card that can be played or changed");
+                    _match.HumanPasses();
+                    Took(move, lines: 0, shown: true);
+                    _at++;
+                    ComputerReply(null);
+                    return;
                 default:
-                    throw new FormatException("the computer changes a dead card only before its move, the first one in its hand");
+                    CheckPlay(move);
+                    _match.Select(move.Slot, move.Card);
+                    var lines = State.Sequences[Human];
+                    _match.PlayHumanMove(move.Cell);
+                    _at++;
+                    ComputerReply((move, lines));
+                    return;
             }
         }
+
+        /// <summary>
+        /// The computer's dead-card exchange, when the match made one, and its reply from the record,
+        /// played through the turn pair's steps. The human's move is taken as a step when its half
+        /// has been shown; the exchange and the reply that a human win cut short were never shown.
+        /// </summary>
+        private void ComputerReply((GameMove Move, int LinesBefore)? human)
+        {
+            var turn = _match.Turn;
+            var opening = State.ComputerStart;
+            GameMove? exchange = null;
+            if (!opening && turn.ComputerExchanged)
+            {
+                exchange = GameMove.Exchange(Computer, turn.DeadCard, turn.DeadSlot);
+                if (Next() != exchange) throw new FormatException($"the computer must first change its dead {CardName(turn.DeadCard)} in slot {turn.DeadSlot + 1}");
+                _at++;
+            }
+            var reply = Next();
+            if (reply.Who != Computer) throw new FormatException("it is the computer's turn");
+            if (reply.Kind == MoveKind.Exchange) throw new FormatException("the computer changes a dead card only before its move, the first one in its hand");
+            if (reply.Kind == MoveKind.Pass && Orphans.CanPlayAny(_match.board, State.Occupancy, State.Hands, Computer))
+                throw new FormatException("the computer passes with a card it could play");
+            if (reply.IsPlay) CheckPlay(reply);
+
+            var computerLines = State.Sequences[Computer];
+            foreach (var step in _match.ReplyWith(reply.IsPlay ? (reply.Cell, reply.Slot) : (-1, -1)))
+            {
+                if (human is { } h && step.Moment is not (TurnMoment.HumanCard or TurnMoment.HumanCounter) && !(step.Moment == TurnMoment.Lines && step.Who == Human))
+                {
+                    Took(h.Move, State.Sequences[Human] - h.LinesBefore, shown: true);
+                    human = null;
+                }
+                if (exchange is { } made && step.Moment == TurnMoment.ComputerThinks)
+                {
+                    Took(made, lines: 0, shown: true);
+                    exchange = null;
+                }
+            }
+            if (human is { } winning) Took(winning.Move, State.Sequences[Human] - winning.LinesBefore, shown: true);
+            var shown = !State.HumanWin || State.ComputerWin;
+            if (exchange is { } unshown) Took(unshown, lines: 0, shown: false);
+            Took(reply, shown ? State.Sequences[Computer] - computerLines : 0, shown);
+            _at++;
+        }
+
+        private GameMove Next() =>
+            _at < _record.Moves.Count ? _record.Moves[_at] : throw new FormatException("it ends before the computer's reply to the human's last move");
+
+        private void Took(GameMove move, int lines, bool shown) => Steps.Add(new ReplayStep(move, lines, shown, State.Clone()));
 
         /// <summary>The record has been played to its end: nothing may be missing and the result must be what the game came to.</summary>
-        public void CheckEnd()
+        private void CheckEnd()
         {
-            if (_next == Next.ComputerExchange || _next == Next.ComputerMove && State.HumanWin)
-                throw new FormatException("it ends before the computer's reply to the human's last move");
-            if (_reshuffles < _record.Reshuffles.Count) throw new FormatException("it holds a reshuffle the game never needed");
+            if (_match.RecordedPilesLeft > 0) throw new FormatException("it holds a reshuffle the game never needed");
+            if (_record.Result == GameResult.Drawn && IsDrawn) _match.DeclareDraw();
             var result = State.HumanWin ? GameResult.HumanWon : State.ComputerWin ? GameResult.ComputerWon
-                : IsDrawn ? GameResult.Drawn : GameResult.Unfinished;
+                : State.Drawn ? GameResult.Drawn : GameResult.Unfinished;
             if (result != _record.Result) throw new FormatException($"its result says {GameRecordText.ResultWord(_record.Result)}, but the game came to {GameRecordText.ResultWord(result)}");
         }
 
-        /// <summary>
-        /// The human's move: the counter (or its removal) and the discard, new lines counted, and the
-        /// card drawn for the slot, which a winning move draws but does not take into the hand.
-        /// </summary>
-        private int HumanPlays(GameMove move)
-        {
-            Commit(Human, move);
-            var lines = Sequences.Scan(State.Occupancy, Occupancy.CodeOf(Human), log: null);
-            State.Sequences[Human] += lines;
-            var wins = lines > 0 && State.Sequences[Human] >= State.SequencesPerGame;
-            var drawn = Draw(Human);
-            if (!wins) State.Hands[move.Slot, Human] = drawn;
-            State.Player = Computer;
-            Announce(Human);
-            return lines;
-        }
-
-        /// <summary>
-        /// The computer's reply: its new card is drawn the moment the move is decided; the move is
-        /// made when it is shown, which a human win stops.
-        /// </summary>
-        private int ComputerPlays(GameMove move)
-        {
-            State.Hands[move.Slot, Computer] = Draw(Computer);
-            if (State.HumanWin) return ComputerEndsTurn();
-            Commit(Computer, move);
-            var lines = Sequences.Scan(State.Occupancy, Occupancy.CodeOf(Computer), log: null);
-            State.Sequences[Computer] += lines;
-            Announce(Computer);
-            ComputerEndsTurn();
-            return lines;
-        }
-
-        private int ComputerEndsTurn()
-        {
-            State.ComputerStart = false;
-            State.Player = Human;
-            State.SelectionPhase = State.Finished ? "" : MainScript.PhaseStart;
-            _next = State.Finished ? Next.Over : Next.Human;
-            return 0;
-        }
-
-        private void Commit(int who, GameMove move)
-        {
-            State.Occupancy[move.Cell] = Occupancy.AfterMove(move.Card, Occupancy.CodeOf(who));
-            State.DiscardTop[who] = move.Card;
-            State.SeenCards.Shown(who, move.Card);
-        }
-
-        /// <summary>New lines are announced; reaching the lines needed wins.</summary>
-        private void Announce(int who)
-        {
-            State.AnnouncedSequences[who] = State.Sequences[who];
-            if (State.Sequences[who] < State.SequencesPerGame) return;
-            if (who == Human) State.HumanWin = true;
-            else State.ComputerWin = true;
-        }
-
-        private void Exchange(int who, int slot)
-        {
-            var dead = State.Hands[slot, who];
-            State.DiscardTop[who] = dead;
-            State.SeenCards.Shown(who, dead);
-            State.Hands[slot, who] = Draw(who);
-        }
-
-        /// <summary>The top of the pile goes to the player; the pile is made again from the next recorded shuffle the moment it runs out.</summary>
-        private int Draw(int who)
-        {
-            var card = State.Pile[State.CardsInPack - 1];
-            State.SeenCards.Drawn(who, card);
-            if (--State.CardsInPack > 0) return card;
-            if (_reshuffles == _record.Reshuffles.Count) throw new FormatException("the pile runs out and no reshuffle is recorded");
-            _record.Reshuffles[_reshuffles++].CopyTo(State.Pile, 0);
-            State.CardsInPack = GameState.PackSize;
-            State.SeenCards.PileRebuilt();
-            return card;
-        }
+        /// <summary>The game ended drawn: the computer passed last, and the human cannot play or usefully change a card either.</summary>
+        private bool IsDrawn => _record.Moves is [.., { Who: Computer, Kind: MoveKind.Pass }] && !State.Finished && _match.HumanMustPass;
 
         private void CheckHeld(GameMove move)
         {
@@ -254,18 +210,9 @@ public sealed class Replay
         {
             CheckHeld(move);
             if (move != GameMove.Play(move.Who, move.Card, move.Slot, move.Cell)) throw new FormatException($"{CardName(move.Card)} cannot {(move.Kind == MoveKind.Remove ? "remove" : "place")} a counter");
-            if (move.Cell is < 0 or >= GameState.Cells || !Occupancy.MayTake(_board, State.Occupancy, move.Card, move.Cell, Occupancy.CodeOf(move.Who)))
+            if (move.Cell is < 0 or >= GameState.Cells || !Occupancy.MayTake(_match.board, State.Occupancy, move.Card, move.Cell, Occupancy.CodeOf(move.Who)))
                 throw new FormatException($"{CardName(move.Card)} cannot take that cell");
         }
-
-        private bool HasPlay(int who) => Orphans.CanPlayAny(_board, State.Occupancy, State.Hands, who);
-
-        /// <summary>The game ended drawn: the computer passed last, and the human cannot play or usefully change a card either.</summary>
-        private bool IsDrawn => _record.Moves is [.., { Who: 1, Kind: MoveKind.Pass }] && MustPass(Human);
-
-        private bool MustPass(int who) => Orphans.MustPass(_board, State.Occupancy, State.Hands, who);
-
-        private int FirstDeadSlot(int who) => Orphans.FirstDeadSlot(_board, State.Occupancy, State.Hands, who);
 
         private static string CardName(int card) => card is >= 1 and <= 52 ? GameRecordText.CardNames[card] : card.ToString();
 
@@ -280,5 +227,13 @@ public sealed class Replay
                 if (++copies[card] > 2) throw new FormatException($"{which} holds {CardName(card)} more than twice");
             }
         }
+    }
+
+    /// <summary>A replay takes its piles and every decision from the record: it never asks for a random number.</summary>
+    private sealed class NoRandom : IRandom
+    {
+        public static readonly NoRandom Instance = new();
+
+        public int Range(int min, int max) => throw new InvalidOperationException("a replay takes every choice from its record");
     }
 }

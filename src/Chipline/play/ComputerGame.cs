@@ -112,11 +112,4 @@ public sealed class ComputerGame
             Moves++;
         }
     }
-
-    private sealed class SilentLog : ILog
-    {
-        public static readonly SilentLog Instance = new();
-
-        public void Write(string line) { }
-    }
 }

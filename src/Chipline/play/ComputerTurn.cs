@@ -56,8 +56,7 @@ public sealed partial class Match
 
     /// <summary>
     /// The computer's reply is decided: at once at the easier levels, by a search on another
-    /// thread at the expert level (the display takes it when it is ready); then its lines are
-    /// looked for on the board as it stands.
+    /// thread at the expert level (the turn pair takes it when it is ready).
     /// </summary>
     private void DecideComputerMove(int level)
     {
@@ -79,7 +78,6 @@ public sealed partial class Match
             doComputerMove(level);
             TraceComputerMove();
         }
-        checkForSequences(1);
     }
 
     /// <summary>

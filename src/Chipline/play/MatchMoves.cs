@@ -125,13 +125,14 @@ public sealed partial class Match
     /// carries over, so a deal of that game that ended behind the settings panel cannot leave the
     /// computer to move in this one.
     /// </summary>
-    public void BeginGame(int sequencesPerGame, int level)
+    /// <param name="gameId">The identity the statistics count the game under; a new one unless given (a replay has none).</param>
+    public void BeginGame(int sequencesPerGame, int level, string? gameId = null)
     {
         ForgetHistory();
         AtRestPoint = false;
         HasGame = true;
         ComputerPassedLast = false;
-        State.GameId = Guid.NewGuid().ToString("N");
+        State.GameId = gameId ?? Guid.NewGuid().ToString("N");
         State.SequencesPerGame = sequencesPerGame;
         State.Level = level;
         State.Sequences[0] = State.Sequences[1] = 0;

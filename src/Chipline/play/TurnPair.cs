@@ -12,6 +12,25 @@ public sealed partial class Match
     {
         var opening = State.ComputerStart;
         DecideComputerMove(level);
+        return BeginTurnPair(opening, decisionShare);
+    }
+
+    /// <summary>
+    /// The computer's reply as a record gives it, a cell and hand slot or (−1, −1) for a pass,
+    /// instead of decided: a recorded game played again. The rest is as <see cref="ReplyToHuman"/>.
+    /// </summary>
+    public IEnumerable<TurnStep> ReplyWith((int Cell, int Slot) move)
+    {
+        var opening = State.ComputerStart;
+        _computerThinking = null;
+        TakeComputerMove(move);
+        return BeginTurnPair(opening, TimeSpan.Zero);
+    }
+
+    /// <summary>The computer's lines are looked for on the board as it stands, the turn goes back to the human, and the turn pair is to be shown.</summary>
+    private IEnumerable<TurnStep> BeginTurnPair(bool opening, TimeSpan decisionShare)
+    {
+        checkForSequences(1);
         var steps = PlayTurnPair(opening, decisionShare);
         HandBackToHuman();
         return steps;
