@@ -107,9 +107,12 @@ public sealed partial class Match
     }
 
     /// <summary>The position as player <paramref name="who"/> (0 the human, 1 the computer) sees it.</summary>
-    public VisiblePosition VisibleTo(int who) =>
-        VisiblePosition.Of(State.Occupancy, playerID[who], State.Hands, who, State.SeenCards.ViewOf(who), State.CardsInPack,
-            State.Sequences[who], State.Sequences[1 - who], State.SequencesPerGame);
+    public VisiblePosition VisibleTo(int who) => ViewOf(State, who);
+
+    /// <summary>A game's position as player <paramref name="who"/> sees it: the board, that player's hand and memory of the cards, the pile's size and the lines.</summary>
+    public static VisiblePosition ViewOf(GameState state, int who) =>
+        VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(who), state.Hands, who, state.SeenCards.ViewOf(who), state.CardsInPack,
+            state.Sequences[who], state.Sequences[1 - who], state.SequencesPerGame);
 
     /// <summary>
     /// The expert's move for player <paramref name="who"/>, decided at once from what that player

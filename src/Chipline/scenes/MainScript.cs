@@ -39,7 +39,7 @@ namespace Chipline.Scenes;
 /// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
 /// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, RecordStatistics.cs);
-/// play/ (Match.cs, IMatchListener.cs, SilentLog.cs, TurnInProgress.cs, TurnPair.cs the turn pair as steps, TurnStep.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
+/// play/ (Match.cs, IMatchListener.cs, SilentLog.cs, ExpertAdvice.cs the hint's and the review's expert, TurnInProgress.cs, TurnPair.cs the turn pair as steps, TurnStep.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
 /// MatchHistory.cs, MatchTrace.cs, ComputerGame.cs);
 /// opponent/ (ComputerPlayer.cs, MoveList.cs, LineScoring.cs, ExpertSearch.cs, PositionValue.cs, VisiblePosition.cs, Orphans.cs);
 /// game/ (GameState.cs, GameStateText.cs, Board.cs, Cards.cs, CardMemory.cs, Occupancy.cs, Sequences.cs, Pile.cs,
