@@ -65,7 +65,7 @@ public sealed class MainScript : ISceneScript
         { secondAdsPercentage = settings.SecondAdsPercentage };
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
-        Setup = new GameSetup(scene, settings, Match, Recorder, View, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
+        Setup = new GameSetup(scene, settings, Match, Recorder, View, Display, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
     }
 
     // ---- the parts --------------------------------------------------------------------------
