@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Text.RegularExpressions;
 using Chipline.Scenes;
 
 namespace Chipline.Tests;
@@ -7,9 +8,11 @@ namespace Chipline.Tests;
 /// <summary>
 /// The game's folders call one way, from the scenes at the top to the ad platform at the foot: a
 /// type may use types of its own folder and of the folders below it, never of one above. Every
-/// use counts: signatures, fields, and the types, methods and fields named in method bodies.
+/// use counts: signatures, fields, and the types, methods and fields named in method bodies; and,
+/// read in the source, the using lines and every name of a type above, which also catches a
+/// constant that the compiler copies into its caller and the compiled code no longer names.
 /// </summary>
-public class FolderOrderTests
+public partial class FolderOrderTests
 {
     private static readonly string[] Order =
         ["Scenes", "Setup", "Turn", "Resolution", "Records", "View", "History", "Play", "Opponent", "Game", "Ads", "Platforms"];
@@ -36,6 +39,53 @@ public class FolderOrderTests
         }
         Assert.Empty(faults.Distinct().Order());
     }
+
+    [Fact]
+    public void No_source_file_names_a_folder_above_its_own()
+    {
+        // The types of each folder by name; a name two folders share is left to the compiled scan.
+        var folderOf = Game.GetTypes().Where(t => !t.IsNested && Rank(t) >= 0 && !t.Name.StartsWith('<'))
+            .GroupBy(t => t.Name.Split('`')[0]).Where(g => g.Select(Rank).Distinct().Count() == 1)
+            .ToDictionary(g => g.Key, g => Rank(g.First()));
+        var faults = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(SourceFolder, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            var code = CommentsAndTexts().Replace(File.ReadAllText(file), " ");
+            var own = Array.IndexOf(Order, FileNamespace().Match(code).Groups[1].Value);
+            if (own < 0) continue;
+            var name = Path.GetRelativePath(SourceFolder, file);
+            foreach (Match used in UsingLine().Matches(code))
+                if (Array.IndexOf(Order, used.Groups[1].Value) is >= 0 and var rank && rank < own) faults.Add($"{name} has using Chipline.{used.Groups[1].Value}");
+            foreach (Match word in Word().Matches(code))
+                if (folderOf.TryGetValue(word.Value, out var rank) && rank < own) faults.Add($"{name} names {Order[rank]}.{word.Value}");
+        }
+        Assert.Empty(faults.Distinct().Order());
+    }
+
+    private static string SourceFolder
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(folder.FullName, "Chipline.slnx"))) folder = folder.Parent!;
+            return Path.Combine(folder.FullName, "src", "Chipline");
+        }
+    }
+
+    /// <summary>Comments, texts and characters, which name nothing.</summary>
+    [GeneratedRegex("""//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|\$?"(?:\\.|[^"\\\n])*"|'(?:\\.|[^'\\])'""", RegexOptions.Singleline)]
+    private static partial Regex CommentsAndTexts();
+
+    [GeneratedRegex(@"^namespace Chipline\.(\w+);", RegexOptions.Multiline)]
+    private static partial Regex FileNamespace();
+
+    [GeneratedRegex(@"^using(?: static)? Chipline\.(\w+)", RegexOptions.Multiline)]
+    private static partial Regex UsingLine();
+
+    /// <summary>A name standing on its own or first in a dotted name: a type's name, not a member's.</summary>
+    [GeneratedRegex(@"(?<![\w.])[A-Z]\w*")]
+    private static partial Regex Word();
 
     [Fact]
     public void Every_type_of_the_game_lives_in_one_of_the_folders()
