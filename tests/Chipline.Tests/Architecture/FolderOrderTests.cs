@@ -22,13 +22,16 @@ public partial class FolderOrderTests
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(op => op.Value);
 
-    private static readonly Assembly Game = typeof(MainScript).Assembly;
+    /// <summary>The game and its rules' core assembly (game/, opponent/, play/, history/), which the game builds on.</summary>
+    private static readonly Assembly[] Game = [typeof(MainScript).Assembly, typeof(Chipline.Play.Match).Assembly];
+
+    private static IEnumerable<Type> GameTypes => Game.SelectMany(a => a.GetTypes());
 
     [Fact]
     public void Every_folder_of_the_game_uses_only_itself_and_the_folders_below_it()
     {
         var faults = new List<string>();
-        foreach (var type in Game.GetTypes())
+        foreach (var type in GameTypes)
         {
             var own = Rank(type);
             foreach (var used in UsedTypes(type).Distinct())
@@ -44,17 +47,17 @@ public partial class FolderOrderTests
     public void No_source_file_names_a_folder_above_its_own()
     {
         // The types of each folder by name; a name two folders share is left to the compiled scan.
-        var folderOf = Game.GetTypes().Where(t => !t.IsNested && Rank(t) >= 0 && !t.Name.StartsWith('<'))
+        var folderOf = GameTypes.Where(t => !t.IsNested && Rank(t) >= 0 && !t.Name.StartsWith('<'))
             .GroupBy(t => t.Name.Split('`')[0]).Where(g => g.Select(Rank).Distinct().Count() == 1)
             .ToDictionary(g => g.Key, g => Rank(g.First()));
         var faults = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(SourceFolder, "*.cs", SearchOption.AllDirectories))
+        foreach (var file in SourceFolders.SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
             var code = CommentsAndTexts().Replace(File.ReadAllText(file), " ");
             var own = Array.IndexOf(Order, FileNamespace().Match(code).Groups[1].Value);
             if (own < 0) continue;
-            var name = Path.GetRelativePath(SourceFolder, file);
+            var name = Path.GetRelativePath(Path.GetDirectoryName(SourceFolders[0])!, file);
             foreach (Match used in UsingLine().Matches(code))
                 if (Array.IndexOf(Order, used.Groups[1].Value) is >= 0 and var rank && rank < own) faults.Add($"{name} has using Chipline.{used.Groups[1].Value}");
             foreach (Match word in Word().Matches(code))
@@ -63,13 +66,13 @@ public partial class FolderOrderTests
         Assert.Empty(faults.Distinct().Order());
     }
 
-    private static string SourceFolder
+    private static string[] SourceFolders
     {
         get
         {
             var folder = new DirectoryInfo(AppContext.BaseDirectory);
             while (!File.Exists(Path.Combine(folder.FullName, "Chipline.slnx"))) folder = folder.Parent!;
-            return Path.Combine(folder.FullName, "src", "Chipline");
+            return [Path.Combine(folder.FullName, "src", "Chipline"), Path.Combine(folder.FullName, "src", "Chipline.Core")];
         }
     }
 
@@ -90,7 +93,7 @@ public partial class FolderOrderTests
     [Fact]
     public void Every_type_of_the_game_lives_in_one_of_the_folders()
     {
-        var homeless = Game.GetTypes().Where(t => !t.IsNested && Rank(t) < 0 && !t.Name.StartsWith('<')).Select(t => t.FullName);
+        var homeless = GameTypes.Where(t => !t.IsNested && Rank(t) < 0 && !t.Name.StartsWith('<')).Select(t => t.FullName);
         Assert.Empty(homeless);
     }
 
@@ -103,7 +106,7 @@ public partial class FolderOrderTests
     private static string Folder(Type type) => Outermost(type).Namespace?.Replace("Chipline.", "") ?? "";
 
     private static int Rank(Type type) =>
-        type.Assembly == Game ? Array.IndexOf(Order, Folder(type)) : -1;
+        Game.Contains(type.Assembly) ? Array.IndexOf(Order, Folder(type)) : -1;
 
     private const BindingFlags Everything =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
