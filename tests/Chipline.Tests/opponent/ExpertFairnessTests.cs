@@ -106,8 +106,7 @@ public class ExpertFairnessTests
         var match = path == Path.Match ? game.PlayThroughMatch(record, step) : PutBack(game.ReplayTo(record, step).Before(step));
         if (door == Door.None)
         {
-            match.DecideComputerMove(ComputerPlayer.Expert);
-            Assert.True(match.TakeDecision(Timeout.InfiniteTimeSpan));
+            Match.PlayThrough(match.ReplyToHuman(ComputerPlayer.Expert, Timeout.InfiniteTimeSpan));
             return (match.Turn.ComputerCell, match.Turn.ComputerSlot).ToString();
         }
         return Peeking(match, door).ToString();
@@ -147,20 +146,17 @@ public class ExpertFairnessTests
                 // The human's cards come in as moves it was seen to make: each played where it scores best.
                 var memory = new CardMemory();
                 memory.CopyFrom(state.SeenCards);
-                foreach (var card in unknown) memory.ViewOf(Computer).OpponentPlayed(MadeWith(state, card));
+                foreach (var card in unknown) memory.ViewOf(Computer).SawPlay(MadeWith(state, card));
                 position = VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(Computer), state.Hands, Computer, memory.ViewOf(Computer),
                     state.CardsInPack, state.Sequences[Computer], state.Sequences[Human], state.SequencesPerGame);
                 break;
         }
         var search = door == Door.Belief
-            ? new ExpertSearch
+            ? Peeks.WithBelief((plays, weights) =>
             {
-                Belief = (plays, weights) =>
-                {
-                    HandBelief.Weigh(plays, weights);
-                    foreach (var card in unknown) weights[card] *= 50;
-                },
-            }
+                HandBelief.Weigh(plays, weights);
+                foreach (var card in unknown) weights[card] *= 50;
+            })
             : new ExpertSearch();
         return search.Choose(position, seed: 17);
     }
@@ -250,29 +246,49 @@ public class ExpertFairnessTests
             return part;
         }
 
-        /// <summary>Which pile is in use before action <paramref name="step"/>, and its places that hold the other hand's cards and the cards still to come.</summary>
+        /// <summary>
+        /// Which pile is in use before action <paramref name="step"/>, and its places that hold the
+        /// other hand's cards and the cards still to come. The cards each action draws are taken
+        /// from the top in turn; the card that replaces one played or exchanged is matched with the
+        /// first drawn card of its value not yet in a hand, so a card drawn in one action and taken
+        /// into the hand in the next (the computer's, drawn when its move is decided) is found too.
+        /// </summary>
         private (int Pile, List<int> Places) Unseen(int step, int other)
         {
-            // The deal gives the human the top card, the computer the next, and so on.
+            var piles = new List<int[]> { Record.Deal };
+            piles.AddRange(Record.Reshuffles);
             var origin = new (int Pile, int Place)[2, GameState.HandSlots];
-            for (var s = 0; s < GameState.HandSlots; s++)
-            {
-                origin[Human, s] = (0, GameState.PackSize - 1 - 2 * s);
-                origin[Computer, s] = (0, GameState.PackSize - 2 - 2 * s);
-            }
+            var drawn = new List<(int Pile, int Place)>();
+            for (var place = GameState.PackSize - 1; place >= Replay.Start.CardsInPack; place--) drawn.Add((0, place));
             var pile = 0;
+            for (var slot = 0; slot < GameState.HandSlots; slot++)
+                for (var who = 0; who < 2; who++) Take(who, slot, Replay.Start.Hands[slot, who]);
             for (var i = 0; i < step; i++)
             {
+                var (before, after) = (Replay.Before(i), Replay.Steps[i].After);
+                var left = before.CardsInPack;
+                if (after.CardsInPack > left)
+                {
+                    for (var place = left - 1; place >= 0; place--) drawn.Add((pile, place));
+                    pile++;
+                    left = GameState.PackSize;
+                }
+                for (var place = left - 1; place >= after.CardsInPack; place--) drawn.Add((pile, place));
+                // A card played or exchanged is replaced in the same action, maybe by another copy of itself.
                 var move = Record.Moves[i];
-                if (!move.IsPlay && move.Kind != MoveKind.Exchange) continue;
-                var left = Replay.Before(i).CardsInPack;
-                origin[move.Who, move.Slot] = (pile, left - 1);
-                if (left == 1) pile++;
+                if (move.IsPlay || move.Kind == MoveKind.Exchange) Take(move.Who, move.Slot, after.Hands[move.Slot, move.Who]);
             }
             var places = Enumerable.Range(0, Replay.Before(step).CardsInPack).ToList();
             for (var s = 0; s < GameState.HandSlots; s++)
                 if (origin[other, s].Pile == pile) places.Add(origin[other, s].Place);
             return (pile, places);
+
+            void Take(int who, int slot, int card)
+            {
+                var at = drawn.FindIndex(d => piles[d.Pile][d.Place] == card);
+                origin[who, slot] = drawn[at];
+                drawn.RemoveAt(at);
+            }
         }
 
         /// <summary>
