@@ -58,6 +58,10 @@ public sealed class ExpertSearch
     /// <summary>How likely each unseen card is to be in the other hand, from the other player's moves; a test hands a peeking one to prove its check would catch it.</summary>
     internal Action<PlayedMove[], double[]> Belief { get; init; } = HandBelief.Weigh;
 
+    /// <summary>What is left of <see cref="DefaultDeadline"/> once <paramref name="spent"/> has gone by before the search begins; nothing when all of it has.</summary>
+    public static TimeSpan DeadlineLeft(TimeSpan spent) =>
+        DefaultDeadline == Timeout.InfiniteTimeSpan ? DefaultDeadline : spent < DefaultDeadline ? DefaultDeadline - spent : TimeSpan.Zero;
+
     /// <summary>The deadline of every new search; the arena can turn it off (<see cref="Timeout.InfiniteTimeSpan"/>) so that its own load on the machine cannot change a move.</summary>
     public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(30);
 
