@@ -56,8 +56,8 @@ public static class TableGeometry
     /// <summary>A hand card's footprint, for the controls laid over the cards.</summary>
     public static Vector2 HandCardFootprint(HandsPlace hands) => HandCardSize * HandScale(hands);
 
-    /// <summary>From a cell's centre to its counter's: toward the card's lower right corner, off the rank at its top.</summary>
-    public static readonly Vector3 CounterOffset = new(0.15f, 0f, -0.15f);
+    /// <summary>From a cell's centre to its counter's: down over the card's big suit, off the index along its top.</summary>
+    public static readonly Vector3 CounterOffset = new(0f, 0f, -0.1f);
 
     /// <summary>The centre of a cell's card on the unfolded board, row 0 at the top.</summary>
     public static Vector3 CellCentre(int cell) =>

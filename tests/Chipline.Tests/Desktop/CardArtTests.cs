@@ -119,11 +119,12 @@ public class CardArtTests
     [MemberData(nameof(Sources))]
     public void No_rank_reaches_down_into_the_gap_above_its_suit(bool font)
     {
-        // A jack's hook or a queen's tail below the line would join the suit: a J on a heart reads as a spade.
+        // A jack's hook or a queen's tail below the line would join the suit: a J on a heart reads as
+        // a spade. The other cards' index along the top stands clear of their big suit too.
         var atlas = Atlas(font);
         for (var value = 1; value <= 52; value++)
         {
-            var gap = Count(atlas, value - 1, 150, 158);
+            var gap = Cards.IsJack(value) ? Count(atlas, value - 1, 150, 158) : Count(atlas, value - 1, 84, 100);
             Assert.True((Cards.IsRed(value) ? gap.Red : gap.Black) == 0, $"card {value} has ink between its rank and its suit");
         }
     }
