@@ -84,6 +84,7 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     {
         sounds.PlayClip(sounds.clickClip);
         _pickedSlot = -1;
+        HintPlayed();
         match.PlayHumanMove(cell);
         ComputerMove();
         highlightHumanOrphanCards();
