@@ -62,8 +62,8 @@ public static class MainControls
         main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
         // Clearing the statistics cannot be taken back, so Return answers No there; Y is Yes.
-        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
-            (KeyCaption.Of("Yes", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
+        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThis deletes the games won, the lines made and the records of every finished game.",
+            (KeyCaption.Of("Yes, delete", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
         main.Controls.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
