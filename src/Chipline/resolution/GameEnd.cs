@@ -39,11 +39,7 @@ public sealed partial class MoveDisplay
     {
         match.CloseSelection();
         controls.messageTMP.Text = Texts.NewGamePrompt;
-        var winner = State.HumanWin ? 0 : State.ComputerWin ? 1 : -1;
-        controls.gameResultText.Text = Texts.Result(winner, State.Sequences) + "\n" + records.LevelResult(State.Level);
-        // The result takes the place of Undo and Hint, which a finished game no longer offers.
-        controls.gameResult.SetActive(true);
-        controls.gameAids.SetActive(false);
+        controls.ShowResult(records.ResultText(State));
         ads.ShowEndOfGameAd();
         gate.Close();
         if (records.GamesPlayed % 10 == 5) view.StartTask(ReviewAfterAdvert());

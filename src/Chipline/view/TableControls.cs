@@ -45,6 +45,14 @@ public sealed class TableControls
         canvas.LocalScale = Vector3.Zero;
     }
 
+    /// <summary>A finished game's result on the table, in the place of Undo and Hint, which a finished game no longer offers.</summary>
+    public void ShowResult(string text)
+    {
+        gameResultText.Text = text;
+        gameResult.SetActive(true);
+        gameAids.SetActive(false);
+    }
+
     public void HidePopUpAndKeepPanel()
     {
         popUpButtonScale = popUpButton.LocalScale;
