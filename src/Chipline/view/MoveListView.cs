@@ -20,6 +20,7 @@ public sealed class MoveListView : ISceneScript
 
     private const float HeadingHeight = 34f;
     private const float RowHeight = 26f;
+    private const float EntrySize = 16f;
     private const float RowGap = 3f;
     private const float Inset = 10f;
     private const int WheelRows = 3;
@@ -141,8 +142,9 @@ public sealed class MoveListView : ISceneScript
 
     private void AddRow(int row)
     {
-        var button = _panel.Add(new UiButton(RowName(row)) { Fill = RowFill, FontSize = 16 });
-        var text = button.Add(new UiLabel(RowName(row) + " Text") { FontSize = 16, Color = Palette.Text, Align = TextAlign.Left, Wrap = false });
+        // The longest entry ("Computer: 10♥ on 10♥ (row 10, column 10)") fits a column's row at this size.
+        var button = _panel.Add(new UiButton(RowName(row)) { Fill = RowFill, FontSize = EntrySize });
+        var text = button.Add(new UiLabel(RowName(row) + " Text") { FontSize = EntrySize, Color = Palette.Text, Align = TextAlign.Left, Wrap = false });
         button.Clicked += () =>
         {
             if (Entry(row) is { } entry) EntryChosen?.Invoke(entry.Step);
