@@ -26,17 +26,17 @@ public static class MainControls
         main.Controls.canvas = layer;
         // The hot spots over the hand are made below, above the column's controls; the layout moves them with the hands.
         UiButton[] handButtons = [];
-        UiLabel[] headings = [];
+        HandHeadings? headings = null;
         var layout = new MainLayout(scene, layer, hands =>
         {
             main.View.PlaceHands(hands);
             AnchorHandButtons(handButtons, hands);
-            ShowHeadings(headings, hands);
+            headings?.Follow(hands);
         });
         scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        headings = BuildHeadings(layer, main.View.Hands);
+        headings = new HandHeadings(layer, main.View.Hands);
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
@@ -166,24 +166,6 @@ public static class MainControls
             buttons[s].WorldAnchor = new WorldRect(TableGeometry.HandSlotPosition(hands, TableView.xPos, s, 0), TableGeometry.HandCardFootprint(hands));
         var width = TableGeometry.HandCardFootprint(hands).X;
         buttons[GameState.HandSlots].WorldAnchor = new WorldRect(TableGeometry.SupplyPosition(hands, 0), new Vector2(width, width));
-    }
-
-    /// <summary>Beside the board, the name over each hand's column: whose hand it is.</summary>
-    private static UiLabel[] BuildHeadings(UiNode layer, HandsPlace hands)
-    {
-        var headings = new[] { "You", "Computer" }.Select((text, who) =>
-            layer.Add(new UiLabel(text + " Heading") { Text = text, FontSize = 18, Color = Palette.Heading, Wrap = false })).ToArray();
-        ShowHeadings(headings, hands);
-        return headings;
-    }
-
-    private static void ShowHeadings(UiLabel[] headings, HandsPlace hands)
-    {
-        for (var who = 0; who < headings.Length; who++)
-        {
-            headings[who].WorldAnchor = new WorldRect(TableGeometry.HeadingPosition(who), new Vector2(0.6f, TableGeometry.HeadingBand));
-            headings[who].SetActive(hands == HandsPlace.Beside);
-        }
     }
 
     /// <summary>

@@ -37,12 +37,15 @@ public sealed class MoveMarks : ISceneScript
     private readonly int[] _codes = new int[100];
     private readonly List<(int[] Cells, int Owner, UiPanel Line)> _lines = [];
     private bool _wasStarted;
+    private readonly bool _framesMoves;
     private int _framedCell;
     private int _ghostOwner;
 
     /// <param name="lastPlay">The last counter put on or taken off in the game's record.</param>
-    public MoveMarks(TableView view, GameState state, Func<bool> playing, Func<GameMove?> lastPlay, UiNode marks)
+    /// <param name="framesMoves">Whether the last move is framed; a review frames its moves itself and draws only the lines.</param>
+    public MoveMarks(TableView view, GameState state, Func<bool> playing, Func<GameMove?> lastPlay, UiNode marks, bool framesMoves = true)
     {
+        _framesMoves = framesMoves;
         _view = view;
         _state = state;
         _playing = playing;
@@ -62,8 +65,11 @@ public sealed class MoveMarks : ISceneScript
         if (_playing() && !_wasStarted) TakeUpTable();
         _wasStarted = _playing();
         FindNewLines();
-        FindLastMove();
-        FollowFramedCell();
+        if (_framesMoves)
+        {
+            FindLastMove();
+            FollowFramedCell();
+        }
         foreach (var (cells, owner, line) in _lines)
         {
             var landed = cells.All(c => _state.Occupancy[c] == Occupancy.Corner || _view.boardCounter[c, owner].RendererEnabled);
