@@ -74,14 +74,18 @@ public static class GameRecordText
         _ => "unfinished",
     };
 
-    /// <summary>Reads a record written by <see cref="Write"/> and plays it again; on failure <paramref name="problem"/> says what is wrong.</summary>
+    /// <summary>
+    /// Reads a record written by <see cref="Write"/> and plays it again; on failure <paramref name="problem"/> says what is wrong.
+    /// A record passed on from another system may end its lines with a carriage return (with a
+    /// line feed or alone) and begin with a byte-order mark, as a saved game may: both read the same.
+    /// </summary>
     public static bool TryRead(string text, out GameRecord record, out string problem)
     {
         record = null!;
         try
         {
             if (Encoding.UTF8.GetByteCount(text) > MaxBytes) throw new FormatException($"it is larger than a record can be ({MaxBytes} bytes)");
-            record = Read(new Lines(text));
+            record = Read(new Lines((text.StartsWith('\uFEFF') ? text[1..] : text).ReplaceLineEndings("\n")));
             Replay.Run(record);
             problem = "";
             return true;

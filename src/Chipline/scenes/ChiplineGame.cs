@@ -6,7 +6,7 @@ using Chipline.Setup;
 
 namespace Chipline.Scenes;
 
-/// <summary>The game as the engine runs it: its resources, its scenes and the scene it opens with.</summary>
+/// <summary>The game as the engine runs it: its records brought up to date, its resources, its scenes and the scene it opens with.</summary>
 public static class ChiplineGame
 {
     public const string FirstScene = IntroScene.Name;
@@ -18,6 +18,7 @@ public static class ChiplineGame
     /// <param name="replay">A record to open in the review at launch; its way back leads to the intro.</param>
     public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null)
     {
+        LaunchRecords.Recover(platform.Files, platform.Log);
         var handoff = new SceneHandoff { Review = replay, ReviewBack = FirstScene };
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;

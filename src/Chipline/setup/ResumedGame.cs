@@ -39,11 +39,11 @@ public sealed partial class GameSetup
     /// </summary>
     private void ResumeSavedGame()
     {
-        if (records.ReadSavedGame() is not { } found) return;
+        if (records.ReadSavedGame(testMode2) is not { } found) return;
         var (saved, record) = found;
         if (saved.Finished)
         {
-            // The last run ended this game; a crash may have stopped it before it was kept and counted everywhere.
+            // The launch has counted it already where it was missing (LaunchRecords); a test's own files may come after.
             records.CountInterruptedGame(saved, record);
             controls.topText.Text = StatisticsLine;
             return;
