@@ -64,12 +64,12 @@ public sealed class HistoryFolder(IFiles files, ILog log)
 
     private IEnumerable<string> Ours() => List().Where(f => RecordName.IsMatch(System.IO.Path.GetFileName(f)));
 
-    /// <summary>Whether a file is a whole record (not only named like one).</summary>
+    /// <summary>Whether a file is a whole record by its lines (not only named like one); not played again, which hundreds of files at a game's end would make slow.</summary>
     private bool Reads(string path)
     {
         try
         {
-            return GameRecordText.TryRead(files.ReadText(path, GameRecordText.MaxBytes), out _, out _);
+            return GameRecordText.IsRecord(files.ReadText(path, GameRecordText.MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
