@@ -54,8 +54,6 @@ public sealed partial class GameSetup
     public void ResetStats_click()
     {
         records.ResetStatistics();
-        // A game in progress is saved again, to count from the reset when it ends.
-        SaveIfAtRest();
         controls.topText.Text = StatisticsLine;
     }
 
