@@ -43,7 +43,7 @@ public sealed partial class GameSetup
         var (saved, record) = found;
         if (saved.Finished)
         {
-            // The launch has counted it already where it was missing (LaunchRecords); a test's own files may come after.
+            // The launch has put it where it was missing (LaunchRecords); this finds that done, unless the files changed since.
             records.CountInterruptedGame(saved, record);
             controls.topText.Text = StatisticsLine;
             return;
