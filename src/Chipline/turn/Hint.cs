@@ -66,8 +66,15 @@ public sealed partial class HumanTurn
         HintCell = hintCell;
         for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
         PutCursor(HintCell);
-        controls.messageTMP.Text = Texts.HighlightedPrompt + "\r\n" + Texts.Hint(MoveWords.Card(State.Hands[hintSlot, 0]), MoveWords.Cell(hintCell));
+        _hintPrompt = Texts.HighlightedPrompt + "\r\n" + Texts.Hint(MoveWords.Card(State.Hands[hintSlot, 0]), MoveWords.Cell(hintCell));
+        controls.messageTMP.Text = _hintPrompt;
     }
+
+    /// <summary>The prompt while a hint is shown: the selected card's, with a line naming the hinted card and square.</summary>
+    private string _hintPrompt = "";
+
+    /// <summary>The prompt for a card selected, the idle player's reminder: with the hint's line while a hint is shown.</summary>
+    private string SelectedPrompt => HintCell >= 0 ? _hintPrompt : Texts.HighlightedPrompt;
 
     private (int Cell, int Slot) BestScoredMove()
     {

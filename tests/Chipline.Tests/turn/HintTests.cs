@@ -43,6 +43,9 @@ public class HintTests
         AssertHintShown(s, 2, 44);
         s.Backend.Seconds(2);
         Assert.Equal(board, main.boardOccupancy);
+        // The idle player's reminder keeps the hint's line.
+        s.Backend.Frames(600);
+        AssertHintShown(s, 2, 44);
 
         // Choosing another card is acting: the hint goes and the card's own cells are raised.
         s.Click("Hand Button1");
