@@ -64,7 +64,7 @@ public static class MainControls
         main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
         // Clearing the statistics cannot be taken back, so Return answers No there; Y is Yes.
-        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThis deletes the games won, the lines made and the records of every finished game.",
+        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThis deletes the games won, the lines made and the finished games' records.",
             (KeyCaption.Of("Yes, delete", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
         main.Controls.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
@@ -180,7 +180,7 @@ public static class MainControls
         main.Controls.gameResultText = panel.Add(new UiLabel("Game Result Text") { FontSize = 20, Color = Palette.Heading });
         main.Controls.gameResultText.At(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(370, 76), new Vector2(0.5f, 0f));
         var again = panel.Add(new UiButton("Play Again", KeyCaption.Of(Texts.PlayAgain, "Return")) { Fill = Palette.Button });
-        again.At(new Vector2(0.5f, 1f), new Vector2(-88, -10), new Vector2(190, 52), new Vector2(0.5f, 1f));
+        again.At(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(190, 52), new Vector2(0.5f, 1f));
         again.Clicked += main.PlayAgain_click;
         panel.DefaultButton = again;
         var review = panel.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.ButtonQuiet });
@@ -191,7 +191,9 @@ public static class MainControls
             handoff.BackToFinishedGame = true;
             ReviewScene.Open(scene, handoff, record, MainScene.Name);
         };
-        scene.AddScript(new ReviewOffer(review, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished }));
+        // Play again stands in the middle alone, on the left beside Review.
+        scene.AddScript(new ReviewOffer(review, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished },
+            shown => again.At(new Vector2(0.5f, 1f), new Vector2(shown ? -88 : 0, -10), new Vector2(190, 52), new Vector2(0.5f, 1f))));
         panel.SetActive(false);
         return panel;
     }
