@@ -74,21 +74,7 @@ public sealed class GameRecorder : IMatchListener
     }
 
     /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles and result.</summary>
-    private static GameRecord ShownPart(GameRecord record, int actions)
-    {
-        var shown = new GameRecord
-        {
-            LinesToWin = record.LinesToWin,
-            Level = record.Level,
-            ComputerFirst = record.ComputerFirst,
-            Deal = record.Deal,
-            Date = record.Date,
-            Result = record.Result,
-        };
-        shown.Reshuffles.AddRange(record.Reshuffles);
-        shown.Moves.AddRange(record.Moves.Take(actions));
-        return shown;
-    }
+    private static GameRecord ShownPart(GameRecord record, int actions) => record.Cut(actions, record.Reshuffles.Count, record.Result);
 
     public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
 
