@@ -47,8 +47,9 @@ public sealed class GameRecorder : IMatchListener
     {
         get
         {
-            var last = Record?.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay) ?? -1;
-            return last < 0 ? null : Record!.Moves[last];
+            if (Record == null || _shownActions == 0) return null;
+            var last = Record.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay);
+            return last < 0 ? null : Record.Moves[last];
         }
     }
 
@@ -85,7 +86,8 @@ public sealed class GameRecorder : IMatchListener
     public void ActionShown()
     {
         if (Record == null || _shownActions >= Record.Moves.Count) return;
-        Shown?.Moves.Add(Record.Moves[_shownActions]);
+        // A finished game's shown record is the whole one already.
+        if (Shown != Record) Shown?.Moves.Add(Record.Moves[_shownActions]);
         _shownActions++;
     }
 

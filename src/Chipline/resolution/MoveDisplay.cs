@@ -52,6 +52,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         view.RaiseAllCells();
     }
 
+    /// <summary>What the table shows at one step of the match's turn pair; the match goes on when it has been shown.</summary>
     private IEnumerator<Wait> Show(TurnStep step)
     {
         var turn = match.Turn;
@@ -69,10 +70,12 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
             case TurnMoment.ComputerCounter: return ShowCounter(1, turn.ComputerCard, turn.ComputerCell);
             case TurnMoment.ComputerNewCard: return ShowNewCardAfterLines(1, turn.ComputerSlot, turn.ComputerNewCard);
             case TurnMoment.TurnPairEnd: EndTurnPair(turn); return Waits();
-            default: return AnnounceWinner(step.Who);
+            case TurnMoment.GameWon: return AnnounceWinner(step.Who);
+            default: throw new ArgumentOutOfRangeException(nameof(step), step.Moment, "a step the table does not know");
         }
     }
 
+    /// <summary>A step shown by these waits alone, or at once by none.</summary>
     private static IEnumerator<Wait> Waits(params Wait[] waits) => ((IEnumerable<Wait>)waits).GetEnumerator();
 
     /// <summary>The computer's dead card is announced, flies face down onto its discard pile, and the card drawn for it comes into the slot.</summary>
