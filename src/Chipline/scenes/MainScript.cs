@@ -126,9 +126,9 @@ public sealed class MainScript : ISceneScript
     public int[] board => Match.board;
     public bool debug { get => Match.Debug; set => Match.Debug = value; }
 
-    public int[] matchingCells => Match.matchingCells;
-    public int[] matchingCards => Match.matchingCards;
-    public int[] totalScore => Match.totalScore;
+    public IReadOnlyList<int> matchingCells => Match.matchingCells;
+    public IReadOnlyList<int> matchingCards => Match.matchingCards;
+    public IReadOnlyList<int> totalScore => Match.totalScore;
     public int humanSelectedCardNumber => Match.Turn.HumanSlot;
     public int humanSelectedCardValue => Match.Turn.HumanCard;
     public int humanSelectedCell => Match.Turn.HumanCell;
