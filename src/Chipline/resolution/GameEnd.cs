@@ -50,7 +50,7 @@ public sealed partial class MoveDisplay
     {
         _gameToClose = false;
         match.CloseSelection();
-        controls.messageTMP.Text = State.Drawn ? Texts.DrawnLine + "\n" + Texts.NewGamePrompt : Texts.NewGamePrompt;
+        controls.ShowMessage(State.Drawn ? Texts.DrawnLine + "\n" + Texts.NewGamePrompt : Texts.NewGamePrompt);
         controls.ShowResult(records.ResultText(State));
         ads.ShowEndOfGameAd();
         gate.Close();
@@ -63,6 +63,6 @@ public sealed partial class MoveDisplay
         // An advert comes up in the frame after it is asked for.
         yield return new Wait(0);
         while (view.ModalShown) yield return new Wait(0);
-        controls.reviewPanel.LocalScale = controls.reviewPanelScale;
+        controls.ShowReviewPanel(true);
     }
 }

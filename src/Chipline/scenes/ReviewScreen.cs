@@ -187,7 +187,7 @@ public sealed class ReviewScreen : ISceneScript
             for (var slot = 0; slot < GameState.HandSlots; slot++) _state.Hands[slot, 0] = before.Hands[slot, 0];
         }
         _view.ShowState();
-        if (judged is { } judgedMove && _view.playerCard[judgedMove.Slot, 0] is { } lifted) lifted.Position = _view.RaisedHandSlot(judgedMove.Slot);
+        if (judged is { } judgedMove && _view.playerCard[judgedMove.Slot, 0] != null) _view.LiftHandCard(judgedMove.Slot);
         if (_moves != null) _moves.CurrentStep = step;
         if (step < 0)
         {

@@ -67,7 +67,7 @@ public sealed partial class HumanTurn
         for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
         PutCursor(HintCell);
         _hintPrompt = Texts.HighlightedPrompt + "\r\n" + Texts.Hint(MoveWords.Card(State.Hands[hintSlot, 0]), MoveWords.Cell(hintCell));
-        controls.messageTMP.Text = _hintPrompt;
+        controls.ShowMessage(_hintPrompt);
     }
 
     /// <summary>The prompt while a hint is shown: the selected card's, with a line naming the hinted card and square.</summary>
