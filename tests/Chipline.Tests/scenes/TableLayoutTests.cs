@@ -10,9 +10,10 @@ namespace Chipline.Tests;
 /// The main scene laid out in windows of many shapes, with every control the game has (the edition
 /// with adverts in test mode): each control inside the window, none over another, none of the
 /// control layer over the table except the panels meant to lie over it, nothing spilling out of
-/// the panel it is in, text at least 12 pixels high, the board where it was when a game ends, 800x600 and 1024x768 giving the board three quarters of the height and 900x1400 nine tenths of the width, in a landscape window the table at least 85 % of the
-/// height and in a wide one the board at least 90 %, with cells at least 1.35 times the width they had
-/// with the hands below the board.
+/// the panel it is in, text at least 12 pixels high, the board where it was when a game ends; in a
+/// landscape window the table at least 85 % of the height and in a wide one the board at least 90 %,
+/// with cells at least 1.35 times the width they had with the hands below the board; at 800x600
+/// and 1024x768 the board three quarters of the height, at 900x1400 nine tenths of the width.
 /// </summary>
 public class TableLayoutTests
 {
