@@ -106,7 +106,8 @@ public class ExpertFairnessTests
         var match = path == Path.Match ? game.PlayThroughMatch(record, step) : PutBack(game.ReplayTo(record, step).Before(step));
         if (door == Door.None)
         {
-            Match.PlayThrough(match.ReplyToHuman(ComputerPlayer.Expert, Timeout.InfiniteTimeSpan));
+            // The reply as the table takes it, step by step to the turn pair's end.
+            foreach (var _ in match.ReplyToHuman(ComputerPlayer.Expert, Timeout.InfiniteTimeSpan)) { }
             return (match.Turn.ComputerCell, match.Turn.ComputerSlot).ToString();
         }
         return Peeking(match, door).ToString();
