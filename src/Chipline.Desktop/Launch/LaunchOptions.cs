@@ -22,4 +22,6 @@ internal sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>The game record to open in the review, read and played again already.</summary>
     public GameRecord? Replay { get; init; }
+    /// <summary>The game record whose deal a new game is to be played on, read and played again already.</summary>
+    public GameRecord? PlayDeal { get; init; }
 }

@@ -17,6 +17,7 @@ public static class Texts
         (winner switch { 0 => "You won", 1 => "The computer won", _ => "A drawn game" }) + "\nLines: you " + sequences[0] + ", computer " + sequences[1];
 
     public const string PlayAgain = "Play again";
+    public const string SameDeal = "Same deal";
 
     /// <summary>The pop-up of each side's win, the human first.</summary>
     public static readonly string[] Win = ["<size=32>HUMAN PLAYER WON", "<size=32>COMPUTER\r\n PLAYER WON"];

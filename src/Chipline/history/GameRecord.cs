@@ -29,6 +29,9 @@ public sealed class GameRecord
 
     public bool ComputerFirst { get; init; }
 
+    /// <summary>For a game played on the deal of an earlier one ("Same deal"), the date of that game's record; else null.</summary>
+    public DateTime? DealFrom { get; init; }
+
     /// <summary>When the game ended, in UTC to the second.</summary>
     public DateTime Date { get; set; }
 

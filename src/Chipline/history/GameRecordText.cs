@@ -23,6 +23,9 @@ public static class GameRecordText
 
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
+    /// <summary>The line of a game played on an earlier game's deal, after the settings: that record's date. Records before it have none.</summary>
+    private const string DealFromName = "deal-from";
+
     /// <summary>"AC" to "KS" at 1 to 52, the names the game's own log uses.</summary>
     internal static readonly string[] CardNames = Cards.BuildShortNames();
 
@@ -49,6 +52,7 @@ public static class GameRecordText
         text.Append("lines-to-win ").Append(record.LinesToWin).Append('\n');
         text.Append("level ").Append(record.Level).Append('\n');
         text.Append("first ").Append(Players[record.ComputerFirst ? 1 : 0]).Append('\n');
+        if (record.DealFrom is { } from) text.Append(DealFromName).Append(' ').Append(from.ToString(DateFormat, CultureInfo.InvariantCulture)).Append('\n');
         PileLine(text, "pile", record.Deal);
         foreach (var pile in record.Reshuffles) PileLine(text, "reshuffle", pile);
         foreach (var move in record.Moves) text.Append(MoveLine(move)).Append('\n');
@@ -100,15 +104,14 @@ public static class GameRecordText
         if (!version.StartsWith(Header, StringComparison.Ordinal)) throw new FormatException("it is not a game record of this program");
         if (version != VersionLine) throw new FormatException($"it was written by a newer or unknown version (\"{Shorten(version)}\")");
 
-        var date = lines.Value("date");
-        if (!DateTime.TryParseExact(date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var when))
-            throw new FormatException($"line {lines.Read} has a bad date \"{Shorten(date)}\"");
+        var when = lines.Date("date");
         var record = new GameRecord
         {
             Date = when,
             LinesToWin = lines.Number("lines-to-win", 1, 3),
             Level = lines.Number("level", 1, GameState.ExpertLevel),
             ComputerFirst = lines.Word("first", Players) == 1,
+            DealFrom = lines.Peek().StartsWith(DealFromName + " ", StringComparison.Ordinal) ? lines.Date(DealFromName) : null,
             Deal = ReadPile(lines, "pile"),
         };
         while (lines.Peek().StartsWith("reshuffle ", StringComparison.Ordinal)) record.Reshuffles.Add(ReadPile(lines, "reshuffle"));
@@ -193,6 +196,14 @@ public static class GameRecordText
             var line = Next();
             if (!line.StartsWith(name + " ", StringComparison.Ordinal)) throw new FormatException($"line {Read} should start with \"{name}\"");
             return line[(name.Length + 1)..];
+        }
+
+        public DateTime Date(string name)
+        {
+            var value = Value(name);
+            if (!DateTime.TryParseExact(value, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var when))
+                throw new FormatException($"line {Read} has a bad date \"{Shorten(value)}\"");
+            return when;
         }
 
         public int Number(string name, int min, int max)

@@ -39,10 +39,18 @@ public sealed class GameRecorder : IMatchListener
         }
     }
 
+    /// <summary>The date of the record whose deal the next game repeats, for its record to name; null for a shuffled deal.</summary>
+    public DateTime? NextDealFrom { get; set; }
+
+    /// <summary>What <see cref="NextDealFrom"/> was as the deal being made began.</summary>
+    private DateTime? _dealFrom;
+
     public void Dealing()
     {
         _humanActions.Clear();
         Record = null;
+        _dealFrom = NextDealFrom;
+        NextDealFrom = null;
     }
 
     public void Begun(GameState dealt)
@@ -55,6 +63,7 @@ public sealed class GameRecorder : IMatchListener
             ComputerFirst = dealt.ComputerMovedFirst,
             Deal = (int[])dealt.Pile.Clone(),
             Date = Now(),
+            DealFrom = _dealFrom,
         };
     }
 

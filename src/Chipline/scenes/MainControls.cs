@@ -93,7 +93,10 @@ public static class MainControls
         }
     }
 
-    /// <summary>"Review" beside the prompt for a new game, once a game has ended: it opens the finished game in the review.</summary>
+    /// <summary>
+    /// "Review" and "Same deal" beside the prompt for a new game, once a game has ended: the one
+    /// opens the finished game in the review, the other plays its deal again.
+    /// </summary>
     private static void BuildReviewButton(Scene scene, UiNode layer, MainLayout layout, MainScript main, SceneHandoff handoff)
     {
         var row = layout.AddRow(layer.Add(new UiNode("Review Game")), ControlPlace.Head, MenuButtonSize);
@@ -102,6 +105,9 @@ public static class MainControls
         {
             if (main.Record is { } record) ReviewScene.Open(scene, handoff, record, MainScene.Name);
         };
+        var same = row.Add(new UiButton(ReviewOffer.SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        same.Clicked += main.SameDeal_click;
+        scene.AddScript(new SameDealStart(main, handoff));
         scene.AddScript(new ReviewOffer(row, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished }));
     }
 

@@ -281,6 +281,8 @@ public sealed class MainScript : ISceneScript
     public void FollowSpeedToggle() => Setup.FollowSpeedToggle();
     public void Accept_click() => Setup.Accept_click();
     public void PlayAgain_click() => Setup.PlayAgain_click();
+    public void SameDeal_click() => Setup.SameDeal_click();
+    public void PlayDeal(GameRecord record) => Setup.PlayDeal(record);
     public UiNode gameResult => Controls.gameResult;
     public void RestartButton_click() => Setup.RestartButton_click();
     public void BackToGame_click() => Setup.BackToGame_click();

@@ -6,6 +6,7 @@ namespace Chipline.Scenes;
 public sealed class ReviewOffer(UiNode row, Func<bool> offered) : ISceneScript
 {
     public const string ButtonName = "Review Game Button";
+    public const string SameDealName = "Same Deal Button";
 
     public void startUp() => row.SetActive(false);
 

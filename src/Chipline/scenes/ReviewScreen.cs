@@ -17,7 +17,7 @@ public sealed class ReviewScreen : ISceneScript
     private static readonly Vector2 CellSize = new(0.62f, 0.62f);
     private static readonly Rgba MoveFrame = new(255, 214, 64);
     private static readonly Rgba ExpertFrame = new(96, 230, 140);
-    private static readonly string[] LevelNames = ["", "Easy", "Medium", "Hard", "Expert"];
+    private static readonly string[] LevelNames = LevelAdvice.LevelNames;
 
     private readonly Scene _scene;
     private readonly SceneHandoff _handoff;
@@ -129,6 +129,14 @@ public sealed class ReviewScreen : ISceneScript
 
     public void Close() => _scene.Host.LoadScene(_handoff.ReviewBack);
 
+    /// <summary>Same deal: a new game on the main table with this game's pile and settings.</summary>
+    public void PlayDeal()
+    {
+        if (_replay == null) return;
+        _handoff.DealToPlay = _replay.Record;
+        _scene.Host.LoadScene(MainScene.Name);
+    }
+
     private void GoTo(int position)
     {
         position = Math.Clamp(position, 0, LastPosition);
@@ -237,7 +245,9 @@ public sealed class ReviewScreen : ISceneScript
         if (cell >= 0) mark.WorldAnchor = new WorldRect(_view.card[cell].Position, CellSize);
     }
 
-    /// <summary>"Hard, 2 lines to win, you started · won · 1 June 2025 14:03".</summary>
+    private static string When(DateTime date) => date.ToLocalTime().ToString("d MMMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"Hard, 2 lines to win, you started: you won", then "1 June 2025 14:03", and the game whose deal it replayed.</summary>
     private static string About(GameRecord record)
     {
         var result = record.Result switch
@@ -249,6 +259,6 @@ public sealed class ReviewScreen : ISceneScript
         };
         var lines = record.LinesToWin == 1 ? "1 line" : $"{record.LinesToWin} lines";
         return $"{LevelNames[record.Level]}, {lines} to win, {(record.ComputerFirst ? "the computer" : "you")} started: {result}\n"
-            + record.Date.ToLocalTime().ToString("d MMMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+            + When(record.Date) + (record.DealFrom is { } from ? ", on the deal of " + When(from) : "");
     }
 }

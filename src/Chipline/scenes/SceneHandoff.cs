@@ -14,5 +14,8 @@ public sealed class SceneHandoff
 
     public string ReviewBack { get; set; } = SceneNames.Main;
 
+    /// <summary>A recorded game whose deal the main scene is to play as soon as its board has opened ("Same deal", --play-deal); null for none.</summary>
+    public GameRecord? DealToPlay { get; set; }
+
     public string StatisticsBack { get; set; } = SceneNames.Intro;
 }

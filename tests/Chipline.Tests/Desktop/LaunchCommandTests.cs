@@ -74,15 +74,21 @@ public class LaunchCommandTests
     }
 
     [Fact]
-    public void A_game_record_named_by_replay_reaches_the_game_read_and_played_again()
+    public void A_game_record_named_by_replay_or_play_deal_reaches_the_game_read_and_played_again()
     {
         var record = RecordedGame.Play(7, 1).Record;
         var path = Path.GetTempFileName();
         File.WriteAllText(path, GameRecordText.Write(record));
-        var (options, code, _) = Parse("--replay", path);
+        var (replay, replayCode, _) = Parse("--replay", path);
+        var (deal, dealCode, _) = Parse("--play-deal", path);
+        var (both, bothCode, bothErrors) = Parse("--replay", path, "--play-deal", path);
         File.Delete(path);
-        Assert.Equal(0, code);
-        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(options!.Replay!));
+        Assert.Equal((0, 0), (replayCode, dealCode));
+        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(replay!.Replay!));
+        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(deal!.PlayDeal!));
+        Assert.Null(deal.Replay);
+        Assert.Equal((null, 1), (both, bothCode));
+        Assert.Contains("give one of them", bothErrors);
     }
 
     /// <summary>"CUT" is a real record without its last lines, "ALTERED" one whose first action is not the human's card, "LONG" far larger than any record.</summary>
@@ -104,13 +110,19 @@ public class LaunchCommandTests
             _ => text,
         };
         if (text != null) File.WriteAllText(path, text);
-        var (options, code, errors) = Parse("--replay", path);
+        // The deal of a record is refused as its review is, in the same words after its own option's name.
+        var answers = new[] { "--replay", "--play-deal" }.Select(option => (option, Parse(option, path))).ToList();
         File.Delete(path);
-        Assert.Null(options);
-        Assert.Equal(1, code);
-        Assert.Equal(1, errors.Count(c => c == '\n'));
-        Assert.True(errors.Contains(reason), errors);
-        Assert.True(errors.Contains(path), errors);
+        foreach (var (option, (options, code, errors)) in answers)
+        {
+            Assert.Null(options);
+            Assert.Equal(1, code);
+            Assert.Equal(1, errors.Count(c => c == '\n'));
+            Assert.True(errors.Contains(reason), errors);
+            Assert.True(errors.Contains(path), errors);
+            Assert.StartsWith(option + ": ", errors);
+        }
+        Assert.Equal(answers[0].Item2.Item3[8..], answers[1].Item2.Item3[11..]);
     }
 
     [Theory]
