@@ -43,5 +43,8 @@ public sealed class GameRecord
 
     public List<GameMove> Moves { get; } = [];
 
+    /// <summary>The coach's verdicts on the human's moves as the game was played, by the index of the move in <see cref="Moves"/>; the review judges only the others.</summary>
+    public SortedDictionary<int, MoveVerdict> Verdicts { get; } = new();
+
     public GameResult Result { get; set; }
 }

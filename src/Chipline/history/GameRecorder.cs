@@ -81,6 +81,7 @@ public sealed class GameRecorder : IMatchListener
         var (actions, reshuffles) = _humanActions[humanActionsLeft];
         Record.Moves.RemoveRange(actions, Record.Moves.Count - actions);
         Record.Reshuffles.RemoveRange(reshuffles, Record.Reshuffles.Count - reshuffles);
+        foreach (var taken in Record.Verdicts.Keys.Where(i => i >= actions).ToList()) Record.Verdicts.Remove(taken);
         _humanActions.RemoveRange(humanActionsLeft, _humanActions.Count - humanActionsLeft);
     }
 

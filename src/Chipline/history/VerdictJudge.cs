@@ -19,7 +19,8 @@ public sealed class VerdictJudge
     /// <summary>The seed of the expert's choice: the one the hint uses, so the review shows the move a hint would have shown.</summary>
     private const int Seed = 1;
 
-    private readonly ExpertSearch _search = new();
+    // No deadline: a verdict must not depend on how busy the machine was when it was given (the coach's during the game, the review's after it).
+    private readonly ExpertSearch _search = new() { Deadline = Timeout.InfiniteTimeSpan };
 
     /// <summary>The position as the human saw it in the game's state: the board, the human's hand, the human's memory of the cards, the counts.</summary>
     public static VisiblePosition HumanView(GameState state) =>
@@ -39,13 +40,16 @@ public sealed class VerdictJudge
         return new MoveVerdict(grade, expertCell, expertSlot, position.Hand[expertSlot], reason);
     }
 
-    /// <summary>The verdicts on the human's moves of a replayed game, by step; exchanges and the computer's moves have none.</summary>
+    /// <summary>
+    /// The verdicts on the human's moves of a replayed game, by step, but those the coach gave as
+    /// the game was played, which its record holds; exchanges and the computer's moves have none.
+    /// </summary>
     public IEnumerable<(int Step, MoveVerdict Verdict)> JudgeGame(Replay replay)
     {
         for (var i = 0; i < replay.Steps.Count; i++)
         {
             var move = replay.Steps[i].Move;
-            if (move.Who == 0 && move.IsPlay) yield return (i, Judge(HumanView(replay.Before(i)), move.Cell, move.Slot));
+            if (move.Who == 0 && move.IsPlay && !replay.Record.Verdicts.ContainsKey(i)) yield return (i, Judge(HumanView(replay.Before(i)), move.Cell, move.Slot));
         }
     }
 

@@ -17,6 +17,9 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
 {
     private GameState State => match.State;
 
+    /// <summary>Called when the human's counter has landed on its cell (or the counter a jack took has flown off).</summary>
+    public Action HumanMoveShown { get; set; } = () => { };
+
     /// <summary>
     /// What a turn pair's display shows, read once when it starts: the human's move and new card,
     /// the computer's dead-card exchange, and the computer's move and new card.
@@ -90,6 +93,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     {
         yield return Wait.For(ShowPlayedCard(0, move.HumanSlot, move.HumanCard));
         yield return Wait.For(ShowCounter(0, move.HumanCard, move.HumanCell));
+        HumanMoveShown();
         yield return Wait.For(AnnounceSequence(0));
         if (State.HumanWin) yield break;
         view.EnlargeSequenceCounters(0);

@@ -3,6 +3,7 @@ using Chipline.Engine;
 using Chipline.Game;
 using Chipline.History;
 using Chipline.Setup;
+using Chipline.Turn;
 using Chipline.View;
 
 namespace Chipline.Scenes;
@@ -43,6 +44,11 @@ public static class MainControls
         var gameInfo = layer.Add(new UiLabel("Game Info") { FontSize = 18, Color = Palette.Muted });
         layout.Add(gameInfo.Sized(70), ControlPlace.Head);
         scene.AddScript(new GameInfoLine(main, gameInfo));
+        // The coach's word on the human's move comes before the message line's word on the computer's reply.
+        var coachLine = layer.Add(new UiLabel(Coach.LineName) { FontSize = 19, Color = Palette.Heading, Align = TextAlign.Left });
+        layout.Add(coachLine.Sized(78), ControlPlace.Head);
+        main.Coach.Attach(coachLine, Coach.BuildFrame(marks));
+        scene.AddScript(main.Coach);
         main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
         layout.Add(BuildGameResult(layer, main), ControlPlace.Head);

@@ -66,6 +66,9 @@ public sealed class MainScript : ISceneScript
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
         Setup = new GameSetup(scene, settings, Match, Recorder, View, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
+        Coach = new Coach(Match, Recorder, View, () => Toggles.CoachOn, () => Turn.HintCell);
+        Turn.Coach = Coach;
+        Display.HumanMoveShown = Coach.MoveShown;
     }
 
     // ---- the parts --------------------------------------------------------------------------
@@ -85,6 +88,8 @@ public sealed class MainScript : ISceneScript
     public TableControls Controls { get; } = new();
 
     public SettingsToggles Toggles { get; } = new();
+
+    public Coach Coach { get; }
 
     // ---- constants --------------------------------------------------------------------------
 

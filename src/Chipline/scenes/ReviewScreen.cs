@@ -97,6 +97,12 @@ public sealed class ReviewScreen : ISceneScript
         _positions[^1] = (_replay.Steps.Count, _positions[^1].Step);
         _verdicts = new MoveVerdict?[_replay.Steps.Count];
         _toJudge = _replay.Steps.Count(s => s.Move.Who == 0 && s.Move.IsPlay);
+        // The coach's verdicts came with the record: only the moves it did not judge are judged here.
+        foreach (var (step, verdict) in _replay.Record.Verdicts)
+        {
+            _verdicts[step] = verdict;
+            _judged++;
+        }
         _texts.About.Text = About(_replay.Record);
         _at = LastPosition;
         ShowPosition();
