@@ -42,6 +42,7 @@ public sealed partial class Match(IRandom random, ILog log)
         public void Passed(int who) { }
         public void Reshuffled(int[] pile) { }
         public void TakenBack(int humanActionsLeft) { }
+        public void Redone() { }
         public void Ended(int winner) { }
     }
 

@@ -19,6 +19,9 @@ public static class MainControls
     private static readonly Vector2 MenuButtonSize = new(180, 50);
     private static readonly Vector2 TestButtonSize = new(120, 32);
 
+    /// <summary>Undo, Redo and Hint share one line of the column: three to the column's width.</summary>
+    private static readonly Vector2 AidButtonSize = new((TableLayout.ColumnWidth - 2 * TableLayout.Gap) / 3, 50);
+
     private static readonly Vector2 MoveListSize = new(TableLayout.ColumnWidth, 560);
 
     public static void Build(Scene scene, MainScript main, SettingsFile remembered, SceneHandoff handoff)
@@ -130,14 +133,16 @@ public static class MainControls
         scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));
     }
 
-    /// <summary>Undo (Ctrl+Z) and Hint (H), in a row of their own.</summary>
+    /// <summary>Undo (Ctrl+Z), Redo (Ctrl+Y) and Hint (H), in a row of their own.</summary>
     private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
-        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
+        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, AidButtonSize);
         main.Controls.gameAids = row;
-        main.Controls.undoButton = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.Controls.undoButton = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
         main.Controls.undoButton.Clicked += main.Undo_click;
-        main.Controls.hintButton = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        main.Controls.redoButton = row.Add(new UiButton("Redo Button", KeyCaption.Of("Redo", "Ctrl+Y")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
+        main.Controls.redoButton.Clicked += main.Redo_click;
+        main.Controls.hintButton = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
         main.Controls.hintButton.Clicked += main.Hint_click;
     }
 

@@ -237,6 +237,7 @@ public sealed class MainScript : ISceneScript
     public int HintCell => Turn.HintCell;
     public bool HintOffered => Turn.HintOffered;
     public bool UndoOffered => Turn.UndoOffered;
+    public bool RedoOffered => Turn.RedoOffered;
 
     public IEnumerator<Wait> updateBoardWithSelectedMove() => Display.updateBoardWithSelectedMove();
     public void checkForOccupancyDiscrepency() => Display.checkForOccupancyDiscrepency();
@@ -254,6 +255,7 @@ public sealed class MainScript : ISceneScript
     public void OnButton7_click() => Turn.OnButton7_click();
     public void OnButton8_click() => Turn.OnButton8_click();
     public void Undo_click() => Turn.Undo_click();
+    public void Redo_click() => Turn.Redo_click();
     public void Hint_click() => Turn.Hint_click();
 
     // ---- the records ------------------------------------------------------------------------
