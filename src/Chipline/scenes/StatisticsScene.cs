@@ -105,7 +105,7 @@ public static class StatisticsScene
             Bar(panel, $"Statistics Game{i}", new Vector2(24 + i % 25 * (Square + 3), y + i / 25 * (Square + 4)), new Vector2(Square, Square), latest[i]);
         y += 2 * (Square + 4);
         // Colour alone does not tell a win from a loss for every eye: a loss is an outline.
-        Text(panel, "Statistics Key", "Filled: won · outlined: lost", new Vector2(24, y), new Vector2(510, 22), 16, Palette.Muted);
+        Text(panel, "Statistics Key", "Filled: won · outlined: lost", new Vector2(24, y), new Vector2(510, 24), 18, Palette.Muted);
         y += 34;
 
         Text(panel, "Statistics Strength Heading", "Your strength", new Vector2(24, y), new Vector2(510, 30), 22, Palette.Heading);
