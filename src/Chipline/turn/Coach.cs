@@ -31,7 +31,6 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     private GameRecord? _record;
     private int _index;
     private GameMove _move;
-    private bool _landed;
 
     /// <summary>The verdict on the human's latest move, once shown; null before one or after a new game.</summary>
     public MoveVerdict? Shown { get; private set; }
@@ -55,12 +54,12 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     {
         Clear();
         if (recorder.Record is not { } record || record.Moves.Count == 0 || record.Moves[^1] is not { Who: 0, IsPlay: true } move) return;
-        (_record, _index, _move, _landed) = (record, record.Moves.Count - 1, move, false);
+        (_record, _index, _move) = (record, record.Moves.Count - 1, move);
         _judging = Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot));
     }
 
-    /// <summary>The human's counter has landed (or a counter was taken off): the word may now be given.</summary>
-    public void MoveShown() => _landed = true;
+    /// <summary>The table has shown the judged move: its counter has landed (or the counter a jack took has flown off).</summary>
+    private bool Landed => recorder.Record == _record && recorder.Shown is { } shown && shown.Moves.Count > _index;
 
     public void onFrame()
     {
@@ -69,7 +68,7 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
             if (_judging != null || Shown != null) Clear();
             return;
         }
-        if (_judging is { IsCompleted: true } judged && _landed) Give(judged);
+        if (_judging is { IsCompleted: true } judged && Landed) Give(judged);
         if (Shown == null) return;
         // A move undone, or a new game, takes the word on it away; picking a card or asking for a hint, the frame.
         if (!StillPlayed) Clear();

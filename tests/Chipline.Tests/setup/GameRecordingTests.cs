@@ -76,7 +76,7 @@ public class GameRecordingTests
     private static GameState Finished(GameRecord record, string id)
     {
         var finished = Replay.Run(record).Final;
-        finished.GameId = id;
+        finished.Set(gameId: id);
         return finished;
     }
 

@@ -69,23 +69,18 @@ public class CoachTests
     public void The_word_waits_for_the_counter_to_land_and_is_the_reviews_verdict_and_goes_with_an_undo()
     {
         using var s = WithCoach();
-        var landed = 0;
-        var shown = s.Main.Display.HumanMoveShown;
-        s.Main.Display.HumanMoveShown = () =>
-        {
-            landed++;
-            shown();
-        };
         var judge = new VerdictJudge();
         for (var move = 0; move < 4; move++)
         {
             var before = VerdictJudge.HumanView(s.Main.State);
             var (cell, slot) = new Opponent.ExpertSearch().Choose(before, seed: move + 5);
+            // A counter placed shows when it lands; one a jack takes goes as it flies off.
+            var removes = s.Main.boardOccupancy[cell] > 0;
             s.PlayHuman(slot, cell);
             // The expert has long judged the move by the time its counter lands: the word must still wait.
             Thread.Sleep(300);
-            var landedBefore = landed;
-            while (landed == landedBefore)
+            bool Landed() => removes ? !s.Main.boardCounter[cell, 1].RendererEnabled : s.Main.boardCounter[cell, 0].RendererEnabled;
+            while (!Landed())
             {
                 Assert.False(Line(s).ActiveSelf, "the coach spoke before the counter landed");
                 Assert.Null(s.Main.Coach.Shown);

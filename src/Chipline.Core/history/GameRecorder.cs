@@ -7,7 +7,10 @@ namespace Chipline.History;
 /// <summary>
 /// Keeps the record of the game being played as the match makes it: begun at the end of the deal,
 /// one action per play, exchange and pass, each new pile, shortened again by an undo, the result and
-/// the date at the end. A game resumed from its file takes up the record saved with it, and the
+/// the date at the end. Beside it, the record as far as the table has shown it, which is what the
+/// move list and the marks tell: the computer's reply is in the whole record from the moment it is
+/// decided (a game saved then replays to exactly where it stood), and in the shown one when its
+/// counter has landed. A game resumed from its file takes up the record saved with it, and the
 /// match's undo history is rebuilt from that record by playing it again.
 /// </summary>
 public sealed class GameRecorder : IMatchListener
@@ -29,12 +32,22 @@ public sealed class GameRecorder : IMatchListener
     /// </summary>
     public GameRecord? Record { get; private set; }
 
-    /// <summary>The last counter put on the board or taken off it in the record, the latest move shown in a game at rest; null when there is none.</summary>
+    /// <summary>
+    /// The record as far as the table has shown it: the same game without the actions decided and
+    /// not yet shown; once the game has ended, the whole record, whose replay marks the reply that a
+    /// human win cut short as never shown. Null when <see cref="Record"/> is.
+    /// </summary>
+    public GameRecord? Shown { get; private set; }
+
+    /// <summary>How many of the record's actions the table has shown.</summary>
+    private int _shownActions;
+
+    /// <summary>The last counter put on the board or taken off it that the table has shown; null when there is none.</summary>
     public GameMove? LastPlay
     {
         get
         {
-            var last = Record?.Moves.FindLastIndex(m => m.IsPlay) ?? -1;
+            var last = Record?.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay) ?? -1;
             return last < 0 ? null : Record!.Moves[last];
         }
     }
@@ -59,7 +72,8 @@ public sealed class GameRecorder : IMatchListener
     {
         _undone = null;
         _humanActions.Clear();
-        Record = null;
+        Record = Shown = null;
+        _shownActions = 0;
         _dealFrom = NextDealFrom;
         NextDealFrom = null;
     }
@@ -77,6 +91,26 @@ public sealed class GameRecorder : IMatchListener
             Date = Now(),
             DealFrom = _dealFrom,
         };
+        Shown = Part(Record, _shownActions = 0);
+    }
+
+    /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles, the verdicts on those actions and the result.</summary>
+    private static GameRecord Part(GameRecord record, int actions)
+    {
+        var shown = new GameRecord
+        {
+            LinesToWin = record.LinesToWin,
+            Level = record.Level,
+            ComputerFirst = record.ComputerFirst,
+            DealFrom = record.DealFrom,
+            Deal = record.Deal,
+            Date = record.Date,
+            Result = record.Result,
+        };
+        shown.Reshuffles.AddRange(record.Reshuffles);
+        shown.Moves.AddRange(record.Moves.Take(actions));
+        foreach (var (index, verdict) in record.Verdicts.Where(v => v.Key < actions)) shown.Verdicts[index] = verdict;
+        return shown;
     }
 
     public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
@@ -85,14 +119,26 @@ public sealed class GameRecorder : IMatchListener
 
     public void Passed(int who) => Add(GameMove.Pass(who));
 
-    public void Reshuffled(int[] pile) => Record?.Reshuffles.Add((int[])pile.Clone());
+    public void ActionShown()
+    {
+        if (Record == null || _shownActions >= Record.Moves.Count) return;
+        Shown?.Moves.Add(Record.Moves[_shownActions]);
+        _shownActions++;
+    }
+
+    public void Reshuffled(int[] pile)
+    {
+        if (Record == null) return;
+        Record.Reshuffles.Add((int[])pile.Clone());
+        Shown?.Reshuffles.Add(Record.Reshuffles[^1]);
+    }
 
     public void TakenBack(int humanActionsLeft)
     {
         if (Record == null) return;
         if (_undone == null)
         {
-            _undone = Copy(Record, Record.Moves.Count, Record.Reshuffles.Count);
+            _undone = Part(Record, Record.Moves.Count);
             _undoneActions = [.. _humanActions];
         }
         var (actions, reshuffles) = _humanActions[humanActionsLeft];
@@ -100,6 +146,8 @@ public sealed class GameRecorder : IMatchListener
         Record.Reshuffles.RemoveRange(reshuffles, Record.Reshuffles.Count - reshuffles);
         foreach (var taken in Record.Verdicts.Keys.Where(i => i >= actions).ToList()) Record.Verdicts.Remove(taken);
         _humanActions.RemoveRange(humanActionsLeft, _humanActions.Count - humanActionsLeft);
+        // What is left was at rest, so all of it had been shown.
+        Shown = Part(Record, _shownActions = Record.Moves.Count);
     }
 
     /// <summary>The human's action undone last, and the actions after it up to the human's next, are put back from the record as it stood before the undos.</summary>
@@ -115,6 +163,8 @@ public sealed class GameRecorder : IMatchListener
         foreach (var (index, verdict) in _undone.Verdicts)
             if (index >= from && index < actions) Record.Verdicts[index] = verdict;
         _humanActions.Add(_undoneActions[redone]);
+        // A redo comes to rest, so all of it has been shown.
+        Shown = Part(Record, _shownActions = Record.Moves.Count);
         if (actions == _undone.Moves.Count) _undone = null;
     }
 
@@ -134,8 +184,10 @@ public sealed class GameRecorder : IMatchListener
         catch (FormatException e)
         {
             _log.Write($"The record of this game does not play again ({e.Message}); it is not kept.");
-            Record = null;
+            Record = Shown = null;
+            return;
         }
+        Shown = Record;
     }
 
     /// <summary>
@@ -146,7 +198,8 @@ public sealed class GameRecorder : IMatchListener
     /// </summary>
     public IReadOnlyList<GameState>? TakeUp(GameRecord record, GameState saved, out string problem)
     {
-        Record = null;
+        Record = Shown = null;
+        _shownActions = 0;
         _humanActions.Clear();
         Replay replay;
         try
@@ -180,6 +233,8 @@ public sealed class GameRecorder : IMatchListener
             if (replay.Steps[i].After.CardsInPack > before.CardsInPack) reshuffles++;
         }
         Record = record;
+        // A game is saved at rest, when all of it has been shown.
+        Shown = Part(record, _shownActions = record.Moves.Count);
         problem = "";
         return restPoints;
     }
@@ -264,25 +319,6 @@ public sealed class GameRecorder : IMatchListener
         _undone = longest;
         _undoneActions = actions;
         return undone;
-    }
-
-    /// <summary>The first actions of a record, with the new piles they drew from and the verdicts on them.</summary>
-    private static GameRecord Copy(GameRecord record, int actions, int reshuffles)
-    {
-        var copy = new GameRecord
-        {
-            LinesToWin = record.LinesToWin,
-            Level = record.Level,
-            ComputerFirst = record.ComputerFirst,
-            DealFrom = record.DealFrom,
-            Date = record.Date,
-            Deal = record.Deal,
-            Result = record.Result,
-        };
-        copy.Reshuffles.AddRange(record.Reshuffles.Take(reshuffles));
-        copy.Moves.AddRange(record.Moves.Take(actions));
-        foreach (var (index, verdict) in record.Verdicts.Where(v => v.Key < actions)) copy.Verdicts[index] = verdict;
-        return copy;
     }
 
     /// <summary>Now, in UTC to the second, as a record's date is written.</summary>
