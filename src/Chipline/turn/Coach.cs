@@ -26,14 +26,21 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     private UiLabel _line = null!;
     private UiPanel _frame = null!;
 
-    // The move being judged: the record it is in, where, and what it was, to know it is still there when the verdict comes.
-    private Task<MoveVerdict>? _judging;
-    private GameRecord? _record;
-    private int _index;
-    private GameMove _move;
+    /// <summary>A move being judged: the record it is in, where, and what it was, to know it is still there when the verdict comes.</summary>
+    private sealed record Judgement(Task<MoveVerdict> Verdict, GameRecord Record, int Index, GameMove Move)
+    {
+        public bool StillPlayed(GameRecorder recorder) => recorder.Record == Record && Record.Moves.Count > Index && Record.Moves[Index] == Move;
 
-    /// <summary>The verdict on the human's latest move, once shown; null before one or after a new game.</summary>
-    public MoveVerdict? Shown { get; private set; }
+        /// <summary>The table has shown the move: its counter has landed (or the counter a jack took has flown off).</summary>
+        public bool Landed(GameRecorder recorder) => recorder.Record == Record && recorder.Shown is { } shown && shown.Moves.Count > Index;
+    }
+
+    // Judgements still to come, oldest first: one the player has moved on from still goes into the record, unspoken.
+    private readonly List<Judgement> _pending = [];
+    private Judgement? _spoken;
+
+    /// <summary>The verdict on the human's latest move, once given; null before one, after the next move and after an undo or a new game.</summary>
+    public MoveVerdict? Shown => _spoken?.Verdict.Result;
 
     /// <summary>Whether a move about to be made is to be judged: a coach that is on, in a game that is recorded.</summary>
     public bool Wanted => on() && recorder.Record != null;
@@ -47,61 +54,60 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
         _frame = frame;
     }
 
-    public void startUp() => Clear();
+    public void startUp() => Silence();
 
     /// <summary>The human has just made a move from <paramref name="before"/>: the expert starts judging it, and the last word goes.</summary>
     public void Judge(VisiblePosition before)
     {
-        Clear();
+        Silence();
         if (recorder.Record is not { } record || record.Moves.Count == 0 || record.Moves[^1] is not { Who: 0, IsPlay: true } move) return;
-        (_record, _index, _move) = (record, record.Moves.Count - 1, move);
-        _judging = Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot));
+        _pending.Add(new Judgement(Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot)), record, record.Moves.Count - 1, move));
     }
-
-    /// <summary>The table has shown the judged move: its counter has landed (or the counter a jack took has flown off).</summary>
-    private bool Landed => recorder.Record == _record && recorder.Shown is { } shown && shown.Moves.Count > _index;
 
     public void onFrame()
     {
         if (!on())
         {
-            if (_judging != null || Shown != null) Clear();
+            _pending.Clear();
+            if (_spoken != null) Silence();
             return;
         }
-        if (_judging is { IsCompleted: true } judged && Landed) Give(judged);
-        if (Shown == null) return;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var judgement = _pending[i];
+            var latest = i == _pending.Count - 1;
+            // The word on the latest move waits for its counter to land.
+            if (!judgement.Verdict.IsCompleted || latest && judgement.StillPlayed(recorder) && !judgement.Landed(recorder)) continue;
+            _pending.RemoveAt(i--);
+            if (!judgement.Verdict.IsCompletedSuccessfully)
+            {
+                match.Log.Write($"The coach could not judge a move: {judgement.Verdict.Exception?.GetBaseException().Message}");
+                continue;
+            }
+            if (!judgement.StillPlayed(recorder)) continue;
+            judgement.Record.Verdicts[judgement.Index] = judgement.Verdict.Result;
+            if (latest) Speak(judgement);
+        }
+        if (_spoken == null) return;
         // A move undone, or a new game, takes the word on it away; picking a card or asking for a hint, the frame.
-        if (!StillPlayed) Clear();
+        if (!_spoken.StillPlayed(recorder)) Silence();
         else if (_frame.ActiveSelf && (match.State.SelectionPhase != GameState.PhaseStart || hintCell() >= 0)) _frame.SetActive(false);
     }
 
-    /// <summary>The judged move is still the one at its place in the game's record: no undo or new game took it away.</summary>
-    private bool StillPlayed => recorder.Record == _record && _record!.Moves.Count > _index && _record.Moves[_index] == _move;
-
-    private void Give(Task<MoveVerdict> judged)
+    private void Speak(Judgement judgement)
     {
-        _judging = null;
-        if (!judged.IsCompletedSuccessfully)
-        {
-            match.Log.Write($"The coach could not judge a move: {judged.Exception?.GetBaseException().Message}");
-            return;
-        }
-        if (!StillPlayed) return;
-        var verdict = judged.Result;
-        _record!.Verdicts[_index] = verdict;
-        Shown = verdict;
+        _spoken = judgement;
+        var verdict = judgement.Verdict.Result;
         _line.Text = CoachWords.Of(verdict);
         _line.SetActive(true);
-        var differs = verdict.ExpertCell != _move.Cell || verdict.ExpertCard != _move.Card;
+        var differs = verdict.ExpertCell != judgement.Move.Cell || verdict.ExpertCard != judgement.Move.Card;
         _frame.SetActive(differs);
         if (differs) _frame.WorldAnchor = new WorldRect(view.card[verdict.ExpertCell].Position, CellSize);
     }
 
-    private void Clear()
+    private void Silence()
     {
-        _judging = null;
-        _record = null;
-        Shown = null;
+        _spoken = null;
         _line.Text = "";
         _line.SetActive(false);
         _frame.SetActive(false);

@@ -29,12 +29,19 @@ public class CoachTests
     /// <summary>Runs frames until the coach has spoken, letting the expert's worker thread have the time it needs.</summary>
     private static void UntilCoachSpeaks(TurnScenario s)
     {
-        for (var tries = 0; tries < 5000 && s.Main.Coach.Shown == null; tries++)
+        WhileSilent(s.Game);
+        Assert.NotNull(s.Main.Coach.Shown);
+    }
+
+    /// <summary>Runs frames while the coach has not spoken, for as long as a busy machine may keep the expert's worker thread waiting.</summary>
+    private static void WhileSilent(TestGame game)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Main.Coach.Shown == null && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
-            s.Backend.Frame();
+            game.Backend.Frame();
             Thread.Sleep(1);
         }
-        Assert.NotNull(s.Main.Coach.Shown);
     }
 
     private static UiLabel Line(TurnScenario s) => (UiLabel)s.Game.Scene.Canvas.Find(Coach.LineName)!;
@@ -133,14 +140,7 @@ public class CoachTests
         game.Backend.Click(game.Scene.Canvas.Find("CoachOn Toggle")!);
         var play = new SelfPlay(game, 7);
         // Each turn pair waits for the coach's word, so every move of the human's is judged.
-        play.AfterTurnPair = () =>
-        {
-            for (var tries = 0; tries < 5000 && game.Main.Coach.Shown == null; tries++)
-            {
-                game.Backend.Frame();
-                Thread.Sleep(1);
-            }
-        };
+        play.AfterTurnPair = () => WhileSilent(game);
         Assert.Equal(GameOutcome.HumanWon, play.PlayGame(1, false, 1));
         var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
         Assert.True(GameRecordText.TryRead(File.ReadAllText(file), out var kept, out var problem), problem);
