@@ -16,6 +16,11 @@ internal static class ReplayFile
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                error = $"{option}: \"{path}\" is a folder, not a game record.";
+                return null;
+            }
             if (!File.Exists(path))
             {
                 error = $"{option}: there is no file \"{path}\".";

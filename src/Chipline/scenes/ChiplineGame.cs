@@ -6,7 +6,7 @@ using Chipline.Setup;
 
 namespace Chipline.Scenes;
 
-/// <summary>The game as the engine runs it: its resources, its scenes and the scene it opens with.</summary>
+/// <summary>The game as the engine runs it: its records brought up to date, its resources, its scenes and the scene it opens with.</summary>
 public static class ChiplineGame
 {
     public const string FirstScene = IntroScene.Name;
@@ -17,10 +17,13 @@ public static class ChiplineGame
 
     /// <param name="remembered">The player's settings file, if the caller has read it already; else it is read when the main scene first loads.</param>
     /// <param name="replay">A record to open in the review at launch; its way back leads to the intro.</param>
+    /// <param name="reviewOnly">The review is all this launch shows: its way back ends the program.</param>
     /// <param name="playDeal">A record whose deal the main scene plays at launch.</param>
-    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null, GameRecord? playDeal = null)
+    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null, bool reviewOnly = false,
+        GameRecord? playDeal = null)
     {
-        var handoff = new SceneHandoff { Review = replay, ReviewBack = FirstScene, DealToPlay = playDeal };
+        LaunchRecords.Recover(platform.Files, platform.Log);
+        var handoff = new SceneHandoff { Review = replay, ReviewBack = reviewOnly ? null : FirstScene, DealToPlay = playDeal };
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>

@@ -32,10 +32,10 @@ namespace Chipline.Scenes;
 /// MainLayout.cs and TableLayout.cs where controls and table go, GameInfoLine.cs, Prompt.cs,
 /// Shortcuts.cs, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs, ChiplineGame.cs the scenes by name);
 /// setup/ (StartUp.cs, NewGame.cs, MenuCommands.cs, NoSilentLoss.cs, ResumedGame.cs, SettingsPanel.cs,
-/// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs);
+/// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs, LaunchRecords.cs the records brought up to date at launch);
 /// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
-/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, RecordFile.cs, RecordText.cs);
+/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
 /// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,

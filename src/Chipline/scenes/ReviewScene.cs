@@ -86,6 +86,7 @@ public static class ReviewScene
         stepButtons[3].Clicked += screen.Last;
         close.Clicked += screen.Close;
         sameDeal.Clicked += screen.PlayDeal;
+        screen.SameDealButton = sameDeal;
         layer.DefaultButton = stepButtons[2];
         scene.AddScript(new Shortcuts(scene, (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(screen);

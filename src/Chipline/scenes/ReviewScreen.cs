@@ -72,6 +72,9 @@ public sealed class ReviewScreen : ISceneScript
 
     public void Attach(MoveListView moves) => _moves = moves;
 
+    /// <summary>Same deal, shown only where it is offered.</summary>
+    public UiNode? SameDealButton { get; set; }
+
     public void startUp()
     {
         var record = _handoff.Review;
@@ -83,6 +86,7 @@ public sealed class ReviewScreen : ISceneScript
         {
             _scene.Platform.Log.Write($"The game to review does not replay: {e.Message}.");
         }
+        ShowDealOffer();
         if (_replay == null)
         {
             _texts.About.Text = "There is no game to review.";
@@ -133,13 +137,22 @@ public sealed class ReviewScreen : ISceneScript
         if (position >= 0) GoTo(position);
     }
 
-    public void Close() => _scene.Host.LoadScene(_handoff.ReviewBack);
+    public void Close()
+    {
+        if (_handoff.ReviewBack is { } back) _scene.Host.LoadScene(back);
+        else _scene.Platform.Shell.Quit();
+    }
+
+    private void ShowDealOffer() => SameDealButton?.SetActive(DealOffered);
+
+    /// <summary>A game to play the deal of, and a table to play it on: a review-only launch, beside a copy of the game that has the data folder, has none.</summary>
+    public bool DealOffered => _replay != null && _handoff.ReviewBack != null;
 
     /// <summary>Same deal: a new game on the main table with this game's pile and settings.</summary>
     public void PlayDeal()
     {
-        if (_replay == null) return;
-        _handoff.DealToPlay = _replay.Record;
+        if (!DealOffered) return;
+        _handoff.DealToPlay = _replay!.Record;
         _scene.Host.LoadScene(MainScene.Name);
     }
 

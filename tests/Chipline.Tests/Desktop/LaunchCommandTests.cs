@@ -73,18 +73,34 @@ public class LaunchCommandTests
         Assert.DoesNotContain("System.", line);
     }
 
+    /// <summary>As written, with Windows' or old Macs' line ends, or begun with a byte-order mark by an editor.</summary>
+    [Theory]
+    [InlineData("\n", "")]
+    [InlineData("\r\n", "")]
+    [InlineData("\r", "")]
+    [InlineData("\n", "\uFEFF")]
+    [InlineData("\r\n", "\uFEFF")]
+    public void A_game_record_named_by_replay_reaches_the_game_read_and_played_again(string lineEnd, string start)
+    {
+        var record = RecordedGame.Play(7, 1).Record;
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, start + GameRecordText.Write(record).Replace("\n", lineEnd));
+        var (options, code, errors) = Parse("--replay", path);
+        File.Delete(path);
+        Assert.True(code == 0, errors);
+        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(options!.Replay!));
+    }
+
     [Fact]
-    public void A_game_record_named_by_replay_or_play_deal_reaches_the_game_read_and_played_again()
+    public void A_game_record_named_by_play_deal_reaches_the_game_and_not_together_with_replay()
     {
         var record = RecordedGame.Play(7, 1).Record;
         var path = Path.GetTempFileName();
         File.WriteAllText(path, GameRecordText.Write(record));
-        var (replay, replayCode, _) = Parse("--replay", path);
         var (deal, dealCode, _) = Parse("--play-deal", path);
         var (both, bothCode, bothErrors) = Parse("--replay", path, "--play-deal", path);
         File.Delete(path);
-        Assert.Equal((0, 0), (replayCode, dealCode));
-        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(replay!.Replay!));
+        Assert.Equal(0, dealCode);
         Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(deal!.PlayDeal!));
         Assert.Null(deal.Replay);
         Assert.Equal((null, 1), (both, bothCode));
@@ -94,6 +110,7 @@ public class LaunchCommandTests
     /// <summary>"CUT" is a real record without its last lines, "ALTERED" one whose first action is not the human's card, "LONG" far larger than any record.</summary>
     [Theory]
     [InlineData(null, "there is no file")]
+    [InlineData("FOLDER", "is a folder, not a game record")]
     [InlineData("CUT", "ends early")]
     [InlineData("ALTERED", "can be opened: action 1")]
     [InlineData("LONG", "larger than a record can be")]
@@ -109,9 +126,11 @@ public class LaunchCommandTests
             "LONG" => new string('x', GameRecordText.MaxBytes + 10),
             _ => text,
         };
-        if (text != null) File.WriteAllText(path, text);
+        if (text == "FOLDER") Directory.CreateDirectory(path);
+        else if (text != null) File.WriteAllText(path, text);
         // The deal of a record is refused as its review is, in the same words after its own option's name.
         var answers = new[] { "--replay", "--play-deal" }.Select(option => (option, Parse(option, path))).ToList();
+        if (Directory.Exists(path)) Directory.Delete(path);
         File.Delete(path);
         foreach (var (option, (options, code, errors)) in answers)
         {
