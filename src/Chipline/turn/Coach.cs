@@ -66,6 +66,8 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
 
     public void onFrame()
     {
+        // The game's result takes the line's room in the column; the review still has the word on every move.
+        if (match.State.Finished && _line.ActiveSelf) _line.SetActive(false);
         if (!on())
         {
             _pending.Clear();
@@ -99,7 +101,7 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
         _spoken = judgement;
         var verdict = judgement.Verdict.Result;
         _line.Text = CoachWords.Of(verdict);
-        _line.SetActive(true);
+        _line.SetActive(!match.State.Finished);
         var differs = verdict.ExpertCell != judgement.Move.Cell || verdict.ExpertCard != judgement.Move.Card;
         _frame.SetActive(differs);
         if (differs) _frame.WorldAnchor = new WorldRect(view.card[verdict.ExpertCell].Position, CellSize);
