@@ -47,4 +47,14 @@ public sealed class GameRecord
     public SortedDictionary<int, MoveVerdict> Verdicts { get; } = new();
 
     public GameResult Result { get; set; }
+
+    /// <summary>The same game as it stood earlier: its first <paramref name="actions"/> actions and <paramref name="reshuffles"/> new piles, the verdicts on those actions, with the result given.</summary>
+    public GameRecord Cut(int actions, int reshuffles, GameResult result)
+    {
+        var cut = new GameRecord { LinesToWin = LinesToWin, Level = Level, ComputerFirst = ComputerFirst, DealFrom = DealFrom, Date = Date, Deal = Deal, Result = result };
+        cut.Reshuffles.AddRange(Reshuffles.Take(reshuffles));
+        cut.Moves.AddRange(Moves.Take(actions));
+        foreach (var (index, verdict) in Verdicts.Where(v => v.Key < actions)) cut.Verdicts[index] = verdict;
+        return cut;
+    }
 }

@@ -47,8 +47,9 @@ public sealed class GameRecorder : IMatchListener
     {
         get
         {
-            var last = Record?.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay) ?? -1;
-            return last < 0 ? null : Record!.Moves[last];
+            if (Record == null || _shownActions == 0) return null;
+            var last = Record.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay);
+            return last < 0 ? null : Record.Moves[last];
         }
     }
 
@@ -91,27 +92,11 @@ public sealed class GameRecorder : IMatchListener
             Date = Now(),
             DealFrom = _dealFrom,
         };
-        Shown = Part(Record, _shownActions = 0);
+        Shown = ShownPart(Record, _shownActions = 0);
     }
 
-    /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles, the verdicts on those actions and the result.</summary>
-    private static GameRecord Part(GameRecord record, int actions)
-    {
-        var shown = new GameRecord
-        {
-            LinesToWin = record.LinesToWin,
-            Level = record.Level,
-            ComputerFirst = record.ComputerFirst,
-            DealFrom = record.DealFrom,
-            Deal = record.Deal,
-            Date = record.Date,
-            Result = record.Result,
-        };
-        shown.Reshuffles.AddRange(record.Reshuffles);
-        shown.Moves.AddRange(record.Moves.Take(actions));
-        foreach (var (index, verdict) in record.Verdicts.Where(v => v.Key < actions)) shown.Verdicts[index] = verdict;
-        return shown;
-    }
+    /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles, the verdicts on those actions and its result.</summary>
+    private static GameRecord ShownPart(GameRecord record, int actions) => record.Cut(actions, record.Reshuffles.Count, record.Result);
 
     public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
 
@@ -122,7 +107,8 @@ public sealed class GameRecorder : IMatchListener
     public void ActionShown()
     {
         if (Record == null || _shownActions >= Record.Moves.Count) return;
-        Shown?.Moves.Add(Record.Moves[_shownActions]);
+        // A finished game's shown record is the whole one already.
+        if (Shown != Record) Shown?.Moves.Add(Record.Moves[_shownActions]);
         _shownActions++;
     }
 
@@ -138,7 +124,7 @@ public sealed class GameRecorder : IMatchListener
         if (Record == null) return;
         if (_undone == null)
         {
-            _undone = Part(Record, Record.Moves.Count);
+            _undone = Record.Cut(Record.Moves.Count, Record.Reshuffles.Count, Record.Result);
             _undoneActions = [.. _humanActions];
         }
         var (actions, reshuffles) = _humanActions[humanActionsLeft];
@@ -147,7 +133,7 @@ public sealed class GameRecorder : IMatchListener
         foreach (var taken in Record.Verdicts.Keys.Where(i => i >= actions).ToList()) Record.Verdicts.Remove(taken);
         _humanActions.RemoveRange(humanActionsLeft, _humanActions.Count - humanActionsLeft);
         // What is left was at rest, so all of it had been shown.
-        Shown = Part(Record, _shownActions = Record.Moves.Count);
+        Shown = ShownPart(Record, _shownActions = Record.Moves.Count);
     }
 
     /// <summary>The human's action undone last, and the actions after it up to the human's next, are put back from the record as it stood before the undos.</summary>
@@ -164,7 +150,7 @@ public sealed class GameRecorder : IMatchListener
             if (index >= from && index < actions) Record.Verdicts[index] = verdict;
         _humanActions.Add(_undoneActions[redone]);
         // A redo comes to rest, so all of it has been shown.
-        Shown = Part(Record, _shownActions = Record.Moves.Count);
+        Shown = ShownPart(Record, _shownActions = Record.Moves.Count);
         if (actions == _undone.Moves.Count) _undone = null;
     }
 
@@ -234,7 +220,7 @@ public sealed class GameRecorder : IMatchListener
         }
         Record = record;
         // A game is saved at rest, when all of it has been shown.
-        Shown = Part(record, _shownActions = record.Moves.Count);
+        Shown = ShownPart(record, _shownActions = record.Moves.Count);
         problem = "";
         return restPoints;
     }

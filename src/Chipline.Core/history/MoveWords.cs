@@ -84,17 +84,7 @@ public static class MoveWords
     {
         for (var reshuffles = record.Reshuffles.Count; reshuffles >= 0; reshuffles--)
         {
-            var start = new GameRecord
-            {
-                LinesToWin = record.LinesToWin,
-                Level = record.Level,
-                ComputerFirst = record.ComputerFirst,
-                Date = record.Date,
-                Deal = record.Deal,
-                Result = actions == record.Moves.Count ? record.Result : GameResult.Unfinished,
-            };
-            start.Reshuffles.AddRange(record.Reshuffles.Take(reshuffles));
-            start.Moves.AddRange(record.Moves.Take(actions));
+            var start = record.Cut(actions, reshuffles, actions == record.Moves.Count ? record.Result : GameResult.Unfinished);
             try
             {
                 return Replay.Run(start);

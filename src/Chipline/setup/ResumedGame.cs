@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Game;
 using Chipline.History;
 using Chipline.Records;
@@ -48,22 +47,22 @@ public sealed partial class GameSetup
         {
             // The launch has put it where it was missing (LaunchRecords); this finds that done, unless the files changed since.
             records.CountInterruptedGame(saved, record);
-            controls.topText.Text = StatisticsLine;
+            controls.ShowTopLine(StatisticsLine);
             return;
         }
 
         match.PutBack(saved);
         TakeUpRecord(saved, record);
         ShowGameSettings();
-        controls.settingsPanel.LocalScale = Vector3.Zero;
+        controls.ShowSettingsPanel(false);
         turn.StartPlaying();
         gate.Open();
         match.Deselect();
         sounds.FollowSoundSetting(toggles.soundOnToggle.IsOn);
         view.ShowState();
         turn.highlightHumanOrphanCards();
-        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]);
-        controls.messageTMP.Text = Texts.SelectPrompt;
+        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowMessage(Texts.SelectPrompt);
         ads.ChooseAdNetwork();
         Platform.Log.Write($"Resumed the game in progress from {records.SavedGamePath}: {(State.ComputerStart ? "the computer" : "you")} to move, "
             + $"lines {State.Sequences[0]} to {State.Sequences[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");

@@ -64,8 +64,7 @@ public sealed partial class HumanTurn
         HintSlot = hintSlot;
         HintCell = hintCell;
         for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
-        var hinted = view.playerCard[HintSlot, 0]!;
-        hinted.Position = view.RaisedHandSlot(HintSlot);
+        view.LiftHandCard(HintSlot);
         // Return plays what the hint shows, from the cursor on its cell.
         PutCursor(HintCell);
     }
@@ -83,7 +82,7 @@ public sealed partial class HumanTurn
     {
         _expertHint = null;
         if (HintSlot < 0) return;
-        if (World.IsLive(view.playerCard[HintSlot, 0])) view.playerCard[HintSlot, 0]!.Position = view.HandSlot(HintSlot, 0);
+        view.RestHandCard(HintSlot, 0);
         view.RaiseAllCells();
         HintSlot = HintCell = -1;
     }

@@ -117,7 +117,6 @@ public sealed partial class HumanTurn
     private void PutCursor(int cell)
     {
         _cursorCell = cell;
-        controls.boardCursor.SetActive(cell != NoCell);
-        if (cell != NoCell) controls.boardCursor.WorldAnchor = new WorldRect(view.card[cell].Position with { Y = 0f }, CursorSize);
+        controls.ShowBoardCursor(cell != NoCell ? view.card[cell] : null, CursorSize);
     }
 }

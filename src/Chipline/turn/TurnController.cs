@@ -52,8 +52,8 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
         if (ticks <= IdleFrames) scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
-            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.messageTMP.Text = Texts.HighlightedPrompt;
-            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.messageTMP.Text = Texts.SelectPrompt;
+            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.ShowMessage(Texts.HighlightedPrompt);
+            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.ShowMessage(Texts.SelectPrompt);
         }
         ShowExpertHintWhenReady();
         PassWhenStuck();

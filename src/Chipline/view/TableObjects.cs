@@ -160,6 +160,23 @@ public sealed partial class TableView
     public void SinkAsOrphan(int slot) => SetDepth(playerCard[slot, 0]!, OrphanDepth);
 
     /// <summary>A dead card about to be exchanged: back in its slot, below the filter.</summary>
+    /// <summary>A hand card of the human's raised out of its slot: the card chosen, or the one a hint shows.</summary>
+    public void LiftHandCard(int slot) => playerCard[slot, 0]!.Position = RaisedHandSlot(slot);
+
+    /// <summary>A hand card back at rest in its slot, where the slot is now (the window may have changed shape); face up, for a card that turned on its way.</summary>
+    public void RestHandCard(int slot, int who, bool faceUp = false)
+    {
+        if (!World.IsLive(playerCard[slot, who])) return;
+        playerCard[slot, who]!.Position = HandSlot(slot, who);
+        if (faceUp) playerCard[slot, who]!.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>A hand card carried by the pointer, or put back where it was picked up.</summary>
+    public void CarryHandCard(SceneObject card, Vector3 at) => card.Position = at;
+
+    /// <summary>A player's counter on a cell shown or hidden.</summary>
+    public void ShowCounter(int cell, int who, bool shown) => boardCounter[cell, who].RendererEnabled = shown;
+
     public void SinkInSlot(int slot) => playerCard[slot, 0]!.Position = HandSlot(slot, 0) with { Y = OrphanDepth };
 
     /// <summary>Shows the counters of a player's sequences enlarged.</summary>
