@@ -70,15 +70,7 @@ public class RedoTests
         s.Main.Undo_click();
         Assert.True(s.Game.Files.Exists(s.Game.PathOf(GameRecords.UndoneFileName)));
 
-        // Not disposed when relaunched: it shares the scenario's data folder, which the scenario takes with it.
-        var game = relaunch ? new TestGame(dataFolder: s.Game.DataFolder) : s.Game;
-        if (!relaunch)
-        {
-            s.Click("Menu How to Play");
-            s.Click("Back");
-        }
-        game.FinishOpening();
-        game.Backend.Frame();
+        var game = Reopened(s, relaunch);
         var main = game.Main;
         Is(main, seen[2]);
         for (var pair = 3; pair <= 5; pair++)
