@@ -18,5 +18,15 @@ public sealed class SceneHandoff
     /// <summary>A recorded game whose deal the main scene is to play as soon as its board has opened ("Same deal", --play-deal); null for none.</summary>
     public GameRecord? DealToPlay { get; set; }
 
+    /// <summary>The review was opened from a finished game's result: the main scene it goes back to shows that game's end again. Read once.</summary>
+    public bool BackToFinishedGame { get; set; }
+
+    public bool TakeBackToFinishedGame()
+    {
+        var back = BackToFinishedGame;
+        BackToFinishedGame = false;
+        return back;
+    }
+
     public string StatisticsBack { get; set; } = SceneNames.Intro;
 }

@@ -23,7 +23,13 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     private static readonly Vector2 CellSize = new(0.62f, 0.62f);
     private static readonly Rgba FrameColour = new(96, 230, 140);
 
+    /// <summary>The line's height in the column: two lines of its text, the longest word's.</summary>
+    public const float LineHeight = 46f;
+
     private UiLabel _line = null!;
+    private UiLabel _message = null!;
+    private float _messageHeight;
+    private float _lineRoom;
     private UiPanel _frame = null!;
 
     /// <summary>A move being judged: the record it is in, where, and what it was, to know it is still there when the verdict comes.</summary>
@@ -48,13 +54,36 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     /// <summary>The cell whose frame shows the expert's choice, −1 when none is framed.</summary>
     public int FramedCell => _frame.ActiveSelf ? Shown!.ExpertCell : -1;
 
-    public void Attach(UiLabel line, UiPanel frame)
+    /// <summary>
+    /// The coach's line, its frame, and the message line under it, whose room the coach's line
+    /// shares while the coach is on: <paramref name="lineRoom"/>, the line's height and the gap after it.
+    /// </summary>
+    public void Attach(UiLabel line, UiPanel frame, UiLabel message, float lineRoom)
     {
         _line = line;
+        _message = message;
+        _messageHeight = message.Size.Y;
+        _lineRoom = lineRoom;
         _frame = frame;
     }
 
-    public void startUp() => Silence();
+    public void startUp()
+    {
+        Silence();
+        MakeRoom();
+    }
+
+    /// <summary>
+    /// While the coach is on, its line takes the lower part of the message line's room, so that
+    /// nothing else in the column moves when the coach speaks, falls silent or a game ends.
+    /// </summary>
+    private void MakeRoom()
+    {
+        var room = on();
+        if (_line.ActiveSelf == room) return;
+        _line.SetActive(room);
+        _message.Size = new Vector2(_message.Size.X, room ? _messageHeight - _lineRoom : _messageHeight);
+    }
 
     /// <summary>The human has just made a move from <paramref name="before"/>: the expert starts judging it, and the last word goes.</summary>
     public void Judge(VisiblePosition before)
@@ -66,8 +95,7 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
 
     public void onFrame()
     {
-        // The game's result takes the line's room in the column; the review still has the word on every move.
-        if (match.State.Finished && _line.ActiveSelf) _line.SetActive(false);
+        MakeRoom();
         if (!on())
         {
             _pending.Clear();
@@ -101,7 +129,6 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
         _spoken = judgement;
         var verdict = judgement.Verdict.Result;
         _line.Text = CoachWords.Of(verdict);
-        _line.SetActive(!match.State.Finished);
         var differs = verdict.ExpertCell != judgement.Move.Cell || verdict.ExpertCard != judgement.Move.Card;
         _frame.SetActive(differs);
         if (differs) _frame.WorldAnchor = new WorldRect(view.card[verdict.ExpertCell].Position, CellSize);
@@ -111,7 +138,6 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     {
         _spoken = null;
         _line.Text = "";
-        _line.SetActive(false);
         _frame.SetActive(false);
     }
 

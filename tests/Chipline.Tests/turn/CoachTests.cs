@@ -89,7 +89,7 @@ public class CoachTests
             bool Landed() => removes ? !s.Main.boardCounter[cell, 1].RendererEnabled : s.Main.boardCounter[cell, 0].RendererEnabled;
             while (!Landed())
             {
-                Assert.False(Line(s).ActiveSelf, "the coach spoke before the counter landed");
+                Assert.True(Line(s).Text == "", "the coach spoke before the counter landed");
                 Assert.Null(s.Main.Coach.Shown);
                 s.Backend.Frame();
             }
@@ -107,7 +107,7 @@ public class CoachTests
         s.Backend.Frame();
         Assert.True(s.Main.Record!.Moves.Count < actions, "nothing was undone");
         Assert.Equal(3, s.Main.Record!.Verdicts.Count);
-        Assert.False(Line(s).ActiveSelf);
+        Assert.Equal("", Line(s).Text);
         Assert.Null(s.Main.Coach.Shown);
     }
 
