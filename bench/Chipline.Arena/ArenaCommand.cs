@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chipline.History;
 using Chipline.Opponent;
 
 namespace Chipline.Arena;
@@ -7,7 +8,8 @@ namespace Chipline.Arena;
 /// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L] [--noisy P] [--deadline off|MS]
 /// [--outcomes FILE] [--compare FILE]</c>. Each pairing plays N games and prints how often the first
 /// level beat the second, then each level's time per move. With <c>--noisy</c> the second level of
-/// each pairing plays a random legal move P % of the time. <c>--outcomes</c> keeps every game's
+/// each pairing plays a random legal move P % of the time; without it, the levels' ratings that best
+/// explain the games follow, the lowest level's held at 1000. <c>--outcomes</c> keeps every game's
 /// outcome in a file; <c>--compare</c> reads such a file from an earlier run (another build, other
 /// settings) and sets each pairing against the same pairing there, game by game on the same deals.
 /// </summary>
@@ -61,16 +63,21 @@ public static class ArenaCommand
 
         var times = new MoveTimes();
         var runs = new List<(string, bool[])>();
+        var results = new List<(int, int, int, int)>();
         foreach (var (a, b) in pairings)
         {
             var won = Pairing.Play(a, b, games, lines, seed, times, noisy);
-            output.WriteLine(Report.Line(a, b, won.Count(w => w), games) + (noisy > 0 ? $", level {b} playing at random {noisy} % of the time" : ""));
+            var count = won.Count(w => w);
+            results.Add((a, b, count, games));
+            output.WriteLine(Report.Line(a, b, count, games) + (noisy > 0 ? $", level {b} playing at random {noisy} % of the time" : ""));
             var key = Outcomes.Key(a, b, lines, seed, noisy);
             runs.Add((key, won));
             if (comparePath != null)
                 output.WriteLine("  " + (earlier.TryGetValue(key, out var other) ? Report.Paired(won, other) : $"not paired: {comparePath} has no run {key}"));
         }
         if (outcomesPath != null) Outcomes.Write(outcomesPath, runs);
+        // A noisy side is not the level it names: its games would pull that level's rating down.
+        if (noisy == 0) output.WriteLine(Report.Ratings(Ratings.Fit(results)));
         foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())
             output.WriteLine(times.Line(level));
         return 0;

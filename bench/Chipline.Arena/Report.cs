@@ -35,6 +35,11 @@ public static class Report
             differences.Count(d => d == 0));
     }
 
+    /// <summary>"ratings: level 1 1000, level 2 1107, ...", for the levels that played.</summary>
+    public static string Ratings(double[] ratings) =>
+        "ratings: " + string.Join(", ", ratings.Select((r, level) => (r, level)).Where(p => p.r > 0)
+            .Select(p => string.Format(CultureInfo.InvariantCulture, "level {0} {1:0}", p.level, p.r)));
+
     private static (double Low, double High) Wilson(int won, int games)
     {
         var p = (double)won / games;
