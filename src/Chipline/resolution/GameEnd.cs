@@ -51,8 +51,7 @@ public sealed partial class MoveDisplay
         _gameToClose = false;
         match.CloseSelection();
         controls.ShowMessage(State.Drawn ? Texts.DrawnLine + "\n" + Texts.NewGamePrompt : Texts.NewGamePrompt);
-        var winner = State.HumanWin ? 0 : State.ComputerWin ? 1 : -1;
-        controls.ShowResult(Texts.Result(winner, State.Sequences) + "\n" + records.LevelResult(State.Level));
+        controls.ShowResult(records.ResultText(State));
         ads.ShowEndOfGameAd();
         gate.Close();
         if (records.GamesPlayed % 10 == 5) view.StartTask(ReviewAfterAdvert());

@@ -30,7 +30,7 @@ namespace Chipline.Scenes;
 /// opponent/ and game/ but GameSettings.cs are in src/Chipline.Core, the rules' own assembly):
 /// scenes/ (MainScript.cs this facade, MainScene.cs and MainControls.cs the main scene's content,
 /// MainLayout.cs and TableLayout.cs where controls and table go, GameInfoLine.cs, Prompt.cs,
-/// Shortcuts.cs, MoveListFold.cs, ReviewOffer.cs, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs,
+/// Shortcuts.cs, MoveListFold.cs, ReviewOffer.cs, HandHeadings.cs the names over the hands, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs,
 /// ReviewScene.cs and ReviewScreen.cs, StatisticsScene.cs and StatisticsScreen.cs, SceneHandoff.cs, ChiplineGame.cs the scenes by name);
 /// setup/ (StartUp.cs, NewGame.cs, MenuCommands.cs, NoSilentLoss.cs, ResumedGame.cs, SettingsPanel.cs,
 /// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs, LaunchRecords.cs the records brought up to date at launch);

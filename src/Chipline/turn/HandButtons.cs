@@ -76,6 +76,7 @@ public sealed partial class HumanTurn
     private void PutBack()
     {
         if (!HandAcceptsInput || State.SelectionPhase != GameState.PhaseSelected) return;
+        ClearHint();
         Unpick();
         match.Deselect();
         view.RaiseAllCells();

@@ -13,12 +13,12 @@ public sealed partial class TableView
     public Vector3 HandCardScale => CardFaceScale * TableGeometry.HandScale(Hands);
 
     /// <summary>
-    /// A counter on its cell, shown or hidden, once a game has begun; enlarged when it is in a
-    /// sequence. Less than half a card across, in the card's lower right corner, it leaves the rank
-    /// whole and most of the suit in sight.
+    /// A counter on its cell, shown or hidden, once a game has begun; a little larger when it is in
+    /// a sequence. Seven tenths of a card across, it covers the card's big suit and leaves the
+    /// card's index (rank and small suit along the top) in sight.
     /// </summary>
-    private static readonly Vector3 CounterScale = new(3f, 15f, 2.3f);
-    private static readonly Vector3 SequenceCounterScale = new(3.8f, 50f, 2.8f);
+    private static readonly Vector3 CounterScale = new(3.7f, 15f, 3.7f);
+    private static readonly Vector3 SequenceCounterScale = new(4f, 50f, 4f);
     private static readonly Vector3 FlyingCounterScale = new(12f, 50f, 12f);
     private static readonly Vector3 HalfTurnStep = new(0f, 0f, 12f);
     private static readonly Vector3 FaceDown = new(0f, 0f, 180f);
