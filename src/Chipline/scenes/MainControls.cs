@@ -36,7 +36,7 @@ public static class MainControls
         scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        headings = new HandHeadings(layer, main.View.Hands);
+        headings = scene.AddScript(new HandHeadings(layer, main.View));
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
