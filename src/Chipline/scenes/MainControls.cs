@@ -48,10 +48,12 @@ public static class MainControls
         scene.AddScript(new GameInfoLine(main, gameInfo));
         main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
-        layout.Add(BuildGameResult(scene, layer, main, handoff), ControlPlace.Head, keepsRoom: true);
+        var result = BuildGameResult(scene, layer, main, handoff);
 
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
+        // In the rows round a tall window's table the result takes the place of Undo and Hint, one room kept for both.
+        layout.Add(result, ControlPlace.Head, keepsRoom: true, inPlaceOf: main.Controls.gameAids);
         BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);
