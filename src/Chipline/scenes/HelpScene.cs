@@ -76,13 +76,24 @@ public static class HelpScene
 
     /// <summary>
     /// The sections laid in as many columns as the window's width holds, each as tall as its text,
-    /// a column filled before the next; what the window's height cannot hold goes on to the next page.
+    /// a column filled before the next; what the window's height cannot hold goes on to the next
+    /// page. Rules that fit on one page are shared out so that the columns end near each other.
     /// </summary>
     private static List<List<(int Section, Vector2 At, Vector2 Size)>> Pages(Vector2 room)
     {
         var columns = Math.Clamp((int)((room.X - 2 * Margin + SectionGap) / (SmallestColumn + SectionGap)), 1, MostColumns);
         var width = (room.X - 2 * Margin - (columns - 1) * SectionGap) / columns;
         var bottom = room.Y - FootRoom(room);
+        var pages = Flow(columns, width, bottom);
+        if (pages.Count > 1) return pages;
+        var tallest = Sections.Max(s => SectionHeight(s.Text, width));
+        for (var lower = TitleRoom + tallest; lower < bottom; lower += 8f)
+            if (Flow(columns, width, lower) is { Count: 1 } balanced) return balanced;
+        return pages;
+    }
+
+    private static List<List<(int Section, Vector2 At, Vector2 Size)>> Flow(int columns, float width, float bottom)
+    {
         var pages = new List<List<(int, Vector2, Vector2)>> { new() };
         var column = 0;
         var y = TitleRoom;
