@@ -111,8 +111,9 @@ public static class StatisticsScene
         Text(panel, "Statistics Strength Heading", "Your strength", new Vector2(24, y), new Vector2(510, 30), 22, Palette.Heading);
         y += 36;
         var strength = panel.Add(new UiLabel(StrengthName) { Text = StrengthText(statistics), FontSize = 18, Color = Palette.Text, Align = TextAlign.Left });
-        strength.At(Vector2.Zero, new Vector2(24, y), new Vector2(510, 92), Vector2.Zero);
-        y += 100;
+        // Five lines: the rating beside the levels' and the advice may each wrap once in the panel's width.
+        strength.At(Vector2.Zero, new Vector2(24, y), new Vector2(510, 108), Vector2.Zero);
+        y += 112;
 
         string[] facts =
         [
