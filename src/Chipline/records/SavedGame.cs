@@ -87,7 +87,10 @@ public sealed partial class GameRecords
             KeepAside(problem);
             return null;
         }
-        _counting = counting;
+        // The statistics only grow while a game is played; fewer than a game in progress found
+        // means they were reset (or lost) after its last save, before it was saved again, and
+        // the counts it carries would take its end for counted already, or count it twice.
+        _counting = counting is { After: null } && !Counts.Reaches(counting.Before) ? counting with { Before = Counts } : counting;
         _finishedGameId = saved.Finished ? saved.GameId : null;
         if (problem != "") _log.Write($"The record kept in {SavedGamePath} cannot be read ({problem}); the game is resumed without the moves before it.");
         return (saved, record);
