@@ -108,10 +108,16 @@ public sealed class HistoryFolder(IFiles files, ILog log)
         return records.OrderByDescending(r => r.Record.Date).ThenByDescending(r => r.Path, StringComparer.Ordinal).ToList();
     }
 
-    /// <summary>Reset Stats: every record goes; one that cannot be removed is said in the log and the rest still go.</summary>
+    /// <summary>
+    /// Reset Stats: every record of the game's own goes, by the rule the number kept removes them
+    /// by, a name of ours on a file that reads as a record. Everything else stays: the player's own
+    /// files, and a damaged file under a record's name, which never counts and may be the player's
+    /// to mend or keep (the statistics view still tells it as left out). One that cannot be
+    /// removed is said in the log and the rest still go.
+    /// </summary>
     public void Clear()
     {
-        foreach (var path in List())
+        foreach (var path in Ours().Where(Reads).ToList())
         {
             try
             {

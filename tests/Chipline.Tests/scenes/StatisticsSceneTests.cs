@@ -62,7 +62,8 @@ public class StatisticsSceneTests
     {
         using var game = new TestGame(load: false);
         Directory.CreateDirectory(game.PathOf(HistoryFolder.FolderName));
-        game.WriteFile(Path.Combine(HistoryFolder.FolderName, "a.txt"), GameRecordText.Write(Played(7, 1, false, 1, 1)));
+        var record = Played(7, 1, false, 1, 1);
+        game.WriteFile(Path.Combine(HistoryFolder.FolderName, HistoryFolder.FileName(record, "g1")), GameRecordText.Write(record));
         game.Load();
         game.FinishOpening();
         game.Backend.Click(game.Scene.Canvas.Find("Menu Reset Stats")!);
