@@ -65,7 +65,7 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>A large window's table picture: copied as it is, with raylib's default vertex stage.</summary>
+    /// <summary>A picture kept or drawn smaller: copied as it is, with raylib's default vertex stage, and opaque (the control layer drawn into one leaves its alpha below 1 at soft edges).</summary>
     public const string CopyFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -73,7 +73,7 @@ internal static class Shaders
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord);
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
         }
         """;
 }
