@@ -83,7 +83,7 @@ public class ComputerMoveBenchmarks
         _main = _game.Main;
         _main.shuffleThePack();
         _occupancy.CopyTo(_main.boardOccupancy, 0);
-        _main.player = 1;
+        _main.State.Set(player: 1);
         DoComputerMove();
         if (Position != "MidGame" && _main.nMatches != 390)
             throw new InvalidOperationException($"The four jacks give {_main.nMatches} moves, not 390.");
@@ -97,7 +97,7 @@ public class ComputerMoveBenchmarks
     {
         // The move draws into the played slot; the hand and the pile are put back so every call decides the same turn.
         for (var s = 0; s < 7; s++) _main.playerCardValue[s, 1] = _hand[s];
-        _main.nCardsInPack = MainScript.PackSize;
+        _main.State.Set(cardsInPack: MainScript.PackSize);
         _main.doComputerMove();
         return _main.computerSelectedCell;
     }

@@ -96,7 +96,7 @@ public sealed class RecordedGame
     private static GameState Played(GameState state)
     {
         var copy = state.Clone();
-        copy.GameId = "";
+        copy.Set(gameId: "");
         return copy;
     }
 }

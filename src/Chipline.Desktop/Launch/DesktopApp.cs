@@ -17,7 +17,18 @@ internal static class DesktopApp
         // Before the log, which a second copy would otherwise start afresh under the first.
         string? lockProblem = null;
         var copy = options.DataFolder is { } claimed ? RunningCopy.Claim(claimed, out lockProblem) : null;
-        if (copy == null && options.DataFolder != null) return AlreadyOpen(options.DataFolder);
+        if (copy == null && options.DataFolder != null)
+        {
+            if (options.Replay == null) return AlreadyOpen(options.DataFolder);
+            // A review only reads its record: it opens in a window of its own, which leaves the
+            // folder (its files, its log) to the copy that has it, and ends when the review closes.
+            options = options with
+            {
+                DataFolder = null,
+                DataFolderNotes = [$"Chipline is already open on the data folder {options.DataFolder}; the review opens in a window of its own, which reads and writes nothing there."],
+                ReviewOnly = true,
+            };
+        }
         using var held = copy;
         using var log = new Log(Console.Error, options.DataFolder is { } folder ? Path.Combine(folder, "log.txt") : null);
         foreach (var note in options.DataFolderNotes) log.Write(note);
@@ -62,7 +73,11 @@ internal static class DesktopApp
     private const int RaiseAttempts = 50;
     private static readonly TimeSpan BetweenRaiseAttempts = TimeSpan.FromMilliseconds(100);
 
-    /// <summary>Writes the icon files for the install script; no window is opened.</summary>
+    /// <summary>
+    /// Writes the icon files for the install script; no window is opened. A folder that cannot
+    /// hold them (a regular file in its place, no room, no right to write) is a bad value of the
+    /// option, said in one line, and no unexpected error.
+    /// </summary>
     private static int ExportIcons(string themeFolder)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
@@ -74,7 +89,7 @@ internal static class DesktopApp
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Chipline could not write its icon: {e.Message}");
-            return ExitCodes.Failure;
+            return ExitCodes.BadCommandLine;
         }
     }
 
@@ -160,7 +175,7 @@ internal static class DesktopApp
                     Debug = options.Debug,
                     Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
                 };
-                host = ChiplineGame.CreateHost(platform, settings, remembered, options.Replay);
+                host = ChiplineGame.CreateHost(platform, settings, remembered, options.Replay, options.ReviewOnly);
                 host.LoadScene(ChiplineGame.FirstSceneFor(options.Replay));
                 var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
                 using var wait = x11 != null ? new EventWait(x11.Socket) : null;

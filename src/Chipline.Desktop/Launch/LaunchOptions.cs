@@ -22,4 +22,6 @@ internal sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>The game record to open in the review, read and played again already.</summary>
     public GameRecord? Replay { get; init; }
+    /// <summary>Only the review runs, without the data folder, which another copy of the game has: closing it ends the program.</summary>
+    public bool ReviewOnly { get; init; }
 }

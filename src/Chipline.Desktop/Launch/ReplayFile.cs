@@ -16,6 +16,11 @@ internal static class ReplayFile
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                error = $"--replay: \"{path}\" is a folder, not a game record.";
+                return null;
+            }
             if (!File.Exists(path))
             {
                 error = $"--replay: there is no file \"{path}\".";

@@ -1,15 +1,20 @@
 using System.Globalization;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Chipline.Desktop;
 
 /// <summary>
 /// One copy of the game at a time on a data folder: two copies would each count their own games
-/// and write over each other's statistics and saved game. The copy that runs holds an exclusive
-/// lock on "running.lock" there, and writes its process and window into it; a second copy finds
-/// the lock taken, raises that window and ends. The lock is the kernel's (flock), so it goes with
-/// the process however the process ends: a killed game never leaves the folder locked.
+/// and write over each other's statistics and saved game. The copy that runs holds the folder's
+/// name, as a socket of the kernel's abstract namespace named after the folder's real path, which
+/// no file in the folder stands for: removing "running.lock", or the whole folder to start afresh,
+/// while the game runs leaves the name held. It also holds an exclusive lock on "running.lock"
+/// there, and writes its process and window into it; a second copy finds the name or the lock
+/// taken, raises that window and ends. Both are the kernel's, so they go with the process however
+/// it ends: a killed game never leaves the folder claimed.
 /// </summary>
 internal sealed unsafe partial class RunningCopy : IDisposable
 {
@@ -19,6 +24,7 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     private const int Exclusive = 2, NoWait = 4;
 
     private readonly int _fd;
+    private Socket? _name;
 
     private RunningCopy(int fd) => _fd = fd;
 
@@ -28,6 +34,55 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     /// runs as it would have without one, and <paramref name="problem"/> says why.
     /// </summary>
     public static RunningCopy? Claim(string folder, out string? problem)
+    {
+        problem = null;
+        Socket? name = null;
+        if (OperatingSystem.IsLinux() && !TryHoldName(folder, out name)) return null;
+        var copy = LockFile(folder, out problem);
+        if (copy == null) name?.Dispose();
+        else copy._name = name;
+        return copy;
+    }
+
+    /// <summary>
+    /// Binds the folder's name: false when another copy holds it. A name that cannot be bound for
+    /// another reason leaves the lock file alone to decide.
+    /// </summary>
+    private static bool TryHoldName(string folder, out Socket? name)
+    {
+        var real = RealPath(folder) ?? folder;
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(real)));
+        name = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            // A leading NUL puts the name in the abstract namespace: no file, gone with its process.
+            name.Bind(new UnixDomainSocketEndPoint("\0chipline-data-" + hash));
+            return true;
+        }
+        catch (SocketException e)
+        {
+            name.Dispose();
+            name = null;
+            return e.SocketErrorCode != SocketError.AddressAlreadyInUse;
+        }
+    }
+
+    /// <summary>The folder's path with every link followed, so that two names of one folder are one claim.</summary>
+    private static string? RealPath(string folder)
+    {
+        var resolved = RealPath(folder, 0);
+        if (resolved == 0) return null;
+        try
+        {
+            return Marshal.PtrToStringUTF8(resolved);
+        }
+        finally
+        {
+            Free(resolved);
+        }
+    }
+
+    private static RunningCopy? LockFile(string folder, out string? problem)
     {
         problem = null;
         var path = Path.Combine(folder, FileName);
@@ -84,6 +139,7 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     public void Dispose()
     {
         if (_fd >= 0) _ = Close(_fd);
+        _name?.Dispose();
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)] private static partial int Open(string path, int flags, int mode);
@@ -92,4 +148,6 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     [LibraryImport("libc", EntryPoint = "pwrite")] private static unsafe partial nint PWrite(int fd, byte* buffer, nuint count, long offset);
     [LibraryImport("libc", EntryPoint = "pread")] private static unsafe partial nint PRead(int fd, byte* buffer, nuint count, long offset);
     [LibraryImport("libc", EntryPoint = "close")] private static partial int Close(int fd);
+    [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8)] private static partial nint RealPath(string path, nint resolved);
+    [LibraryImport("libc", EntryPoint = "free")] private static partial void Free(nint pointer);
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Chipline.Engine;
 
@@ -17,6 +18,9 @@ public sealed class DiskFiles : IFiles
 
     // Another copy of the game may be writing its temporary file right now: only old ones are stale.
     private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+    /// <summary>".stats.txt.0123456789abcdef0123456789abcdef.tmp": the name <see cref="Replace"/> gives, and no other, is tidied away.</summary>
+    private static readonly Regex TemporaryName = new(@"^\..+\.[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant);
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public DiskFiles(string dataFolder)
@@ -121,13 +125,17 @@ public sealed class DiskFiles : IFiles
         File.Delete(path);
     }
 
-    /// <summary>Temporary files of ours that a crash left in the folder, once they are old enough not to be another copy's.</summary>
+    /// <summary>
+    /// Temporary files of ours that a crash left in the folder or in a folder of it (the game
+    /// writes into one, its history), once they are old enough not to be another copy's.
+    /// </summary>
     private void RemoveStaleTemporaries()
     {
         try
         {
-            foreach (var file in Directory.EnumerateFiles(DataFolder, "." + "*" + TemporarySuffix))
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleAfter) File.Delete(file);
+            foreach (var folder in Directory.EnumerateDirectories(DataFolder).Prepend(DataFolder))
+                foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
+                    if (TemporaryName.IsMatch(Path.GetFileName(file)) && DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleAfter) File.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -44,37 +44,71 @@ public sealed partial class GameRecords
 
     /// <summary>
     /// A finished game goes into the records as one step that a crash cannot leave half done: the
-    /// saved game first, finished, with its record and under its identity, then the record in the
-    /// history folder under the same identity, then each statistics file with the identity of the
-    /// last game it counts. A game found finished at the next start and missing from the history or
-    /// from a file is put there then (<see cref="CountInterruptedGame"/>), so it is kept and counted
-    /// once in each, never twice, and an unfinished one stays playable. A game without a whole
-    /// record (one resumed from a file saved before records were kept) is counted but not kept.
+    /// saved game first, finished, with its record, under its identity and with the statistics'
+    /// counts before and after it; then the record in the history folder under the same identity;
+    /// then the statistics, and the games by level with the identity of the last game they count.
+    /// A game found finished at the next start and missing from the history or a file is put there
+    /// then (<see cref="CountInterruptedGame"/>). A file that already holds this game is never
+    /// counted again, whichever write failed: where the saved game could not be written (a full
+    /// disk), the rest point before the last move comes back and the game may end again, and the
+    /// statistics moved on since the game found them, with the history or the games by level
+    /// naming it, tell that its end was counted then. A game without a whole record (one resumed
+    /// from a file saved before records were kept) is counted but not kept.
     /// </summary>
     public void RecordGameEnd(GameState finished, GameRecord? record)
     {
+        var id = finished.GameId;
+        var before = id == "" ? Counts : CountingOf(finished)!.Before;
+        var counted = id != "" && Counts != before && (_levelsLastGame == id || History.Holds(id));
+        if (id != "") _counting = new Counting(id, before, counted ? Counts : before.With(finished));
         SaveGame(finished, record);
-        if (record != null) History.Keep(record, finished.GameId);
-        CountInStatistics(finished);
-        CountInLevels(finished);
+        if (record != null) History.Keep(record, id);
+        if (!counted) CountInStatistics(finished);
+        if (id == "" || _levelsLastGame != id) CountInLevels(finished);
     }
 
-    /// <summary>A finished game that the last run saved but may not have kept and counted everywhere: put where it is missing.</summary>
+    /// <summary>
+    /// A finished game that the last run saved but may not have kept and counted everywhere: put
+    /// where it is missing. Statistics still at the counts before it are brought to the counts
+    /// after it; at those after it, or at neither (reset, or not ours), they are left alone.
+    /// </summary>
     public void CountInterruptedGame(GameState finished, GameRecord? record)
     {
-        if (finished.GameId == "") return;
-        if (record != null) History.Keep(record, finished.GameId);
-        if (_statisticsLastGame != finished.GameId) CountInStatistics(finished);
-        if (_levelsLastGame != finished.GameId) CountInLevels(finished);
+        var id = finished.GameId;
+        if (id == "") return;
+        if (record != null) History.Keep(record, id);
+        if (_counting is { After: { } after } counting && counting.GameId == id)
+        {
+            if (Counts == counting.Before && after != Counts)
+            {
+                Counts = after;
+                writeDataToFile();
+            }
+        }
+        else if (_statisticsLastGame != id)
+        {
+            // Saved by an earlier version, whose statistics file named the last game it counted:
+            // counted as that version would, then saved again with the counts, which settle it.
+            var before = Counts;
+            CountInStatistics(finished);
+            _counting = new Counting(id, before, Counts);
+            SaveGame(finished, record);
+        }
+        if (_levelsLastGame != id) CountInLevels(finished);
+    }
+
+    /// <summary>Reads every record a launch needs, and counts a game that the last run ended but did not count everywhere.</summary>
+    public void RecoverFinishedGame(bool testMode)
+    {
+        readDataFromFile();
+        readLevelStatistics();
+        ReadLastGames();
+        if (ReadSavedGame(testMode) is ({ Finished: true } finished, var record)) CountInterruptedGame(finished, record);
     }
 
     private void CountInStatistics(GameState finished)
     {
-        if (finished.HumanWin) cumulativeHumanWins = RecordText.AddCount(cumulativeHumanWins, 1);
-        else if (finished.ComputerWin) cumulativeComputerWins = RecordText.AddCount(cumulativeComputerWins, 1);
-        cumulativeHumanSequences = RecordText.AddCount(cumulativeHumanSequences, finished.Sequences[0]);
-        cumulativeComputerSequences = RecordText.AddCount(cumulativeComputerSequences, finished.Sequences[1]);
-        _statisticsLastGame = finished.GameId;
+        Counts = Counts.With(finished);
         writeDataToFile();
     }
 
@@ -85,15 +119,23 @@ public sealed partial class GameRecords
         writeLevelStatistics();
     }
 
-    /// <summary>Reset Stats: every count back to 0, in both files, and the finished games' records gone.</summary>
+    /// <summary>
+    /// Reset Stats: every count back to 0, in both files, and the finished games' records gone. A
+    /// finished game in the saved game goes too, so nothing of it comes back at the next start; a
+    /// game in progress counts from 0 when it ends.
+    /// </summary>
     public void ResetStatistics()
     {
-        cumulativeHumanWins = 0;
-        cumulativeComputerWins = 0;
-        cumulativeHumanSequences = 0;
-        cumulativeComputerSequences = 0;
+        Counts = default;
         writeDataToFile();
         ResetLevelStatistics();
         History.Clear();
+        if (_finishedGameId != null)
+        {
+            _forgotten = _finishedGameId;
+            _counting = null;
+            _saved.Delete("the finished game may be kept in the history again at the next start");
+        }
+        else if (_counting != null) _counting = _counting with { Before = default };
     }
 }

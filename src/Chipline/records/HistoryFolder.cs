@@ -28,15 +28,27 @@ public sealed class HistoryFolder(IFiles files, ILog log)
     public static string FileName(GameRecord record, string gameId) =>
         record.Date.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + "-" + gameId + ".txt";
 
-    /// <summary>Writes the record of a finished game unless one of that game is there already, then removes the oldest beyond the number kept.</summary>
+    /// <summary>Whether the folder holds a record of this game, under a name of ours.</summary>
+    public bool Holds(string gameId) => Ours().Any(f => f.EndsWith("-" + gameId + ".txt", StringComparison.Ordinal));
+
+    /// <summary>
+    /// Writes the record of a finished game unless one of that game is there already, then removes
+    /// the oldest beyond the number kept, by name, among the folder's own records that read: never
+    /// the one just written (a clock set back, or records copied in, may date others later), and
+    /// never a file that is not a record of ours or no longer reads, which is the player's to keep
+    /// or remove and is not counted.
+    /// </summary>
     public void Keep(GameRecord record, string gameId)
     {
-        var ours = List().Where(f => RecordName.IsMatch(System.IO.Path.GetFileName(f))).ToList();
-        if (ours.Any(f => f.EndsWith("-" + gameId + ".txt", StringComparison.Ordinal))) return;
+        if (Holds(gameId)) return;
         var file = new RecordFile(files, log, FolderName + "/" + FileName(record, gameId));
         file.Write(GameRecordText.Write(record), "the record of this game is not kept");
-        if (!file.WriteFailed) ours.Add(file.Path);
-        foreach (var old in ours.OrderByDescending(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).Skip(KeptGames))
+        var kept = file.WriteFailed ? 0 : 1;
+        var others = Ours().Where(f => f != file.Path).ToList();
+        // Reading every record is needed only when the names alone are beyond the number kept.
+        if (others.Count + kept <= KeptGames) return;
+        others = others.Where(Reads).Order(StringComparer.Ordinal).ToList();
+        foreach (var old in others.Take(Math.Max(0, others.Count + kept - KeptGames)))
         {
             try
             {
@@ -47,6 +59,21 @@ public sealed class HistoryFolder(IFiles files, ILog log)
                 log.Write($"{old} cannot be removed ({e.Message}); the history keeps more than {KeptGames} games.");
                 return;
             }
+        }
+    }
+
+    private IEnumerable<string> Ours() => List().Where(f => RecordName.IsMatch(System.IO.Path.GetFileName(f)));
+
+    /// <summary>Whether a file is a whole record by its lines (not only named like one); not played again, which hundreds of files at a game's end would make slow.</summary>
+    private bool Reads(string path)
+    {
+        try
+        {
+            return GameRecordText.IsRecord(files.ReadText(path, GameRecordText.MaxBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

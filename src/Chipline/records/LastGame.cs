@@ -1,8 +1,10 @@
 namespace Chipline.Records;
 
 /// <summary>
-/// Each statistics file ends with the identity of the last game it counts, on a line of its own
-/// after the counts ("game 3f2a..."), which readers of the counts pass over.
+/// The games by level end with the identity of the last game they count, on a line of its own
+/// after the counts ("game 3f2a..."), which readers of the counts pass over. The statistics file
+/// of an earlier version ended so too; it is still read, for a saved game of that version that
+/// does not carry the counts before and after it.
 /// </summary>
 public sealed partial class GameRecords
 {

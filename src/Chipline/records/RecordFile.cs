@@ -73,6 +73,19 @@ public sealed class RecordFile(IFiles files, ILog log, string name)
         }
     }
 
+    /// <summary>Removes the file; one that cannot be removed is said in the log, with what follows from it.</summary>
+    public void Delete(string otherwise)
+    {
+        try
+        {
+            files.Delete(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"{Path} cannot be removed ({e.Message}); {otherwise}.");
+        }
+    }
+
     /// <summary>Puts the file under a name of its own, never over an earlier one, so nothing is lost; null when it cannot be moved.</summary>
     public string? KeepAside(out string? failure)
     {

@@ -6,15 +6,27 @@ namespace Chipline.Resolution;
 
 public sealed partial class MoveDisplay
 {
-    /// <summary>The winner's game goes into the statistics, the win sounds and is announced; then the game closes.</summary>
-    private IEnumerator<Wait> EndGame(int winner)
+    /// <summary>A game won and recorded, whose closing steps are still to run: they run when its display ends, or at once when something stops it.</summary>
+    private bool _gameToClose;
+
+    /// <summary>The winner is announced: the win sounds, the winner's lines grow, and the pop-up holds before the game closes.</summary>
+    private IEnumerator<Wait> AnnounceWinner(int winner)
     {
-        match.RecordGameEnd(winner);
+        _gameToClose = true;
         sounds.PlayClip(winner == 0 ? sounds.humanWinClip : sounds.computerWinClip);
         view.EnlargeSequenceCounters(winner);
         view.StartPopUp(Texts.Win[winner]);
         yield return view.Paced(Motion.WinHold);
-        CloseGame();
+    }
+
+    /// <summary>
+    /// Deal, New Game, Help or the window's close during the announcement of a game's end: the
+    /// closing steps run now, so the advert, the review prompt and the prompt for a new game are
+    /// never skipped. Nothing happens when no game is waiting to close.
+    /// </summary>
+    public void CloseInterruptedGame()
+    {
+        if (_gameToClose) CloseGame();
     }
 
     /// <summary>Neither side can play a card: the game ends drawn, counted as a win for neither, and a new one can be dealt.</summary>
@@ -24,11 +36,10 @@ public sealed partial class MoveDisplay
     {
         gate.Close();
         match.DeclareDraw();
-        match.RecordGameEnd(-1);
+        _gameToClose = true;
         view.StartPopUp(Texts.Drawn);
         yield return view.Paced(Motion.WinHold);
         CloseGame();
-        controls.messageTMP.Text = Texts.DrawnLine + "\n" + Texts.NewGamePrompt;
     }
 
     /// <summary>
@@ -37,8 +48,9 @@ public sealed partial class MoveDisplay
     /// </summary>
     private void CloseGame()
     {
+        _gameToClose = false;
         match.CloseSelection();
-        controls.messageTMP.Text = Texts.NewGamePrompt;
+        controls.messageTMP.Text = State.Drawn ? Texts.DrawnLine + "\n" + Texts.NewGamePrompt : Texts.NewGamePrompt;
         var winner = State.HumanWin ? 0 : State.ComputerWin ? 1 : -1;
         controls.gameResultText.Text = Texts.Result(winner, State.Sequences) + "\n" + records.LevelResult(State.Level);
         // The result takes the place of Undo and Hint, which a finished game no longer offers.

@@ -8,96 +8,75 @@ using Chipline.View;
 namespace Chipline.Resolution;
 
 /// <summary>
-/// The display of a turn pair, as named steps over one <see cref="TurnPair"/> read when it starts:
-/// the human's half, the computer's dead-card exchange and its half, the announcements of lines,
-/// and the end of the game. The match's changes are made at the steps where the display reaches
-/// them; everything else here only shows.
+/// The display of a turn pair: it shows each of the match's steps as the match reaches it, the
+/// human's half, the computer's dead-card exchange and its half, the announcements of lines and
+/// the winner, and the closing steps of a game. It decides nothing and changes the game only by
+/// going on to the match's next step.
 /// </summary>
 public sealed partial class MoveDisplay(Match match, TableView view, TableControls controls, SoundEffects sounds, InputGate gate, GameRecords records, EndOfGameAd ads)
 {
     private GameState State => match.State;
 
-    /// <summary>
-    /// What a turn pair's display shows, read once when it starts: the human's move and new card,
-    /// the computer's dead-card exchange, and the computer's move and new card.
-    /// </summary>
-    private readonly record struct TurnPair(
-        bool Opening, bool HumanPassed,
-        int HumanSlot, int HumanCard, int HumanCell, int HumanNewCard,
-        bool ComputerExchanges, int DeadSlot, int DeadCard, int CardForDead,
-        bool ComputerPasses, int ComputerSlot, int ComputerCard, int ComputerCell, int ComputerNewCard);
+    /// <summary>The steps of the turn pair to be shown next, as the match gave them.</summary>
+    private IEnumerable<TurnStep> _steps = [];
 
-    private TurnPair ReadTurnPair(bool opening)
+    /// <summary>Starts showing the turn pair the match has just begun.</summary>
+    public void Start(IEnumerable<TurnStep> steps)
     {
-        var turn = match.Turn;
-        return new(
-            opening, !opening && turn.HumanPassed,
-            turn.HumanSlot, turn.HumanCard, turn.HumanCell, turn.HumanNewCard,
-            !opening && turn.ComputerExchanged, turn.DeadSlot, turn.DeadCard, State.Hands[turn.DeadSlot, 1],
-            turn.ComputerPasses, turn.ComputerSlot, turn.ComputerCard, turn.ComputerCell, turn.ComputerNewCard);
-    }
-
-    /// <summary>Starts showing the turn pair the turn controller has just decided.</summary>
-    public void Start() => view.StartTask(updateBoardWithSelectedMove());
-
-    /// <summary>
-    /// Shows a turn pair that the turn controller has decided: the human's half, the computer's
-    /// dead-card exchange and its half, and the end of the game when a side has won. A game the
-    /// computer opens shows only the computer's half.
-    /// </summary>
-    public IEnumerator<Wait> updateBoardWithSelectedMove()
-    {
-        var opening = State.ComputerStart;
-        BeginDisplay();
-        yield return Wait.For(ComputerDecision());
-        var move = ReadTurnPair(opening);
-        if (move.HumanPassed) view.StartPopUp(Texts.HumanPassed);
-        else if (!move.Opening) yield return Wait.For(ShowHumanHalf(move));
-        if (!State.HumanWin)
-        {
-            if (move.ComputerExchanges) yield return Wait.For(ShowComputerExchange(move));
-            yield return view.Paced(Motion.ComputerThinks);
-            yield return Wait.For(ShowComputerHalf(move));
-        }
-        if (State.ComputerWin) yield return Wait.For(EndGame(1));
-        if (State.HumanWin) yield return Wait.For(EndGame(0));
+        _steps = steps;
+        view.StartTask(updateBoardWithSelectedMove());
     }
 
     private static readonly TimeSpan FrameShareForThinking = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>How long each frame waits for the expert's search: a few milliseconds, which a frame can spare, so a backend drawing frames as fast as it can waits for it too.</summary>
+    public static TimeSpan DecisionShare => FrameShareForThinking;
+
     /// <summary>
-    /// Waits, frame by frame, for a pending search and takes its move. A new game or an undo stops
-    /// the display that waits here, so a search it started is never taken.
+    /// Shows the turn pair given to <see cref="Start"/>, step by step: input stops, and each step of
+    /// the match is shown before the match goes on to the next. A new game or an undo stops the
+    /// display, and with it the match's turn pair, so a search it started is never taken.
     /// </summary>
-    private IEnumerator<Wait> ComputerDecision()
+    public IEnumerator<Wait> updateBoardWithSelectedMove()
     {
-        // A few milliseconds of each frame go to waiting for it, which a frame can spare; a
-        // backend without a real clock, drawing frames as fast as it can, thus waits for it too.
-        while (!match.TakeDecision(FrameShareForThinking)) yield return new Wait(0);
+        BeginDisplay();
+        foreach (var step in _steps) yield return Wait.For(Show(step));
+        if (_gameToClose) CloseGame();
     }
 
     /// <summary>Input stops, the message line clears and every cell is raised above the filter.</summary>
     private void BeginDisplay()
     {
-        match.LeaveRestPoint();
         gate.Close();
         ShowMessage("");
         view.RaiseAllCells();
     }
 
-    /// <summary>The human's card and counter, a new line, and the human's new card unless the move won.</summary>
-    private IEnumerator<Wait> ShowHumanHalf(TurnPair move)
+    private IEnumerator<Wait> Show(TurnStep step)
     {
-        yield return Wait.For(ShowPlayedCard(0, move.HumanSlot, move.HumanCard));
-        yield return Wait.For(ShowCounter(0, move.HumanCard, move.HumanCell));
-        yield return Wait.For(AnnounceSequence(0));
-        if (State.HumanWin) yield break;
-        view.EnlargeSequenceCounters(0);
-        yield return Wait.For(ShowNewCard(0, move.HumanSlot, move.HumanNewCard));
+        var turn = match.Turn;
+        switch (step.Moment)
+        {
+            case TurnMoment.Thinking: return Waits(new Wait(0));
+            case TurnMoment.HumanPassed: view.StartPopUp(Texts.HumanPassed); return Waits();
+            case TurnMoment.HumanCard: return ShowPlayedCard(0, turn.HumanSlot, turn.HumanCard);
+            case TurnMoment.HumanCounter: return ShowCounter(0, turn.HumanCard, turn.HumanCell);
+            case TurnMoment.Lines: return AnnounceLines(step.Who);
+            case TurnMoment.HumanNewCard: return ShowNewCardAfterLines(0, turn.HumanSlot, turn.HumanNewCard);
+            case TurnMoment.ComputerExchange: return ShowComputerExchange(turn);
+            case TurnMoment.ComputerThinks: return Waits(view.Paced(Motion.ComputerThinks));
+            case TurnMoment.ComputerCard: return ShowPlayedCard(1, turn.ComputerSlot, turn.ComputerCard);
+            case TurnMoment.ComputerCounter: return ShowCounter(1, turn.ComputerCard, turn.ComputerCell);
+            case TurnMoment.ComputerNewCard: return ShowNewCardAfterLines(1, turn.ComputerSlot, turn.ComputerNewCard);
+            case TurnMoment.TurnPairEnd: EndTurnPair(turn); return Waits();
+            default: return AnnounceWinner(step.Who);
+        }
     }
 
+    private static IEnumerator<Wait> Waits(params Wait[] waits) => ((IEnumerable<Wait>)waits).GetEnumerator();
+
     /// <summary>The computer's dead card is announced, flies face down onto its discard pile, and the card drawn for it comes into the slot.</summary>
-    private IEnumerator<Wait> ShowComputerExchange(TurnPair move)
+    private IEnumerator<Wait> ShowComputerExchange(TurnInProgress move)
     {
         view.StartPopUp(Texts.Orphan(1, match.cardName[move.DeadCard]));
         yield return view.Paced(Motion.DeadCardNotice);
@@ -111,32 +90,13 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         fresh.Position = view.HandSlot(move.DeadSlot, 1);
     }
 
-    /// <summary>The computer's move goes into the table and is shown, then a new line, then its new card and the end of the turn pair.</summary>
-    private IEnumerator<Wait> ShowComputerHalf(TurnPair move)
-    {
-        if (!move.ComputerPasses)
-        {
-            match.CommitComputerMove();
-            yield return Wait.For(ShowPlayedCard(1, move.ComputerSlot, move.ComputerCard));
-            yield return Wait.For(ShowCounter(1, move.ComputerCard, move.ComputerCell));
-        }
-        match.checkForSequences(1);
-        yield return Wait.For(AnnounceSequence(1));
-        if (State.ComputerWin) yield break;
-        view.EnlargeSequenceCounters(1);
-        if (!move.ComputerPasses) yield return Wait.For(ShowNewCard(1, move.ComputerSlot, move.ComputerNewCard));
-        EndTurnPair(move);
-    }
-
     /// <summary>
-    /// A player's lines not yet announced: the score line shows them; unless they win the game, the
-    /// sequence sound and pop-up follow and the display holds a moment while the pop-up shows.
+    /// A player's new lines: the score line shows them; unless they win the game, the sequence
+    /// sound and pop-up follow and the display holds a moment while the pop-up shows.
     /// </summary>
-    private IEnumerator<Wait> AnnounceSequence(int who)
+    private IEnumerator<Wait> AnnounceLines(int who)
     {
-        if (!match.HasNewLines(who)) yield break;
         controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[who]);
-        match.RecordAnnounced(who);
         if (match.HasWon(who)) yield break;
         sounds.PlayClip(who == 0 ? sounds.humanSequenceClip : sounds.computerSequenceClip);
         view.StartPopUp(Texts.Sequence);
@@ -177,6 +137,13 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         }
     }
 
+    /// <summary>The player's counters in lines grow to their lines' size, then the new card comes in.</summary>
+    private IEnumerator<Wait> ShowNewCardAfterLines(int who, int slot, int cardValue)
+    {
+        view.EnlargeSequenceCounters(who);
+        return ShowNewCard(who, slot, cardValue);
+    }
+
     /// <summary>A player's new card comes face down off the player's pile into the slot; the human's turns face up on the way.</summary>
     private IEnumerator<Wait> ShowNewCard(int who, int slot, int cardValue)
     {
@@ -188,14 +155,14 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     }
 
     /// <summary>The turn pair has been shown: input opens again, the table is checked against the view and the computer's move summed up.</summary>
-    private void EndTurnPair(TurnPair move)
+    private void EndTurnPair(TurnInProgress move)
     {
+        if (move.ComputerPasses) view.EnlargeSequenceCounters(1);
         gate.Open();
         checkForOccupancyDiscrepency();
         ShowMessage(move.ComputerPasses
             ? Texts.ComputerPassed
             : Texts.ComputerPlayed(match.cardName[move.ComputerCard], match.cardName[match.board[move.ComputerCell]], move.ComputerCell));
-        match.ReachRestPoint();
     }
 
     /// <summary>The line under the table that says what happened and what to do; kept as <see cref="messageString"/> too.</summary>

@@ -6,7 +6,7 @@ using Chipline.Setup;
 
 namespace Chipline.Scenes;
 
-/// <summary>The game as the engine runs it: its resources, its scenes and the scene it opens with.</summary>
+/// <summary>The game as the engine runs it: its records brought up to date, its resources, its scenes and the scene it opens with.</summary>
 public static class ChiplineGame
 {
     public const string FirstScene = IntroScene.Name;
@@ -16,9 +16,11 @@ public static class ChiplineGame
 
     /// <param name="remembered">The player's settings file, if the caller has read it already; else it is read when the main scene first loads.</param>
     /// <param name="replay">A record to open in the review at launch; its way back leads to the intro.</param>
-    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null)
+    /// <param name="reviewOnly">The review is all this launch shows: its way back ends the program.</param>
+    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null, bool reviewOnly = false)
     {
-        var handoff = new SceneHandoff { Review = replay, ReviewBack = FirstScene };
+        LaunchRecords.Recover(platform.Files, platform.Log);
+        var handoff = new SceneHandoff { Review = replay, ReviewBack = reviewOnly ? null : FirstScene };
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>

@@ -112,7 +112,7 @@ public static class MainControls
     private static void BuildMoveList(Scene scene, UiNode layer, MainLayout layout, MainScript main, UiNode marks)
     {
         var panel = layout.Add(MoveListView.BuildPanel(layer, MoveListSize), ControlPlace.List);
-        scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.Record));
+        scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.ShownRecord));
         var row = layout.AddRow(layer.Add(new UiNode("Move List Fold")), ControlPlace.Foot, MenuButtonSize);
         var button = row.Add(new UiButton(MoveListFold.ButtonName, "Moves") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));

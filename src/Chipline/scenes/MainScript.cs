@@ -26,24 +26,26 @@ namespace Chipline.Scenes;
 /// <item><see cref="Records"/> (records/): the statistics, the games by level and the saved game</item>
 /// <item><see cref="Setup"/> (setup/): start-up, new games, the menu and the settings panel's commands</item>
 /// </list>
-/// The files of the game, by folder, from the top of the order of calls to its foot:
+/// The files of the game, by folder, from the top of the order of calls to its foot (history/, play/,
+/// opponent/ and game/ but GameSettings.cs are in src/Chipline.Core, the rules' own assembly):
 /// scenes/ (MainScript.cs this facade, MainScene.cs and MainControls.cs the main scene's content,
 /// MainLayout.cs and TableLayout.cs where controls and table go, GameInfoLine.cs, Prompt.cs,
 /// Shortcuts.cs, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs, ChiplineGame.cs the scenes by name);
 /// setup/ (StartUp.cs, NewGame.cs, MenuCommands.cs, NoSilentLoss.cs, ResumedGame.cs, SettingsPanel.cs,
-/// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs);
+/// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs, LaunchRecords.cs the records brought up to date at launch);
 /// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
-/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, RecordFile.cs, RecordText.cs);
+/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
 /// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
 /// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, RecordStatistics.cs);
-/// play/ (Match.cs, IMatchListener.cs, TurnInProgress.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
+/// play/ (Match.cs, IMatchListener.cs, SilentLog.cs, ExpertAdvice.cs the hint's and the review's expert, TurnInProgress.cs, TurnPair.cs the turn pair as steps, TurnStep.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
 /// MatchHistory.cs, MatchTrace.cs, ComputerGame.cs);
-/// opponent/ (ComputerPlayer.cs, MoveList.cs, LineScoring.cs, ExpertSearch.cs, PositionValue.cs, VisiblePosition.cs, Orphans.cs);
-/// game/ (GameState.cs, GameStateText.cs, Board.cs, Cards.cs, CardMemory.cs, Occupancy.cs, Sequences.cs, Pile.cs,
-/// Texts.cs, Sounds.cs, Looks.cs, GameResources.cs, GameSettings.cs);
+/// opponent/ (ComputerPlayer.cs, MoveList.cs, LineScoring.cs, ExpertSearch.cs, PositionValue.cs, VisiblePosition.cs, HandBelief.cs,
+/// PlayEvidence.cs, Orphans.cs);
+/// game/ (GameState.cs, GameStateText.cs, Board.cs, Cards.cs, CardMemory.cs, PlayedMove.cs, PossibleGame.cs, Occupancy.cs, Sequences.cs,
+/// Pile.cs, Texts.cs, Sounds.cs, Looks.cs, GameResources.cs; GameSettings.cs in src/Chipline);
 /// ads/ (AdsManagerScript.cs, SecondAdsController.cs, AdDebugFile.cs, EndOfGameAd.cs);
 /// platform/ (the ad SDKs' interfaces and settings, AdNetworks.cs, and the simulated networks).
 /// </summary>
@@ -65,7 +67,7 @@ public sealed class MainScript : ISceneScript
         { secondAdsPercentage = settings.SecondAdsPercentage };
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
-        Setup = new GameSetup(scene, settings, Match, Recorder, View, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
+        Setup = new GameSetup(scene, settings, Match, Recorder, View, Display, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
     }
 
     // ---- the parts --------------------------------------------------------------------------
@@ -110,13 +112,13 @@ public sealed class MainScript : ISceneScript
     public int[] packCardValue => State.Pile;
     public int[] nSequences => State.Sequences;
     public int[] nLastSequences => State.AnnouncedSequences;
-    public int nCardsInPack { get => State.CardsInPack; set => State.CardsInPack = value; }
-    public int player { get => State.Player; set => State.Player = value; }
+    public int nCardsInPack => State.CardsInPack;
+    public int player => State.Player;
     public string selectionPhase => State.SelectionPhase;
     public bool computerStart => State.ComputerStart;
     public bool humanWin => State.HumanWin;
     public bool computerWin => State.ComputerWin;
-    public int sequencesPerGame { get => State.SequencesPerGame; set => State.SequencesPerGame = value; }
+    public int sequencesPerGame => State.SequencesPerGame;
     public CardMemory SeenCards => State.SeenCards;
     public int nCards => GameState.HandSlots;
     public int[] playerID => Match.playerID;
@@ -154,6 +156,7 @@ public sealed class MainScript : ISceneScript
     // ---- the game's record ------------------------------------------------------------------
 
     public GameRecord? Record => Recorder.Record;
+    public GameRecord? ShownRecord => Recorder.Shown;
     public GameMove? LastPlay => Recorder.LastPlay;
 
     // ---- the table --------------------------------------------------------------------------

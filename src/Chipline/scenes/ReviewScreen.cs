@@ -127,7 +127,11 @@ public sealed class ReviewScreen : ISceneScript
         if (position >= 0) GoTo(position);
     }
 
-    public void Close() => _scene.Host.LoadScene(_handoff.ReviewBack);
+    public void Close()
+    {
+        if (_handoff.ReviewBack is { } back) _scene.Host.LoadScene(back);
+        else _scene.Platform.Shell.Quit();
+    }
 
     private void GoTo(int position)
     {

@@ -12,7 +12,8 @@ public sealed class SceneHandoff
     /// <summary>The game the review scene shows; set before it is loaded.</summary>
     public GameRecord? Review { get; set; }
 
-    public string ReviewBack { get; set; } = SceneNames.Main;
+    /// <summary>The scene the review goes back to; none when the review is all the launch shows, and closing it ends the program.</summary>
+    public string? ReviewBack { get; set; } = SceneNames.Main;
 
     public string StatisticsBack { get; set; } = SceneNames.Intro;
 }

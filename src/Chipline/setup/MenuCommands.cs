@@ -9,6 +9,8 @@ public sealed partial class GameSetup
     public void Accept_click()
     {
         view.StopGameTasks();
+        // A game's end that the deal cuts short still closes: its advert and its review prompt come up over the new game.
+        display.CloseInterruptedGame();
         turn.ClearHint();
         _backTo = null;
         ShowGameAids();
@@ -38,6 +40,8 @@ public sealed partial class GameSetup
     /// <summary>Restart: stop input and show the settings panel again.</summary>
     public void RestartButton_click()
     {
+        // During the announcement of a game's end the game closes at once, its advert and review prompt over the panel.
+        display.CloseInterruptedGame();
         ShowGameAids();
         KeepGameForBack();
         controls.settingsPanel.LocalScale = controls.settingsPanelScale;

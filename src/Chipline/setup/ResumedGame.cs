@@ -39,11 +39,11 @@ public sealed partial class GameSetup
     /// </summary>
     private void ResumeSavedGame()
     {
-        if (records.ReadSavedGame() is not { } found) return;
+        if (records.ReadSavedGame(testMode2) is not { } found) return;
         var (saved, record) = found;
         if (saved.Finished)
         {
-            // The last run ended this game; a crash may have stopped it before it was kept and counted everywhere.
+            // The launch has put it where it was missing (LaunchRecords); this finds that done, unless the files changed since.
             records.CountInterruptedGame(saved, record);
             controls.topText.Text = StatisticsLine;
             return;

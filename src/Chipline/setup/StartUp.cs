@@ -16,7 +16,7 @@ namespace Chipline.Setup;
 /// progress. It tells the match, the table and the records what to do; each keeps its own state.
 /// </summary>
 public sealed partial class GameSetup(Scene scene, GameSettings settings, Match match, GameRecorder recorder, TableView view,
-    HumanTurn turn, InputGate gate, GameRecords records, EndOfGameAd ads, TableControls controls, SoundEffects sounds, SettingsToggles toggles)
+    MoveDisplay display, HumanTurn turn, InputGate gate, GameRecords records, EndOfGameAd ads, TableControls controls, SoundEffects sounds, SettingsToggles toggles)
 {
     public const string TestConfigFileName = "testconfig.txt";
 
@@ -38,6 +38,9 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
         scene.Canvas.Find(TestControlsName)!.SetActive(testMode2);
 
         controls.HideReviewPanel();
+        // How to Play or the window's close during a game's end: the game closes, and its advert is
+        // asked for, before the ad networks let go of the scene.
+        scene.OnEnd(display.CloseInterruptedGame);
         ads.Initialise();
 
         if (match.Debug) Platform.Log.Write(records.path);

@@ -1,6 +1,7 @@
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Opponent;
+using Chipline.Play;
 
 namespace Chipline.Turn;
 
@@ -31,10 +32,9 @@ public sealed partial class HumanTurn
         ClearHint();
         if (State.Level == GameState.ExpertLevel)
         {
-            // The expert searches off the game thread, as for its own moves, from a fixed seed: asking
-            // twice gives the same hint, and the game's random numbers are left alone.
+            // The expert's advice, the review's too, is searched for off the game thread.
             var position = match.VisibleTo(0);
-            _expertHint = Task.Run(() => new ExpertSearch().Choose(position, seed: 1));
+            _expertHint = Task.Run(() => new ExpertAdvice().Choose(position));
             return;
         }
         ShowHint(BestScoredMove());

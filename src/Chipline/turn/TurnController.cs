@@ -123,13 +123,8 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     }
 
     /// <summary>
-    /// The computer decides its move (at the expert level it starts thinking, and the display takes
-    /// the move when it is ready), the display of the turn pair starts, and the turn comes back to the human.
+    /// The computer replies (at the expert level it starts thinking, and the match takes the move
+    /// when it is ready) and the display shows the turn pair, step by step as the match makes it.
     /// </summary>
-    private void ComputerMove()
-    {
-        match.DecideComputerMove(chosenLevel());
-        display.Start();
-        match.HandBackToHuman();
-    }
+    private void ComputerMove() => display.Start(match.ReplyToHuman(chosenLevel(), MoveDisplay.DecisionShare));
 }

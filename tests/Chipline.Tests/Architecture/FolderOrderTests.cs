@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Text.RegularExpressions;
 using Chipline.Scenes;
 
 namespace Chipline.Tests;
@@ -7,9 +8,11 @@ namespace Chipline.Tests;
 /// <summary>
 /// The game's folders call one way, from the scenes at the top to the ad platform at the foot: a
 /// type may use types of its own folder and of the folders below it, never of one above. Every
-/// use counts: signatures, fields, and the types, methods and fields named in method bodies.
+/// use counts: signatures, fields, and the types, methods and fields named in method bodies; and,
+/// read in the source, the using lines and every name of a type above, which also catches a
+/// constant that the compiler copies into its caller and the compiled code no longer names.
 /// </summary>
-public class FolderOrderTests
+public partial class FolderOrderTests
 {
     private static readonly string[] Order =
         ["Scenes", "Setup", "Turn", "Resolution", "Records", "View", "History", "Play", "Opponent", "Game", "Ads", "Platforms"];
@@ -19,13 +22,16 @@ public class FolderOrderTests
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(op => op.Value);
 
-    private static readonly Assembly Game = typeof(MainScript).Assembly;
+    /// <summary>The game and its rules' core assembly (game/, opponent/, play/, history/), which the game builds on.</summary>
+    private static readonly Assembly[] Game = [typeof(MainScript).Assembly, typeof(Chipline.Play.Match).Assembly];
+
+    private static IEnumerable<Type> GameTypes => Game.SelectMany(a => a.GetTypes());
 
     [Fact]
     public void Every_folder_of_the_game_uses_only_itself_and_the_folders_below_it()
     {
         var faults = new List<string>();
-        foreach (var type in Game.GetTypes())
+        foreach (var type in GameTypes)
         {
             var own = Rank(type);
             foreach (var used in UsedTypes(type).Distinct())
@@ -38,9 +44,56 @@ public class FolderOrderTests
     }
 
     [Fact]
+    public void No_source_file_names_a_folder_above_its_own()
+    {
+        // The types of each folder by name; a name two folders share is left to the compiled scan.
+        var folderOf = GameTypes.Where(t => !t.IsNested && Rank(t) >= 0 && !t.Name.StartsWith('<'))
+            .GroupBy(t => t.Name.Split('`')[0]).Where(g => g.Select(Rank).Distinct().Count() == 1)
+            .ToDictionary(g => g.Key, g => Rank(g.First()));
+        var faults = new List<string>();
+        foreach (var file in SourceFolders.SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            var code = CommentsAndTexts().Replace(File.ReadAllText(file), " ");
+            var own = Array.IndexOf(Order, FileNamespace().Match(code).Groups[1].Value);
+            if (own < 0) continue;
+            var name = Path.GetRelativePath(Path.GetDirectoryName(SourceFolders[0])!, file);
+            foreach (Match used in UsingLine().Matches(code))
+                if (Array.IndexOf(Order, used.Groups[1].Value) is >= 0 and var rank && rank < own) faults.Add($"{name} has using Chipline.{used.Groups[1].Value}");
+            foreach (Match word in Word().Matches(code))
+                if (folderOf.TryGetValue(word.Value, out var rank) && rank < own) faults.Add($"{name} names {Order[rank]}.{word.Value}");
+        }
+        Assert.Empty(faults.Distinct().Order());
+    }
+
+    private static string[] SourceFolders
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(folder.FullName, "Chipline.slnx"))) folder = folder.Parent!;
+            return [Path.Combine(folder.FullName, "src", "Chipline"), Path.Combine(folder.FullName, "src", "Chipline.Core")];
+        }
+    }
+
+    /// <summary>Comments, texts and characters, which name nothing.</summary>
+    [GeneratedRegex("""//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|\$?"(?:\\.|[^"\\\n])*"|'(?:\\.|[^'\\])'""", RegexOptions.Singleline)]
+    private static partial Regex CommentsAndTexts();
+
+    [GeneratedRegex(@"^namespace Chipline\.(\w+);", RegexOptions.Multiline)]
+    private static partial Regex FileNamespace();
+
+    [GeneratedRegex(@"^using(?: static)? Chipline\.(\w+)", RegexOptions.Multiline)]
+    private static partial Regex UsingLine();
+
+    /// <summary>A name standing on its own or first in a dotted name: a type's name, not a member's.</summary>
+    [GeneratedRegex(@"(?<![\w.])[A-Z]\w*")]
+    private static partial Regex Word();
+
+    [Fact]
     public void Every_type_of_the_game_lives_in_one_of_the_folders()
     {
-        var homeless = Game.GetTypes().Where(t => !t.IsNested && Rank(t) < 0 && !t.Name.StartsWith('<')).Select(t => t.FullName);
+        var homeless = GameTypes.Where(t => !t.IsNested && Rank(t) < 0 && !t.Name.StartsWith('<')).Select(t => t.FullName);
         Assert.Empty(homeless);
     }
 
@@ -53,7 +106,7 @@ public class FolderOrderTests
     private static string Folder(Type type) => Outermost(type).Namespace?.Replace("Chipline.", "") ?? "";
 
     private static int Rank(Type type) =>
-        type.Assembly == Game ? Array.IndexOf(Order, Folder(type)) : -1;
+        Game.Contains(type.Assembly) ? Array.IndexOf(Order, Folder(type)) : -1;
 
     private const BindingFlags Everything =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Chipline.Desktop;
 
 namespace Chipline.Tests.Desktop;
@@ -33,5 +34,27 @@ public class IconTests
         {
             Directory.Delete(theme, recursive: true);
         }
+    }
+
+    /// <summary>A regular file where the folder should be, or on the way to it.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("/icons")]
+    public async Task Icons_that_cannot_be_written_are_said_in_one_line_with_exit_code_1(string under)
+    {
+        var file = Path.GetTempFileName();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { DesktopProgram.Dll, "--export-icons", file + under }) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await process.WaitForExitAsync(patience.Token);
+        File.Delete(file);
+
+        Assert.Equal(1, process.ExitCode);
+        var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Chipline could not write its icon: ", line);
+        Assert.Equal("", await output);
     }
 }

@@ -73,21 +73,28 @@ public class LaunchCommandTests
         Assert.DoesNotContain("System.", line);
     }
 
-    [Fact]
-    public void A_game_record_named_by_replay_reaches_the_game_read_and_played_again()
+    /// <summary>As written, with Windows' or old Macs' line ends, or begun with a byte-order mark by an editor.</summary>
+    [Theory]
+    [InlineData("\n", "")]
+    [InlineData("\r\n", "")]
+    [InlineData("\r", "")]
+    [InlineData("\n", "\uFEFF")]
+    [InlineData("\r\n", "\uFEFF")]
+    public void A_game_record_named_by_replay_reaches_the_game_read_and_played_again(string lineEnd, string start)
     {
         var record = RecordedGame.Play(7, 1).Record;
         var path = Path.GetTempFileName();
-        File.WriteAllText(path, GameRecordText.Write(record));
-        var (options, code, _) = Parse("--replay", path);
+        File.WriteAllText(path, start + GameRecordText.Write(record).Replace("\n", lineEnd));
+        var (options, code, errors) = Parse("--replay", path);
         File.Delete(path);
-        Assert.Equal(0, code);
+        Assert.True(code == 0, errors);
         Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(options!.Replay!));
     }
 
     /// <summary>"CUT" is a real record without its last lines, "ALTERED" one whose first action is not the human's card, "LONG" far larger than any record.</summary>
     [Theory]
     [InlineData(null, "there is no file")]
+    [InlineData("FOLDER", "is a folder, not a game record")]
     [InlineData("CUT", "ends early")]
     [InlineData("ALTERED", "can be opened: action 1")]
     [InlineData("LONG", "larger than a record can be")]
@@ -103,8 +110,10 @@ public class LaunchCommandTests
             "LONG" => new string('x', GameRecordText.MaxBytes + 10),
             _ => text,
         };
-        if (text != null) File.WriteAllText(path, text);
+        if (text == "FOLDER") Directory.CreateDirectory(path);
+        else if (text != null) File.WriteAllText(path, text);
         var (options, code, errors) = Parse("--replay", path);
+        if (Directory.Exists(path)) Directory.Delete(path);
         File.Delete(path);
         Assert.Null(options);
         Assert.Equal(1, code);

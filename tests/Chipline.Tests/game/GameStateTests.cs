@@ -18,23 +18,23 @@ public class GameStateTests
                 for (var cell = 0; cell < 100; cell++) state.Occupancy[cell] = Board.IsCorner(cell) ? Occupancy.Corner : Codes[codes[cell]];
                 for (var s = 0; s < 7; s++) (state.Hands[s, 0], state.Hands[s, 1]) = (cards[s], cards[7 + s]);
                 Array.Copy(cards, 14, state.Pile, 0, 104);
-                state.CardsInPack = inPile;
+                state.Set(cardsInPack: inPile);
                 discards.CopyTo(state.DiscardTop, 0);
                 (state.Sequences[0], state.Sequences[1], state.AnnouncedSequences[0], state.AnnouncedSequences[1]) = (counts[0], counts[1], counts[2], counts[3]);
-                state.Player = bits & 1;
-                state.SelectionPhase = Phases[(bits >> 1) % 3];
-                state.ComputerStart = (bits & 8) != 0;
-                state.HumanWin = (bits & 16) != 0;
-                state.ComputerWin = (bits & 32) != 0;
-                state.SequencesPerGame = 1 + (bits >> 6) % 3;
-                state.Level = 1 + (bits >> 8) % 4;
-                state.ComputerMovedFirst = (bits & 4) != 0;
-                state.Speed = (bits >> 9) & 1;
-                state.GameId = bits % 5 == 0 ? "" : "g" + bits.ToString("x");
-                state.Drawn = bits % 7 == 0;
+                state.Set(player: bits & 1);
+                state.Set(phase: Phases[(bits >> 1) % 3]);
+                state.Set(computerStart: (bits & 8) != 0);
+                state.Set(humanWin: (bits & 16) != 0);
+                state.Set(computerWin: (bits & 32) != 0);
+                state.Set(linesToWin: 1 + (bits >> 6) % 3);
+                state.Set(level: 1 + (bits >> 8) % 4);
+                state.Set(computerMovedFirst: (bits & 4) != 0);
+                state.Set(speed: (bits >> 9) & 1);
+                state.Set(gameId: bits % 5 == 0 ? "" : "g" + bits.ToString("x"));
+                state.Set(drawn: bits % 7 == 0);
                 for (var who = 0; who < 2; who++)
                     for (var card = 1; card <= 52; card++)
-                        state.SeenCards.ViewOf(who).Set(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);
+                        state.SeenCards.ViewOf(who).SetCounts(card, seen[who * 104 + card - 1], seen[who * 104 + 51 + card]);
                 return state;
             });
 
@@ -64,7 +64,7 @@ public class GameStateTests
             copy.Pile[0] = copy.Pile[0] % 52 + 1;
             Assert.NotEqual(state, copy);
             copy.CopyFrom(state);
-            copy.SeenCards.ViewOf(1).Set(52, (copy.SeenCards.ViewOf(1).Unseen(52) + 1) % 3, 0);
+            copy.SeenCards.ViewOf(1).SetCounts(52, (copy.SeenCards.ViewOf(1).Unseen(52) + 1) % 3, 0);
             Assert.NotEqual(state, copy);
         }, iter: 100);
     }

@@ -67,19 +67,20 @@ public class PossibleGameTests
                 for (var cell = 0; cell < 100; cell++) if (state.Occupancy[cell] == 0) state.Occupancy[cell] = (cell / 10 + cell) % 2 == 0 ? -1 : 1;
                 break;
             case "player 1, computer-start 0":
-                state.Player = 1;
+                state.Set(player: 1);
                 break;
             case "computer to open a game under way":
-                (state.Player, state.ComputerStart, state.ComputerMovedFirst) = (1, true, true);
+                state.Set(player: 1, computerStart: true, computerMovedFirst: true);
                 break;
             case "12 lines of 2, unfinished":
-                (state.SequencesPerGame, state.Sequences[0], state.AnnouncedSequences[0]) = (2, 12, 12);
+                state.Set(linesToWin: 2);
+                (state.Sequences[0], state.AnnouncedSequences[0]) = (12, 12);
                 break;
             case "the computer won short of the target":
-                state.ComputerWin = true;
+                state.Set(computerWin: true);
                 break;
             case "both won":
-                (state.HumanWin, state.ComputerWin) = (true, true);
+                state.Set(humanWin: true, computerWin: true);
                 break;
             case "a third copy in the hand":
                 var card = state.Pile[0];

@@ -18,7 +18,7 @@ public class GameRecorderTests
     private static GameState AtRest(GameState state)
     {
         var rest = state.Clone();
-        rest.SelectionPhase = GameState.PhaseStart;
+        rest.Set(phase: GameState.PhaseStart);
         return rest;
     }
 

@@ -11,7 +11,7 @@ public class VerdictTests
     /// <summary>The human to move on a board with the given counters, holding the cards, the other cards all unseen.</summary>
     private static VisiblePosition Position(int[] human, int[] computer, int[] hand, int linesToWin = 2)
     {
-        var state = new GameState { SequencesPerGame = linesToWin, CardsInPack = 60 };
+        var state = new GameState().Set(linesToWin: linesToWin, cardsInPack: 60);
         foreach (var corner in Board.Corners) state.Occupancy[corner] = Occupancy.Corner;
         foreach (var cell in human) state.Occupancy[cell] = -1;
         foreach (var cell in computer) state.Occupancy[cell] = 1;
@@ -72,7 +72,7 @@ public class VerdictTests
         for (var card = 1; card <= 52; card++)
         {
             var held = Enumerable.Range(0, 7).Count(s => copy.Hands[s, 1] == card);
-            view.Set(card, Math.Max(0, view.Unseen(card) - held), held);
+            view.SetCounts(card, Math.Max(0, view.Unseen(card) - held), held);
         }
         return VerdictJudge.HumanView(copy);
     }

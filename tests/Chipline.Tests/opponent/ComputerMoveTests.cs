@@ -22,7 +22,7 @@ public class ComputerMoveTests
         main.shuffleThePack();
         main.SetBoard(occupancy);
         for (var s = 0; s < 7; s++) main.playerCardValue[s, 1] = hand[s];
-        main.player = 1;
+        main.State.Set(player: 1);
         (level switch { 1 => main.l1Toggle, 2 => main.l2Toggle, _ => main.l3Toggle }).IsOn = true;
         return game;
     }
@@ -127,7 +127,7 @@ public class ComputerMoveTests
     {
         using var game = ComputerToMove(WorkedExample(), [FiveOfHearts, 5, 5, 5, 5, 5, 5]);
         var main = game.Main;
-        main.nCardsInPack = 1;
+        main.State.Set(cardsInPack: 1);
         main.packCardValue[0] = 9;
         main.doComputerMove();
         Assert.Equal(9, main.computerReplacementCardValue);

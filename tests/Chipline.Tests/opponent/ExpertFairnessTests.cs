@@ -74,11 +74,11 @@ public class ExpertFairnessTests
             played.State.Occupancy.CopyTo(main.boardOccupancy, 0);
             Array.Copy(played.State.Hands, main.playerCardValue, played.State.Hands.Length);
             played.State.Pile.CopyTo(main.packCardValue, 0);
-            main.nCardsInPack = played.State.CardsInPack;
+            main.State.Set(cardsInPack: played.State.CardsInPack);
             played.State.Sequences.CopyTo(main.nSequences, 0);
-            main.sequencesPerGame = played.State.SequencesPerGame;
+            main.State.Set(linesToWin: played.State.SequencesPerGame);
             main.SeenCards.CopyFrom(played.State.SeenCards);
-            main.player = 1;
+            main.State.Set(player: 1);
             if (deal > 0) DealHiddenCardsAgain(main, shuffle);
             moveByDeal.Add(Decide(main, decider));
         }

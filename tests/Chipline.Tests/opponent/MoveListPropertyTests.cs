@@ -88,7 +88,7 @@ public class MoveListPropertyTests
         {
             main.SetBoard(occupancy);
             for (var s = 0; s < 7; s++) main.playerCardValue[s, 1] = hand[s];
-            main.player = 1;
+            main.State.Set(player: 1);
             (level switch { 1 => main.l1Toggle, 2 => main.l2Toggle, _ => main.l3Toggle }).IsOn = true;
             main.shuffleThePack();
 

@@ -59,7 +59,7 @@ public class OrphanCardTests
         var main = game.Main;
         main.SetBoard(With((Human, [48, 53])));
         main.playerCardValue[0, 1] = SevenOfHearts;
-        main.nCardsInPack = 1;
+        main.State.Set(cardsInPack: 1);
         main.packCardValue[0] = 9;
         main.checkForComputerOrphanCards();
         Assert.Equal((9, 104), (main.playerCardValue[0, 1], main.nCardsInPack));
@@ -199,7 +199,7 @@ public class OrphanCardTests
         var main = s.Main;
         s.Place(Human, 54, 87);
         s.SetHand(0, 2, 3, SevenOfHearts, 4, 28, 8, 9);
-        main.nCardsInPack = 2;
+        main.State.Set(cardsInPack: 2);
         main.packCardValue[1] = 10;
         main.packCardValue[0] = 12;
 

@@ -55,8 +55,8 @@ public sealed class TurnScenario : IDisposable
             // The pile as shuffled holds the copy drawn in its place, and the old card where the copy was.
             (pile[copy], pile[drawn]) = (old, cards[s]);
             var view = Main.State.SeenCards.ViewOf(who);
-            view.Set(cards[s], view.Unseen(cards[s]) - 1, view.OpponentHolds(cards[s]));
-            view.Set(old, view.Unseen(old) + 1, view.OpponentHolds(old));
+            view.SetCounts(cards[s], view.Unseen(cards[s]) - 1, view.OpponentHolds(cards[s]));
+            view.SetCounts(old, view.Unseen(old) + 1, view.OpponentHolds(old));
         }
     }
 

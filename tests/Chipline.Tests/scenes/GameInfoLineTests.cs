@@ -39,7 +39,7 @@ public class GameInfoLineTests
         Assert.EndsWith("\n90 cards left in the pile", info.Text);
 
         // The pile's last card: the human's next draw empties it and the pile is built again.
-        main.nCardsInPack = 1;
+        main.State.Set(cardsInPack: 1);
         Assert.True(new SelfPlay(game, 3).PlayHumanMove());
         Assert.True(game.Backend.Until(() => main.completedTransition, 20_000));
         Assert.Contains("The pile ran out and was shuffled again: ", info.Text);

@@ -110,4 +110,23 @@ public class ReviewSceneTests
         game.Backend.Frames(2);
         Assert.Equal(IntroScene.Name, game.Scene.Name);
     }
+
+    /// <summary>A record opened from the command line goes back to the intro; one opened beside another copy's open game, where the review is all there is, ends the program.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_of_a_review_from_the_command_line_goes_to_the_intro_or_ends_a_review_only_launch(bool reviewOnly)
+    {
+        var record = RecordedGame.Play(8, 2, computerFirst: true, level: 4).Record;
+        var shell = new RecordingShell();
+        var platform = new Platform(new MemoryLog(), new SeededRandom(1), new MemoryFiles("(no data folder)"), shell, new RecordingAudio());
+        var host = ChiplineGame.CreateHost(platform, new GameSettings(), replay: record, reviewOnly: reviewOnly);
+        var backend = new HeadlessBackend(host);
+        host.LoadScene(ChiplineGame.FirstSceneFor(record));
+        backend.Frames(2);
+        backend.PressKey(Key.Escape);
+        backend.Frames(2);
+        Assert.Equal(reviewOnly, shell.QuitAsked);
+        Assert.Equal(reviewOnly ? ReviewScene.Name : IntroScene.Name, backend.Scene.Name);
+    }
 }

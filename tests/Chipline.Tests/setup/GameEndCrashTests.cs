@@ -11,7 +11,7 @@ namespace Chipline.Tests;
 public class GameEndCrashTests
 {
     /// <summary>The data folder as a killed program leaves it: writes go through until the crash, none after.</summary>
-    private sealed class CrashingFiles(IFiles files) : IFiles
+    internal sealed class CrashingFiles(IFiles files) : IFiles
     {
         public int? WritesLeft { get; set; }
 
@@ -101,7 +101,7 @@ public class GameEndCrashTests
     }
 
     /// <summary>A new game dealt in test mode, the test button pressed, and a move made, which wins; <paramref name="beforeTheMove"/> runs just before it.</summary>
-    private static MainScript DealAndWinTheNextMove(TestGame game, Action beforeTheMove)
+    internal static MainScript DealAndWinTheNextMove(TestGame game, Action beforeTheMove)
     {
         game.FinishOpening();
         var main = game.Main;
@@ -114,7 +114,7 @@ public class GameEndCrashTests
         return main;
     }
 
-    private static void PlayAnyMove(TestGame game)
+    internal static void PlayAnyMove(TestGame game)
     {
         var main = game.Main;
         for (var slot = 0; slot < main.nCards; slot++)

@@ -76,27 +76,38 @@ public class GameRecordingTests
     private static GameState Finished(GameRecord record, string id)
     {
         var finished = Replay.Run(record).Final;
-        finished.GameId = id;
+        finished.Set(gameId: id);
         return finished;
     }
 
-    [Fact]
-    public void The_history_keeps_the_newest_records_and_leaves_the_players_own_files_alone()
+    /// <summary>
+    /// The folder full of the game's own records, dated before the new one or after it (a clock
+    /// set back, records copied in), beside damaged files named like records and the player's own.
+    /// </summary>
+    [Theory]
+    [InlineData(2020)]
+    [InlineData(2099)]
+    public void The_history_keeps_the_newest_records_and_the_one_just_written_and_leaves_other_files_alone(int year)
     {
         var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
         var history = Directory.CreateDirectory(Path.Combine(folder, HistoryFolder.FolderName)).FullName;
-        for (var i = 0; i < HistoryFolder.KeptGames; i++) File.WriteAllText(Path.Combine(history, $"2020-01-01-{i:D6}-old{i}.txt"), "an old record\n");
-        File.WriteAllText(Path.Combine(history, "notes.txt"), "mine");
         var record = RecordedGame.Play(7, 1).Record;
+        var text = GameRecordText.Write(record);
+        for (var i = 0; i < HistoryFolder.KeptGames; i++) File.WriteAllText(Path.Combine(history, $"{year}-01-01-{i:D6}-old{i}.txt"), text);
+        string[] others = ["2000-01-01-000000-damaged.txt", "1999-01-01-000000-cut.txt", "notes.txt"];
+        File.WriteAllText(Path.Combine(history, others[0]), "an old record\n");
+        File.WriteAllText(Path.Combine(history, others[1]), text[..200]);
+        File.WriteAllText(Path.Combine(history, others[2]), "mine");
+        var log = new MemoryLog();
 
-        new GameRecords(new DiskFiles(folder), new MemoryLog()).RecordGameEnd(Finished(record, "new1"), record);
+        new GameRecords(new DiskFiles(folder), log).RecordGameEnd(Finished(record, "new1"), record);
 
         var kept = Directory.GetFiles(history).Select(Path.GetFileName).ToList();
-        Assert.Equal(HistoryFolder.KeptGames + 1, kept.Count);
-        Assert.DoesNotContain("2020-01-01-000000-old0.txt", kept);
-        Assert.Contains("2020-01-01-000001-old1.txt", kept);
-        Assert.Contains("notes.txt", kept);
+        Assert.Equal(HistoryFolder.KeptGames + others.Length, kept.Count);
         Assert.Contains(HistoryFolder.FileName(record, "new1"), kept);
+        Assert.DoesNotContain($"{year}-01-01-000000-old0.txt", kept);
+        Assert.Contains($"{year}-01-01-000001-old1.txt", kept);
+        Assert.All(others, name => Assert.Contains(name, kept));
         Directory.Delete(folder, recursive: true);
     }
 
@@ -120,6 +131,37 @@ public class GameRecordingTests
         }
         var file = Assert.Single(Directory.GetFiles(Path.Combine(folder, HistoryFolder.FolderName)));
         Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// A finished game saved by an earlier version carries no counts; its statistics file named
+    /// the last game it counted on a fifth line. Such a pair still reads, and the game is counted
+    /// once, and only where the statistics do not name it, however often the game is launched.
+    /// </summary>
+    [Theory]
+    [InlineData("3\n1\n7\n2\ngame g7\n", 4)]
+    [InlineData("3\n1\n7\n2\ngame other\n", 5)]
+    [InlineData(null, 1)]
+    public void A_finished_game_of_an_earlier_version_is_counted_once_where_its_statistics_file_does_not_name_it(string? statistics, int games)
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
+        var files = new DiskFiles(folder);
+        var record = RecordedGame.Play(7, 1).Record;
+        var finished = Finished(record, "g7");
+        new GameRecords(files, new MemoryLog()).SaveGame(finished, record);
+        var saved = Path.Combine(folder, GameRecords.SavedGameFileName);
+        File.WriteAllLines(saved, File.ReadAllLines(saved).Where(l => !l.StartsWith("statistics-")));
+        if (statistics != null) File.WriteAllText(Path.Combine(folder, GameRecords.StatisticsFileName), statistics);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var records = new GameRecords(files, new MemoryLog());
+            records.RecoverFinishedGame(testMode: false);
+            Assert.Equal(games, records.GamesPlayed);
+        }
+        // Written again only where it counted the game, and then with its four counts alone.
+        Assert.Equal(games == 4 ? 5 : 4, File.ReadAllLines(Path.Combine(folder, GameRecords.StatisticsFileName)).Length);
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -57,11 +57,11 @@ public class LevelStatisticsTests
 
         var expected = outcome == GameOutcome.HumanWon ? "1 2\n0 0\n0 0\n4 4\n" : "1 2\n0 0\n0 0\n3 5\n";
         Assert.NotEqual(GameOutcome.HumanStuck, outcome);
-        // After the counts, each file names the game it counted last.
+        // After its counts the file names the game it counted last; the statistics file holds its four counts alone.
         string Counts(string file) => string.Concat(File.ReadLines(game.PathOf(file)).Take(4).Select(l => l + "\n"));
         Assert.Equal(expected, Counts(MainScript.LevelStatisticsFileName));
-        Assert.Equal(5, File.ReadAllLines(game.PathOf(MainScript.StatisticsFileName)).Length);
-        Assert.StartsWith("game ", File.ReadLines(game.PathOf(MainScript.StatisticsFileName)).Last());
+        Assert.StartsWith("game ", File.ReadLines(game.PathOf(MainScript.LevelStatisticsFileName)).Last());
+        Assert.Equal(4, File.ReadAllLines(game.PathOf(MainScript.StatisticsFileName)).Length);
 
         game.Main.ResetStats_click();
         Assert.Equal("0 0\n0 0\n0 0\n0 0\n", Counts(MainScript.LevelStatisticsFileName));

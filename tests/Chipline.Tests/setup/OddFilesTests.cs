@@ -76,26 +76,33 @@ public class OddFilesTests
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public void The_temporary_file_never_follows_a_link_planted_in_its_place_and_a_stale_one_goes_at_start()
+    [Theory]
+    [InlineData("")]
+    [InlineData("history")]
+    public void The_temporary_file_never_follows_a_link_planted_in_its_place_and_a_stale_one_goes_at_start(string under)
     {
         var folder = Directory.CreateTempSubdirectory("chipline-temp-").FullName;
+        var inner = Directory.CreateDirectory(Path.Combine(folder, under)).FullName;
         var victim = Path.Combine(folder, "victim.txt");
         File.WriteAllText(victim, "keep me");
-        File.CreateSymbolicLink(Path.Combine(folder, ".stats.txt.tmp"), victim);
-        var stale = Path.Combine(folder, ".stats.txt.0123456789abcdef.tmp");
+        File.CreateSymbolicLink(Path.Combine(inner, ".stats.txt.tmp"), victim);
+        var stale = Path.Combine(inner, ".stats.txt.0123456789abcdef0123456789abcdef.tmp");
         File.WriteAllText(stale, "1\n");
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
-        var fresh = Path.Combine(folder, ".stats.txt.fedcba9876543210.tmp");
+        var fresh = Path.Combine(inner, ".stats.txt.fedcba9876543210fedcba9876543210.tmp");
         File.WriteAllText(fresh, "2\n");
+        var players = Path.Combine(inner, ".notes.tmp");
+        File.WriteAllText(players, "mine");
+        File.SetLastWriteTimeUtc(players, DateTime.UtcNow.AddHours(-1));
 
         var files = new DiskFiles(folder);
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(fresh)); // another copy of the game may be about to move it
-        files.Replace(Path.Combine(folder, "stats.txt"), "5\n");
+        Assert.True(File.Exists(players)); // not a name the game gives
+        files.Replace(Path.Combine(inner, "stats.txt"), "5\n");
 
         Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Equal("5\n", File.ReadAllText(Path.Combine(folder, "stats.txt")));
+        Assert.Equal("5\n", File.ReadAllText(Path.Combine(inner, "stats.txt")));
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -74,7 +74,7 @@ public class SavedGameTests
         var unfinished = Gen.OneOfConst(PossibleGameTests.Played.Value.Where(g => !g.Finished).ToArray()).Select(g =>
         {
             var saved = g.Clone();
-            saved.SelectionPhase = MainScript.PhaseStart;
+            saved.Set(phase: MainScript.PhaseStart);
             return saved;
         });
         unfinished.Sample(saved =>
@@ -84,7 +84,7 @@ public class SavedGameTests
             game.Load();
             // The speed is the player's present choice, not the saved game's.
             Assert.Equal(Motion.Normal, game.Main.State.Speed);
-            saved.Speed = Motion.Normal;
+            saved.Set(speed: Motion.Normal);
             Assert.Equal(saved, game.Main.State);
             Assert.True(new[] { game.Main.l1Toggle, game.Main.l2Toggle, game.Main.l3Toggle, game.Main.l4Toggle }[saved.Level - 1].IsOn);
             for (var cell = 0; cell < 100; cell++)
@@ -178,7 +178,7 @@ public class SavedGameTests
     private static GameState Impossible()
     {
         var state = PossibleGameTests.Played.Value.First(s => !s.Finished && s.Player == 0).Clone();
-        state.Player = 1;
+        state.Set(player: 1);
         return state;
     }
 

@@ -60,7 +60,7 @@ public class HighlightingTests
         using var game = Opened(occupancy);
         var main = game.Main;
         for (var s = 0; s < 7; s++) main.playerCardValue[s, 0] = hand[s];
-        main.player = 1;
+        main.State.Set(player: 1);
         main.highlightAllValidCards();
         AssertRaised(main, raised, why);
     }

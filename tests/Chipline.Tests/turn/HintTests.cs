@@ -62,7 +62,7 @@ public class HintTests
         s.Place(1, 50, 51, 52, 53);
         s.Place(-1, 70, 71, 72);
         s.SetHand(0, main.board[73], Cards.JackOfHearts, main.board[8], main.board[98], main.board[18], main.board[28], main.board[88]);
-        main.State.Level = GameState.ExpertLevel;
+        main.State.Set(level: GameState.ExpertLevel);
         var before = main.State.Clone();
 
         s.Backend.PressKey(Key.H);

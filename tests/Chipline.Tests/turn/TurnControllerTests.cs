@@ -127,7 +127,7 @@ public class TurnControllerTests
     public void The_human_drawing_the_last_card_rebuilds_the_pile_before_the_computer_draws()
     {
         using var s = new TurnScenario();
-        s.Main.nCardsInPack = 1;
+        s.Main.State.Set(cardsInPack: 1);
         var last = s.Main.packCardValue[0];
         s.SetHand(0, s.Main.board[18]);
         s.PlayHuman(0, 18);

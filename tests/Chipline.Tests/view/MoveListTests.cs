@@ -7,8 +7,8 @@ using static Chipline.Tests.SavedGameTests;
 namespace Chipline.Tests;
 
 /// <summary>
-/// The move list beside the table tells the game's record as it stands: it follows new moves to
-/// the bottom, goes back with an undo, tells a resumed game's record afresh, scrolls with Page Up
+/// The move list beside the table tells the game's record as far as the table has shown it: an
+/// entry appears when its counter lands; it follows new moves to the bottom, goes back with an undo, tells a resumed game's record afresh, scrolls with Page Up
 /// and the wheel, and marks the cell of the entry under the pointer.
 /// </summary>
 public class MoveListTests
@@ -63,6 +63,44 @@ public class MoveListTests
         s.Game.FinishOpening();
         s.Backend.Frames(2);
         Assert.Equal(told, List(s).Entries.Select(e => e.Text));
+    }
+
+    [Fact]
+    public void An_entry_appears_when_its_counter_lands_and_the_record_holds_the_reply_from_its_decision()
+    {
+        using var s = new TurnScenario();
+        s.Backend.Frame();
+        var list = List(s);
+        var main = s.Main;
+        Assert.Empty(list.Entries);
+        var (slot, cell) = Enumerable.Range(0, 7)
+            .Select(slot => (slot, cell: Array.FindIndex(main.board, c => c == main.playerCardValue[slot, 0])))
+            .First(m => m.cell >= 0);
+        s.PlayHuman(slot, cell);
+
+        // The reply is decided with the human's move: the record (which a save writes) has it at once, the list not yet.
+        Assert.Equal(2, main.Record!.Moves.Count(m => m.IsPlay));
+        Assert.Empty(list.Entries);
+        // The list reads the record at the start of a frame, the counter lands later in a frame: it is told the frame after, never before.
+        var humanSeen = false;
+        var landed = (Human: false, Computer: false);
+        s.RunUntil(() =>
+        {
+            var humanTold = list.Entries.Any(e => e.Text.StartsWith("You:"));
+            var computerTold = list.Entries.Any(e => e.Text.StartsWith("Computer:"));
+            var reply = main.Record!.Moves.Last(m => m.IsPlay);
+            var now = (Human: main.boardCounter[cell, 0].RendererEnabled,
+                Computer: reply.Kind == MoveKind.Remove ? !main.boardCounter[reply.Cell, 0].RendererEnabled : main.boardCounter[reply.Cell, 1].RendererEnabled);
+            Assert.True(now.Human || !humanTold, "the human's move is told before its counter landed");
+            Assert.True(now.Computer || !computerTold, "the computer's move is told before its counter landed");
+            Assert.True(humanTold || !landed.Human, "the human's move is not told a frame after its counter landed");
+            Assert.True(computerTold || !landed.Computer, "the computer's move is not told a frame after its counter landed");
+            landed = now;
+            humanSeen |= humanTold && !computerTold;
+            return main.completedTransition && computerTold;
+        });
+        Assert.True(humanSeen, "the human's move was never told on its own");
+        Assert.Equal(Words(main.Record!), list.Entries.Select(e => e.Text));
     }
 
     [Fact]

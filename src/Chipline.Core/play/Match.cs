@@ -40,6 +40,7 @@ public sealed partial class Match(IRandom random, ILog log)
         public void Played(int who, int card, int slot, int cell) { }
         public void Exchanged(int who, int card, int slot) { }
         public void Passed(int who) { }
+        public void ActionShown() { }
         public void Reshuffled(int[] pile) { }
         public void TakenBack(int humanActionsLeft) { }
         public void Ended(int winner) { }

@@ -8,8 +8,8 @@ namespace Chipline.Play;
 /// <summary>
 /// A whole game between two computer players, played through the match with the very steps the
 /// main scene takes: the human's side (player 0) chooses as a computer level would from what it
-/// can see, the computer's side (player 1) decides as in the scene, and the changes the move
-/// display makes are made in its order. The arena and the tests play games this way. The human's
+/// can see, the computer's side (player 1) decides as in the scene, and the turn pair is played
+/// through the match's steps with nothing shown. The arena and the tests play games this way. The human's
 /// side exchanges its first dead card at the start of each turn but the game's first, as the
 /// computer does.
 /// </summary>
@@ -57,14 +57,11 @@ public sealed class ComputerGame
         _passes = 0;
     }
 
-    /// <summary>Plays the next turn pair, or the computer's opening move; then records the end, if the game has one.</summary>
+    /// <summary>Plays the next turn pair, or the computer's opening move, to its end and the game's, if it has one.</summary>
     public void PlayTurnPair()
     {
-        var opening = State.ComputerStart;
-        if (!opening) PlayHumanSide();
-        PlayComputerSide(opening);
-        if (State.ComputerWin) Match.RecordGameEnd(1);
-        if (State.HumanWin) Match.RecordGameEnd(0);
+        if (!State.ComputerStart) PlayHumanSide();
+        PlayComputerSide();
     }
 
     /// <summary>Plays the game to its end; the winner, or −1.</summary>
@@ -101,16 +98,12 @@ public sealed class ComputerGame
         Match.PlayHumanMove(cell);
     }
 
-    /// <summary>The computer's reply as the turn controller decides it and the move display puts it into the table.</summary>
-    private void PlayComputerSide(bool opening)
+    /// <summary>The computer's reply and the rest of the turn pair, through the match's own steps with nothing shown.</summary>
+    private void PlayComputerSide()
     {
         _clock.Restart();
-        Match.DecideComputerMove(_computerLevel);
-        Match.TakeDecision(Timeout.InfiniteTimeSpan);
+        Match.PlayThrough(Match.ReplyToHuman(_computerLevel, Timeout.InfiniteTimeSpan));
         Decided?.Invoke(1, _computerLevel, _clock.Elapsed);
-        Match.HandBackToHuman();
-
-        if (!opening && Match.HasNewLines(0)) Match.RecordAnnounced(0);
         if (State.HumanWin) return;
         if (Match.Turn.ComputerPasses) _passes++;
         else
@@ -118,15 +111,5 @@ public sealed class ComputerGame
             _passes = 0;
             Moves++;
         }
-        Match.CommitComputerMove();
-        Match.checkForSequences(1);
-        if (Match.HasNewLines(1)) Match.RecordAnnounced(1);
-    }
-
-    private sealed class SilentLog : ILog
-    {
-        public static readonly SilentLog Instance = new();
-
-        public void Write(string line) { }
     }
 }

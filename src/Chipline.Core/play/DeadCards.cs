@@ -14,8 +14,8 @@ public sealed partial class Match
             var old = State.Hands[s, 1];
             if (!Orphans.IsOrphan(board, State.Occupancy, old)) continue;
 
-            Turn = Turn with { ComputerExchanged = true, DeadSlot = s, DeadCard = old };
             ExchangeOrphan(1, s);
+            Turn = Turn with { ComputerExchanged = true, DeadSlot = s, DeadCard = old, CardForDead = State.Hands[s, 1] };
             return;
         }
     }
@@ -32,6 +32,8 @@ public sealed partial class Match
         if (who == 0) TraceHolds(0);
         RemoveTopCard(who);
         if (who == 1) TraceHolds(1);
+        // The human's exchange is made as it is shown; the computer's is shown with its reply.
+        if (who == 0) Listener.ActionShown();
     }
 
     /// <summary>A card of the hand that can never be played.</summary>

@@ -4,8 +4,11 @@ namespace Chipline.Play;
 
 /// <summary>
 /// Told of every fact of a game the moment the match makes it, in order: the game begun from its
-/// deal, every play, exchange and pass, every new pile, the actions taken back and the end. A record
-/// of the game is kept from these; the match plays the same whether anyone listens or not.
+/// deal, every play, exchange and pass as it is decided, every new pile, the actions taken back and
+/// the end; and, apart, each action as it has been shown on the table, which comes later for the
+/// computer's reply. A record of the game is kept from these (whole, so a saved game replays to
+/// exactly where it stood), and what tells the player the game reads only what has been shown. The
+/// match plays the same whether anyone listens or not.
 /// </summary>
 public interface IMatchListener
 {
@@ -23,6 +26,9 @@ public interface IMatchListener
 
     /// <summary>No card could be played: nothing is drawn.</summary>
     void Passed(int who);
+
+    /// <summary>The oldest action told and not yet shown has now been shown: its counter has landed, its card is on the pile, its pass is told.</summary>
+    void ActionShown();
 
     /// <summary>The pile ran out and was made again: the new pile, bottom first.</summary>
     void Reshuffled(int[] pile);

@@ -30,7 +30,7 @@ public sealed class GameState : IEquatable<GameState>
     /// <summary>The draw pile; its top is entry [<see cref="CardsInPack"/> − 1].</summary>
     public int[] Pile { get; } = new int[PackSize];
 
-    public int CardsInPack { get; set; }
+    public int CardsInPack { get; internal set; }
 
     /// <summary>The face-up card on each player's discard pile, 0 while there is none.</summary>
     public int[] DiscardTop { get; } = new int[2];
@@ -46,41 +46,41 @@ public sealed class GameState : IEquatable<GameState>
     // ---- the turn ----------------------------------------------------------------------------
 
     /// <summary>Whose turn it is: 0 the human, 1 the computer.</summary>
-    public int Player { get; set; }
+    public int Player { get; internal set; }
 
     /// <summary>The phase of the human's turn: empty, "Start" or "Selected Player Card".</summary>
-    public string SelectionPhase { get; set; } = "";
+    public string SelectionPhase { get; internal set; } = "";
 
     /// <summary>The computer is to make the first move of the game.</summary>
-    public bool ComputerStart { get; set; }
+    public bool ComputerStart { get; internal set; }
 
-    public bool HumanWin { get; set; }
+    public bool HumanWin { get; internal set; }
 
-    public bool ComputerWin { get; set; }
+    public bool ComputerWin { get; internal set; }
 
     // ---- the game's settings -----------------------------------------------------------------
 
     /// <summary>Lines needed to win: 1, 2 or 3.</summary>
-    public int SequencesPerGame { get; set; } = 2;
+    public int SequencesPerGame { get; internal set; } = 2;
 
     /// <summary>The computer's level, 1 the easiest.</summary>
-    public int Level { get; set; } = 2;
+    public int Level { get; internal set; } = 2;
 
     /// <summary>The computer made the first move of this game.</summary>
-    public bool ComputerMovedFirst { get; set; }
+    public bool ComputerMovedFirst { get; internal set; }
 
     /// <summary>
     /// What tells this game from every other: its result is counted in the statistics files under
     /// it, so a game found finished in the saved file is counted once, whatever a crash interrupted.
     /// Empty in a game saved before games had one.
     /// </summary>
-    public string GameId { get; set; } = "";
+    public string GameId { get; internal set; } = "";
 
     /// <summary>How fast moves are shown; 0 is the normal speed.</summary>
-    public int Speed { get; set; }
+    public int Speed { get; internal set; }
 
     /// <summary>Neither side could play a card: the game ended with no winner.</summary>
-    public bool Drawn { get; set; }
+    public bool Drawn { get; internal set; }
 
     /// <summary>The game has a winner, or ended drawn.</summary>
     public bool Finished => HumanWin || ComputerWin || Drawn;

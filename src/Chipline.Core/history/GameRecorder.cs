@@ -7,7 +7,10 @@ namespace Chipline.History;
 /// <summary>
 /// Keeps the record of the game being played as the match makes it: begun at the end of the deal,
 /// one action per play, exchange and pass, each new pile, shortened again by an undo, the result and
-/// the date at the end. A game resumed from its file takes up the record saved with it, and the
+/// the date at the end. Beside it, the record as far as the table has shown it, which is what the
+/// move list and the marks tell: the computer's reply is in the whole record from the moment it is
+/// decided (a game saved then replays to exactly where it stood), and in the shown one when its
+/// counter has landed. A game resumed from its file takes up the record saved with it, and the
 /// match's undo history is rebuilt from that record by playing it again.
 /// </summary>
 public sealed class GameRecorder : IMatchListener
@@ -29,12 +32,22 @@ public sealed class GameRecorder : IMatchListener
     /// </summary>
     public GameRecord? Record { get; private set; }
 
-    /// <summary>The last counter put on the board or taken off it in the record, the latest move shown in a game at rest; null when there is none.</summary>
+    /// <summary>
+    /// The record as far as the table has shown it: the same game without the actions decided and
+    /// not yet shown; once the game has ended, the whole record, whose replay marks the reply that a
+    /// human win cut short as never shown. Null when <see cref="Record"/> is.
+    /// </summary>
+    public GameRecord? Shown { get; private set; }
+
+    /// <summary>How many of the record's actions the table has shown.</summary>
+    private int _shownActions;
+
+    /// <summary>The last counter put on the board or taken off it that the table has shown; null when there is none.</summary>
     public GameMove? LastPlay
     {
         get
         {
-            var last = Record?.Moves.FindLastIndex(m => m.IsPlay) ?? -1;
+            var last = Record?.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay) ?? -1;
             return last < 0 ? null : Record!.Moves[last];
         }
     }
@@ -42,7 +55,8 @@ public sealed class GameRecorder : IMatchListener
     public void Dealing()
     {
         _humanActions.Clear();
-        Record = null;
+        Record = Shown = null;
+        _shownActions = 0;
     }
 
     public void Begun(GameState dealt)
@@ -56,6 +70,24 @@ public sealed class GameRecorder : IMatchListener
             Deal = (int[])dealt.Pile.Clone(),
             Date = Now(),
         };
+        Shown = ShownPart(Record, _shownActions = 0);
+    }
+
+    /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles and result.</summary>
+    private static GameRecord ShownPart(GameRecord record, int actions)
+    {
+        var shown = new GameRecord
+        {
+            LinesToWin = record.LinesToWin,
+            Level = record.Level,
+            ComputerFirst = record.ComputerFirst,
+            Deal = record.Deal,
+            Date = record.Date,
+            Result = record.Result,
+        };
+        shown.Reshuffles.AddRange(record.Reshuffles);
+        shown.Moves.AddRange(record.Moves.Take(actions));
+        return shown;
     }
 
     public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
@@ -64,7 +96,19 @@ public sealed class GameRecorder : IMatchListener
 
     public void Passed(int who) => Add(GameMove.Pass(who));
 
-    public void Reshuffled(int[] pile) => Record?.Reshuffles.Add((int[])pile.Clone());
+    public void ActionShown()
+    {
+        if (Record == null || _shownActions >= Record.Moves.Count) return;
+        Shown?.Moves.Add(Record.Moves[_shownActions]);
+        _shownActions++;
+    }
+
+    public void Reshuffled(int[] pile)
+    {
+        if (Record == null) return;
+        Record.Reshuffles.Add((int[])pile.Clone());
+        Shown?.Reshuffles.Add(Record.Reshuffles[^1]);
+    }
 
     public void TakenBack(int humanActionsLeft)
     {
@@ -73,6 +117,8 @@ public sealed class GameRecorder : IMatchListener
         Record.Moves.RemoveRange(actions, Record.Moves.Count - actions);
         Record.Reshuffles.RemoveRange(reshuffles, Record.Reshuffles.Count - reshuffles);
         _humanActions.RemoveRange(humanActionsLeft, _humanActions.Count - humanActionsLeft);
+        // What is left was at rest, so all of it had been shown.
+        Shown = ShownPart(Record, _shownActions = Record.Moves.Count);
     }
 
     /// <summary>
@@ -91,8 +137,10 @@ public sealed class GameRecorder : IMatchListener
         catch (FormatException e)
         {
             _log.Write($"The record of this game does not play again ({e.Message}); it is not kept.");
-            Record = null;
+            Record = Shown = null;
+            return;
         }
+        Shown = Record;
     }
 
     /// <summary>
@@ -103,7 +151,8 @@ public sealed class GameRecorder : IMatchListener
     /// </summary>
     public IReadOnlyList<GameState>? TakeUp(GameRecord record, GameState saved, out string problem)
     {
-        Record = null;
+        Record = Shown = null;
+        _shownActions = 0;
         _humanActions.Clear();
         Replay replay;
         try
@@ -137,6 +186,8 @@ public sealed class GameRecorder : IMatchListener
             if (replay.Steps[i].After.CardsInPack > before.CardsInPack) reshuffles++;
         }
         Record = record;
+        // A game is saved at rest, when all of it has been shown.
+        Shown = ShownPart(record, _shownActions = record.Moves.Count);
         problem = "";
         return restPoints;
     }

@@ -40,8 +40,12 @@ public sealed partial class Match
     /// <summary>The computer's last decision was a pass: if the human cannot move either, nobody can.</summary>
     public bool ComputerPassedLast { get; private set; }
 
-    /// <summary>Neither side can play a card: the game ends with no winner.</summary>
-    public void DeclareDraw() => State.Drawn = true;
+    /// <summary>Neither side can play a card: the game ends with no winner, and is recorded so.</summary>
+    public void DeclareDraw()
+    {
+        State.Drawn = true;
+        RecordGameEnd(-1);
+    }
 
     /// <summary>The human's dead card is to be exchanged: the game is remembered first, so the exchange can be taken back.</summary>
     public void BeginHumanExchange(int slot)

@@ -11,11 +11,25 @@ public sealed partial class Match
     /// </summary>
     public void shuffleThePack()
     {
-        Pile.Build(State.Pile);
-        Pile.Shuffle(State.Pile, random);
+        if (_recordedPiles == null)
+        {
+            Pile.Build(State.Pile);
+            Pile.Shuffle(State.Pile, random);
+        }
+        else if (_recordedPiles.TryDequeue(out var recorded)) recorded.CopyTo(State.Pile, 0);
+        else throw new FormatException("the pile runs out and no reshuffle is recorded");
         TracePile();
         State.CardsInPack = GameState.PackSize;
     }
+
+    /// <summary>The piles of a recorded game, the deal's first, taken in turn instead of shuffled; null in a game being played.</summary>
+    private Queue<int[]>? _recordedPiles;
+
+    /// <summary>A recorded game played again: the deal and every reshuffle take the record's piles in turn.</summary>
+    public void TakePilesFrom(int[] deal, IEnumerable<int[]> reshuffles) => _recordedPiles = new([deal, .. reshuffles]);
+
+    /// <summary>The recorded piles the game has not needed.</summary>
+    public int RecordedPilesLeft => _recordedPiles?.Count ?? 0;
 
     /// <summary>How many times the pile has run out and been built again in this scene, for the player to be told.</summary>
     public int Reshuffles { get; private set; }

@@ -56,10 +56,9 @@ public sealed partial class Match
 
     /// <summary>
     /// The computer's reply is decided: at once at the easier levels, by a search on another
-    /// thread at the expert level (the display takes it when it is ready); then its lines are
-    /// looked for on the board as it stands.
+    /// thread at the expert level (the turn pair takes it when it is ready).
     /// </summary>
-    public void DecideComputerMove(int level)
+    private void DecideComputerMove(int level)
     {
         _computerThinking = null;
         if (level == ComputerPlayer.Expert)
@@ -79,14 +78,13 @@ public sealed partial class Match
             doComputerMove(level);
             TraceComputerMove();
         }
-        checkForSequences(1);
     }
 
     /// <summary>
     /// Takes the expert's move once its search has ended, waiting at most <paramref name="wait"/>;
     /// false while it is still thinking. True at once when the move was decided without a search.
     /// </summary>
-    public bool TakeDecision(TimeSpan wait)
+    private bool TakeDecision(TimeSpan wait)
     {
         var thinking = _computerThinking;
         if (thinking == null) return true;
@@ -99,7 +97,7 @@ public sealed partial class Match
     }
 
     /// <summary>The computer's reply is on its way to the table: the human is to choose a card.</summary>
-    public void HandBackToHuman()
+    private void HandBackToHuman()
     {
         State.ComputerStart = false;
         State.Player = 0;
@@ -109,9 +107,12 @@ public sealed partial class Match
     }
 
     /// <summary>The position as player <paramref name="who"/> (0 the human, 1 the computer) sees it.</summary>
-    public VisiblePosition VisibleTo(int who) =>
-        VisiblePosition.Of(State.Occupancy, playerID[who], State.Hands, who, State.SeenCards.ViewOf(who), State.CardsInPack,
-            State.Sequences[who], State.Sequences[1 - who], State.SequencesPerGame);
+    public VisiblePosition VisibleTo(int who) => ViewOf(State, who);
+
+    /// <summary>A game's position as player <paramref name="who"/> sees it: the board, that player's hand and memory of the cards, the pile's size and the lines.</summary>
+    public static VisiblePosition ViewOf(GameState state, int who) =>
+        VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(who), state.Hands, who, state.SeenCards.ViewOf(who), state.CardsInPack,
+            state.Sequences[who], state.Sequences[1 - who], state.SequencesPerGame);
 
     /// <summary>
     /// The expert's move for player <paramref name="who"/>, decided at once from what that player

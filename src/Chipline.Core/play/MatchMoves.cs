@@ -51,7 +51,7 @@ public sealed partial class Match
     }
 
     /// <summary>The computer's move goes into the table, once, when the move display reaches it.</summary>
-    public void CommitComputerMove()
+    private void CommitComputerMove()
     {
         if (Turn.ComputerPasses) return;
         State.Occupancy[Turn.ComputerCell] = Occupancy.AfterMove(Turn.ComputerCard, playerID[1]);
@@ -60,10 +60,10 @@ public sealed partial class Match
     }
 
     /// <summary>A player's lines not yet announced.</summary>
-    public bool HasNewLines(int who) => State.AnnouncedSequences[who] != State.Sequences[who];
+    private bool HasNewLines(int who) => State.AnnouncedSequences[who] != State.Sequences[who];
 
     /// <summary>A player's new lines have been announced; reaching the target wins the game.</summary>
-    public void RecordAnnounced(int who)
+    private void RecordAnnounced(int who)
     {
         State.AnnouncedSequences[who] = State.Sequences[who];
         if (State.Sequences[who] < State.SequencesPerGame) return;
@@ -80,7 +80,7 @@ public sealed partial class Match
     public void DeclareHumanWinner() => State.HumanWin = true;
 
     /// <summary>The end of a game: its result is recorded, and the game is at rest.</summary>
-    public void RecordGameEnd(int winner)
+    private void RecordGameEnd(int winner)
     {
         Listener.Ended(winner);
         GameRecorded(winner);
@@ -125,13 +125,14 @@ public sealed partial class Match
     /// carries over, so a deal of that game that ended behind the settings panel cannot leave the
     /// computer to move in this one.
     /// </summary>
-    public void BeginGame(int sequencesPerGame, int level)
+    /// <param name="gameId">The identity the statistics count the game under; a new one unless given (a replay has none).</param>
+    public void BeginGame(int sequencesPerGame, int level, string? gameId = null)
     {
         ForgetHistory();
         AtRestPoint = false;
         HasGame = true;
         ComputerPassedLast = false;
-        State.GameId = Guid.NewGuid().ToString("N");
+        State.GameId = gameId ?? Guid.NewGuid().ToString("N");
         State.SequencesPerGame = sequencesPerGame;
         State.Level = level;
         State.Sequences[0] = State.Sequences[1] = 0;

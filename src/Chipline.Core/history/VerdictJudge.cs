@@ -1,5 +1,6 @@
 using Chipline.Game;
 using Chipline.Opponent;
+using Chipline.Play;
 
 namespace Chipline.History;
 
@@ -16,20 +17,16 @@ public sealed class VerdictJudge
     /// </summary>
     public const int GoodMargin = 200;
 
-    /// <summary>The seed of the expert's choice: the one the hint uses, so the review shows the move a hint would have shown.</summary>
-    private const int Seed = 1;
-
-    private readonly ExpertSearch _search = new();
+    /// <summary>The expert's choice is the hint's: asked the same way, so the review shows the move a hint would have shown.</summary>
+    private readonly ExpertAdvice _advice = new();
 
     /// <summary>The position as the human saw it in the game's state: the board, the human's hand, the human's memory of the cards, the counts.</summary>
-    public static VisiblePosition HumanView(GameState state) =>
-        VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(0), state.Hands, 0, state.SeenCards.ViewOf(0), state.CardsInPack,
-            state.Sequences[0], state.Sequences[1], state.SequencesPerGame);
+    public static VisiblePosition HumanView(GameState state) => Match.ViewOf(state, 0);
 
     /// <summary>The verdict on playing the card in <paramref name="slot"/> on <paramref name="cell"/>, a legal move of the position.</summary>
     public MoveVerdict Judge(VisiblePosition position, int cell, int slot)
     {
-        var (expertCell, expertSlot) = _search.Choose(position, Seed);
+        var (expertCell, expertSlot) = _advice.Choose(position);
         var played = MoveAssessment.Of(position, cell, slot);
         var same = expertCell == cell && position.Hand[expertSlot] == position.Hand[slot];
         var expert = same ? played : MoveAssessment.Of(position, expertCell, expertSlot);

@@ -74,15 +74,24 @@ public static class GameRecordText
         _ => "unfinished",
     };
 
-    /// <summary>Reads a record written by <see cref="Write"/> and plays it again; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryRead(string text, out GameRecord record, out string problem)
+    /// <summary>
+    /// Reads a record written by <see cref="Write"/> and plays it again; on failure <paramref name="problem"/> says what is wrong.
+    /// A record passed on from another system may end its lines with a carriage return (with a
+    /// line feed or alone) and begin with a byte-order mark, as a saved game may: both read the same.
+    /// </summary>
+    public static bool TryRead(string text, out GameRecord record, out string problem) => TryRead(text, playAgain: true, out record, out problem);
+
+    /// <summary>Whether the text is a record line by line, not played again: quick enough to ask of hundreds of files.</summary>
+    public static bool IsRecord(string text) => TryRead(text, playAgain: false, out _, out _);
+
+    private static bool TryRead(string text, bool playAgain, out GameRecord record, out string problem)
     {
         record = null!;
         try
         {
             if (Encoding.UTF8.GetByteCount(text) > MaxBytes) throw new FormatException($"it is larger than a record can be ({MaxBytes} bytes)");
-            record = Read(new Lines(text));
-            Replay.Run(record);
+            record = Read(new Lines((text.StartsWith('\uFEFF') ? text[1..] : text).ReplaceLineEndings("\n")));
+            if (playAgain) Replay.Run(record);
             problem = "";
             return true;
         }
