@@ -5,11 +5,12 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// Everything drawn, uploaded at start-up and drawn in one place: the felt and the world (scaled in
-/// a large window), the control layer. Under a software renderer every pixel drawn costs, so each
-/// layer is kept as a picture and drawn again only when it changes: the felt with the still
-/// objects beneath all motion (<see cref="KeptTable"/>), and that with the control layer over it
-/// (<see cref="KeptFrame"/>). A frame copies the second and draws anew only the part of the
-/// window that moving objects cover: the table beneath them, them, and the controls over them.
+/// a large window), the control layer. Under a software renderer every pixel drawn costs: the felt
+/// with the still objects beneath all motion is kept as a picture (<see cref="KeptTable"/>), and
+/// where the back buffer still holds the frame before (<see cref="KeptBackBuffer"/>) a frame draws
+/// anew only the part of the window that changed: where the table did, and where things moved
+/// then and now, each time the kept table, the moving objects and the controls over them. A frame
+/// whose controls changed is drawn whole.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -22,13 +23,12 @@ internal sealed class Renderer : IDisposable
     private readonly PictureCopy _copy = new();
     private readonly ScaledTable _scaled;
     private readonly KeptTable _kept;
-    private readonly KeptFrame _frame;
     private readonly Action _drawBeneath;
     private Scene? _scene;
     private (int Width, int Height) _tableSize;
     private bool _drawnOnce;
-    // Where moving objects were drawn in the frame before (empty when nothing moved), or null when that frame was drawn whole some other way.
-    private Rectangle? _lastMoving;
+    // What the frame before showed, or null when it was drawn some other way (the first frame, a screenshot).
+    private Shown? _shown;
     private readonly KeptBackBuffer _backBuffer = new();
 
     /// <summary>
@@ -46,7 +46,7 @@ internal sealed class Renderer : IDisposable
         _ui = new UiRenderer(_regular, _bold, _atlas);
         _scaled = new ScaledTable(_copy);
         _kept = new KeptTable(_copy);
-        _frame = new KeptFrame(_copy);
+
         _drawBeneath = DrawBeneath;
     }
 
@@ -83,57 +83,54 @@ internal sealed class Renderer : IDisposable
         {
             // The atlas goes up with the first frame drawn whole, whether a card shows or not, so that the painted buffers are let go soon after start-up.
             _atlas.Upload();
+            var tableDrawn = _kept.Redrawn;
             _kept.Update(scene, _tableSize.Width, _tableSize.Height, _world.Layers.Beneath, _drawBeneath);
-            var changed = UpdateFrame(scene, pressed, width, height, out var whole);
-            var moving = _world.Layers.AboveBounds is { } bounds ? InWindow(KeptTable.ToPixels(bounds, scene.Camera.View, _tableSize.Width, _tableSize.Height), width, height) : (Rectangle?)null;
-            // A back buffer that still holds the frame before needs only what changed since: the
-            // frame's own change, and where things moved then and now.
-            if (!whole && _lastMoving is { } before && _backBuffer.Holds)
+            var shown = new Shown(scene.Canvas.Version, pressed, width, height,
+                _world.Layers.AboveBounds is { } bounds ? InWindow(KeptTable.ToPixels(bounds, scene.Camera.View, _tableSize.Width, _tableSize.Height), width, height) : default);
+            var whole = new Rectangle(0, 0, width, height);
+            // A back buffer that still holds the frame before, with the same controls, needs only
+            // what changed since: where the table was drawn again, and where things moved then and now.
+            if (_backBuffer.Holds && _shown is { } before && before with { Moving = shown.Moving } == shown)
             {
-                if (Union(Union(changed, before), moving) is { } part)
-                {
-                    Raylib.BeginScissorMode((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height);
-                    _frame.Draw(width, height);
-                    Raylib.EndScissorMode();
-                }
+                var table = _kept.Redrawn != tableDrawn ? _kept.LastPart is { } changed ? InWindow(changed, width, height) : whole : default;
+                if (Union(Union(table, before.Moving), shown.Moving) is { } part) DrawPart(scene, pressed, width, height, part);
             }
             else
             {
-                _frame.Draw(width, height);
-                if (moving == null) _backBuffer.AfterWholeFrame(width, height);
+                DrawPart(scene, pressed, width, height, whole);
+                if (shown.Moving.Width <= 0) _backBuffer.AfterWholeFrame(width, height);
             }
-            if (moving is { } m) DrawMoving(scene, pressed, width, height, m);
-            _lastMoving = moving ?? default;
+            _shown = shown;
         }
-        if (complete || !_drawnOnce) _lastMoving = null;
+        if (complete || !_drawnOnce) _shown = null;
         OwesCards = !_atlas.Uploaded;
         _drawnOnce = true;
     }
 
     /// <summary>
-    /// Draws the kept frame again where it is stale: all of it when the control layer or the size
-    /// changed, only the part of the table drawn again when only that did. Returns that part in
-    /// the window's pixels (null when nothing changed); <paramref name="whole"/> says whether it was all.
+    /// Draws a part of the window (or all of it) afresh: the kept table, the moving objects over it
+    /// and the control layer over them, all cut to the part.
     /// </summary>
-    private Rectangle? UpdateFrame(Scene scene, UiNode? pressed, int width, int height, out bool whole)
+    private void DrawPart(Scene scene, UiNode? pressed, int width, int height, Rectangle inWindow)
     {
-        whole = false;
-        var shows = new KeptFrame.Shows(scene.Canvas.Version, pressed, _kept.Redrawn, width, height);
-        if (!_frame.Stale(shows)) return null;
-        var part = _frame.OneTableDrawingBehind(shows) && _kept.LastPart is { } table ? InWindow(table, width, height) : (Rectangle?)null;
-        whole = part == null;
-        _frame.Begin(shows);
-        if (part is { } p) Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)p.Width, (int)p.Height);
-        _kept.Draw(width, height);
+        var (tableWidth, tableHeight) = _scaled.Begin(width, height);
+        var part = InTable(inWindow, width, height);
+        Raylib.BeginScissorMode((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height);
+        // Cut to the part, this clears only its depth (and colour) for the moving objects.
+        Raylib.ClearBackground(Color.Black);
+        _kept.Draw(tableWidth, tableHeight);
+        _world.Draw(scene, _world.Layers.Above);
+        Raylib.EndScissorMode();
+        _scaled.Finish();
+        Raylib.BeginScissorMode((int)inWindow.X, (int)inWindow.Y, (int)inWindow.Width, (int)inWindow.Height);
+        _scaled.Stretch(width, height);
         _ui.Draw(scene.Canvas, pressed, withCards: true);
-        if (part != null) Raylib.EndScissorMode();
-        _frame.End();
-        return part ?? new Rectangle(0, 0, width, height);
+        Raylib.EndScissorMode();
     }
 
     private static Rectangle? Union(Rectangle? a, Rectangle? b)
     {
-        if (a is not { } x || x.Width <= 0 || x.Height <= 0) return b;
+        if (a is not { } x || x.Width <= 0 || x.Height <= 0) return b is { Width: > 0, Height: > 0 } ? b : null;
         if (b is not { } y || y.Width <= 0 || y.Height <= 0) return a;
         var left = Math.Min(x.X, y.X);
         var top = Math.Min(x.Y, y.Y);
@@ -157,25 +154,6 @@ internal sealed class Renderer : IDisposable
         _felt.DrawsShapes();
     }
 
-    /// <summary>Over the kept frame, within the part of the window the moving objects cover: the table beneath them, them, and the control layer.</summary>
-    private void DrawMoving(Scene scene, UiNode? pressed, int width, int height, Rectangle inWindow)
-    {
-        if (inWindow.Width <= 0 || inWindow.Height <= 0) return;
-        var (tableWidth, tableHeight) = _scaled.Begin(width, height);
-        var part = InTable(inWindow, width, height);
-        Raylib.BeginScissorMode((int)part.X, (int)part.Y, (int)part.Width, (int)part.Height);
-        // Cut to the part, this clears only its depth (and colour) for the moving objects.
-        Raylib.ClearBackground(Color.Black);
-        _kept.Draw(tableWidth, tableHeight);
-        _world.Draw(scene, _world.Layers.Above);
-        Raylib.EndScissorMode();
-        _scaled.Finish();
-        Raylib.BeginScissorMode((int)inWindow.X, (int)inWindow.Y, (int)inWindow.Width, (int)inWindow.Height);
-        _scaled.Stretch(width, height);
-        _ui.Draw(scene.Canvas, pressed, withCards: true);
-        Raylib.EndScissorMode();
-    }
-
     /// <summary>A part of the window in the table's picture's pixels, widened to whole ones.</summary>
     private Rectangle InTable(Rectangle part, int width, int height)
     {
@@ -195,6 +173,9 @@ internal sealed class Renderer : IDisposable
         var top = MathF.Floor(part.Y * down);
         return new Rectangle(left, top, MathF.Ceiling((part.X + part.Width) * across) - left, MathF.Ceiling((part.Y + part.Height) * down) - top);
     }
+
+    /// <summary>What a frame shows besides the kept table: the controls' version, the control held down, the size and where things moved (empty when nothing did).</summary>
+    private readonly record struct Shown(long Controls, UiNode? Pressed, int Width, int Height, Rectangle Moving);
 
     /// <summary>The kept picture's content: the felt and the still objects beneath all motion.</summary>
     private void DrawBeneath()
