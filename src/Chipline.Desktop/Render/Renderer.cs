@@ -68,9 +68,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>
     /// Draws a frame between BeginDrawing and EndDrawing. Under Mesa's software renderer each new
     /// way of sampling a texture costs the first frame that uses it some 30 to 100 ms of compiling;
-    /// so the very first frame, unless it is to be saved, samples the text font's texture alone: the
-    /// felt without its grain and the shapes of the control layer from the font's white corner, the
-    /// card pictures left out. The next frame, a sixtieth of a second on, adds the grain and the cards.
+    /// so the very first frame, unless it is to be saved, samples no texture at all: the felt
+    /// without its grain and the shapes of the control layer in their colours. The next frame adds
+    /// the text, the grain and the cards.
     /// </summary>
     public void Draw(Scene scene, UiNode? pressed, int width, int height, bool complete)
     {
@@ -124,7 +124,7 @@ internal sealed class Renderer : IDisposable
         _scaled.Finish();
         Raylib.BeginScissorMode((int)inWindow.X, (int)inWindow.Y, (int)inWindow.Width, (int)inWindow.Height);
         _scaled.Stretch(width, height);
-        _ui.Draw(scene.Canvas, pressed, withCards: true);
+        _ui.Draw(scene.Canvas, pressed, withCards: true, withText: true);
         Raylib.EndScissorMode();
     }
 
@@ -138,19 +138,27 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// The very first frame: the felt without its grain and the shapes of the control layer from the
-    /// font's white corner, the card pictures left out, all drawn straight into the window.
+    /// The very first frame: the felt without its grain and the shapes of the control layer in their
+    /// colours alone, the text and the card pictures left out, all drawn straight into the window.
     /// </summary>
     private void DrawPlain(Scene scene, UiNode? pressed, int width, int height)
     {
         var (tableWidth, tableHeight) = _scaled.Begin(width, height);
         Raylib.ClearBackground(Color.Black);
-        Raylib.SetShapesTexture(_regular.Font.Texture, _regular.WhiteTexel);
+        // One program that samples no texture: a few milliseconds of compiling instead of a hundred.
+        var colours = Raylib.LoadShaderFromMemory(null, Shaders.ColourFragment);
+        Raylib.BeginShaderMode(colours);
         TableFelt.DrawPlain(tableWidth, tableHeight, _regular.Font.Texture, _regular.WhiteTexel);
+        Raylib.EndShaderMode();
         _world.Draw(scene, _world.Layers.Beneath);
         _world.Draw(scene, _world.Layers.Above);
         _scaled.End(width, height);
-        _ui.Draw(scene.Canvas, pressed, withCards: false);
+        Raylib.SetShapesTexture(_regular.Font.Texture, _regular.WhiteTexel);
+        Raylib.BeginShaderMode(colours);
+        _ui.Draw(scene.Canvas, pressed, withCards: false, withText: false);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadShader(colours);
         _felt.DrawsShapes();
     }
 
