@@ -18,6 +18,9 @@ public static class Texts
 
     public const string PlayAgain = "Play again";
 
+    /// <summary>The line under the prompt while a hint is shown: the card and where it goes.</summary>
+    public static string Hint(string card, string cell) => "Hint: " + card + " on " + cell;
+
     /// <summary>The pop-up of each side's win, the human first.</summary>
     public static readonly string[] Win = ["<size=32>HUMAN PLAYER WON", "<size=32>COMPUTER\r\n PLAYER WON"];
 

@@ -41,4 +41,13 @@ public sealed class GameRecord
     public List<GameMove> Moves { get; } = [];
 
     public GameResult Result { get; set; }
+
+    /// <summary>The same game as it stood earlier: its first <paramref name="actions"/> actions and <paramref name="reshuffles"/> new piles, with the result given.</summary>
+    public GameRecord Cut(int actions, int reshuffles, GameResult result)
+    {
+        var cut = new GameRecord { LinesToWin = LinesToWin, Level = Level, ComputerFirst = ComputerFirst, Date = Date, Deal = Deal, Result = result };
+        cut.Reshuffles.AddRange(Reshuffles.Take(reshuffles));
+        cut.Moves.AddRange(Moves.Take(actions));
+        return cut;
+    }
 }

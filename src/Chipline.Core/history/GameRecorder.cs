@@ -47,8 +47,9 @@ public sealed class GameRecorder : IMatchListener
     {
         get
         {
-            var last = Record?.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay) ?? -1;
-            return last < 0 ? null : Record!.Moves[last];
+            if (Record == null || _shownActions == 0) return null;
+            var last = Record.Moves.FindLastIndex(_shownActions - 1, _shownActions, m => m.IsPlay);
+            return last < 0 ? null : Record.Moves[last];
         }
     }
 
@@ -74,21 +75,7 @@ public sealed class GameRecorder : IMatchListener
     }
 
     /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles and result.</summary>
-    private static GameRecord ShownPart(GameRecord record, int actions)
-    {
-        var shown = new GameRecord
-        {
-            LinesToWin = record.LinesToWin,
-            Level = record.Level,
-            ComputerFirst = record.ComputerFirst,
-            Deal = record.Deal,
-            Date = record.Date,
-            Result = record.Result,
-        };
-        shown.Reshuffles.AddRange(record.Reshuffles);
-        shown.Moves.AddRange(record.Moves.Take(actions));
-        return shown;
-    }
+    private static GameRecord ShownPart(GameRecord record, int actions) => record.Cut(actions, record.Reshuffles.Count, record.Result);
 
     public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
 
@@ -99,7 +86,8 @@ public sealed class GameRecorder : IMatchListener
     public void ActionShown()
     {
         if (Record == null || _shownActions >= Record.Moves.Count) return;
-        Shown?.Moves.Add(Record.Moves[_shownActions]);
+        // A finished game's shown record is the whole one already.
+        if (Shown != Record) Shown?.Moves.Add(Record.Moves[_shownActions]);
         _shownActions++;
     }
 

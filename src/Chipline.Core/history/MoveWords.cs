@@ -24,7 +24,9 @@ public static class MoveWords
 
     /// <summary>
     /// "You: 7♥ on 7♥ (row 3, column 6)", "You: J♦ on 5♠ (row 2, column 4)", "Computer: J♠ took
-    /// your counter off 6♥ (row 4, column 2)", "You changed the dead 4♥", "Computer passed: no card could be played".
+    /// off 6♥ (row 4, column 2)", "You changed the dead 4♥", "Computer passed: no card could be played".
+    /// Each fits a row of the move list: a one-eyed jack only ever takes the other side's counter,
+    /// so whose it was goes unsaid.
     /// </summary>
     public static string Of(GameMove move)
     {
@@ -33,7 +35,7 @@ public static class MoveWords
         return move.Kind switch
         {
             MoveKind.Place => $"{who}: {Card(move.Card)} on {Card(on)} ({Cell(move.Cell)})",
-            MoveKind.Remove => $"{who}: {Card(move.Card)} took {(move.Who == 0 ? "the computer's" : "your")} counter off {Card(on)} ({Cell(move.Cell)})",
+            MoveKind.Remove => $"{who}: {Card(move.Card)} took off {Card(on)} ({Cell(move.Cell)})",
             MoveKind.Exchange => $"{who} changed the dead {Card(move.Card)}",
             _ => $"{who} passed: no card could be played",
         };
@@ -84,17 +86,7 @@ public static class MoveWords
     {
         for (var reshuffles = record.Reshuffles.Count; reshuffles >= 0; reshuffles--)
         {
-            var start = new GameRecord
-            {
-                LinesToWin = record.LinesToWin,
-                Level = record.Level,
-                ComputerFirst = record.ComputerFirst,
-                Date = record.Date,
-                Deal = record.Deal,
-                Result = actions == record.Moves.Count ? record.Result : GameResult.Unfinished,
-            };
-            start.Reshuffles.AddRange(record.Reshuffles.Take(reshuffles));
-            start.Moves.AddRange(record.Moves.Take(actions));
+            var start = record.Cut(actions, reshuffles, actions == record.Moves.Count ? record.Result : GameResult.Unfinished);
             try
             {
                 return Replay.Run(start);

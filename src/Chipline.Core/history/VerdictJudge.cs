@@ -57,15 +57,27 @@ public sealed class VerdictJudge
         : expertsOwn ? "the expert's own choice"
         : "as strong as the expert's choice";
 
-    /// <summary>What the move lacks beside the expert's, the costliest first.</summary>
-    private static string Shortfall(MoveAssessment move, MoveAssessment expert, Grade grade) =>
+    /// <summary>
+    /// Why a move is graded below the expert's, in words that agree with the grade: a good move is
+    /// nearly as strong, and what it lacks, if anything, comes after a "though"; a mistake says what it
+    /// lacks, the costliest first.
+    /// </summary>
+    private static string Shortfall(MoveAssessment move, MoveAssessment expert, Grade grade)
+    {
+        var lack = Lack(move, expert);
+        if (grade == Grade.Mistake) return lack ?? "weaker than the expert's choice";
+        return lack == null ? NearlyAsStrong : NearlyAsStrong + ", though it " + lack;
+    }
+
+    private const string NearlyAsStrong = "nearly as strong as the expert's choice";
+
+    private static string? Lack(MoveAssessment move, MoveAssessment expert) =>
         expert.Wins && !move.Wins ? "misses the winning move"
         : expert.Lines > move.Lines ? "misses a line"
         : move.Threats > expert.Threats ? "leaves the computer's four in a row open"
-        : Cards.IsTwoEyedJack(move.SpentJack) && !Cards.IsTwoEyedJack(expert.SpentJack) ? "the two-eyed jack was better kept"
-        : Cards.IsOneEyedJack(move.SpentJack) && !Cards.IsOneEyedJack(expert.SpentJack) ? "the one-eyed jack was better kept"
+        : Cards.IsTwoEyedJack(move.SpentJack) && !Cards.IsTwoEyedJack(expert.SpentJack) ? "spends the two-eyed jack, which was better kept"
+        : Cards.IsOneEyedJack(move.SpentJack) && !Cards.IsOneEyedJack(expert.SpentJack) ? "spends the one-eyed jack, which was better kept"
         : expert.OpenFour && !move.OpenFour ? "misses four in a row open at both ends"
         : expert.Four && !move.Four ? "misses four in a row"
-        : grade == Grade.Good ? "nearly as strong as the expert's choice"
-        : "weaker than the expert's choice";
+        : null;
 }

@@ -8,10 +8,14 @@ public sealed partial class Match
 {
     public const int MaxMoves = MoveList.MaxMoves;
 
-    /// <summary>The computer's move list: cells, hand slots and scores, best first once sorted.</summary>
-    public readonly int[] matchingCells = new int[MaxMoves];
-    public readonly int[] matchingCards = new int[MaxMoves];
-    public readonly int[] totalScore = new int[MaxMoves];
+    private readonly int[] _matchingCells = new int[MaxMoves];
+    private readonly int[] _matchingCards = new int[MaxMoves];
+    private readonly int[] _totalScore = new int[MaxMoves];
+
+    /// <summary>The computer's move list, which only its decision writes: cells, hand slots and scores, best first once sorted.</summary>
+    public IReadOnlyList<int> matchingCells => _matchingCells;
+    public IReadOnlyList<int> matchingCards => _matchingCards;
+    public IReadOnlyList<int> totalScore => _totalScore;
 
     /// <summary>The computer's move being searched for off the game thread; null when its move is already decided.</summary>
     /// <summary>With the move, how long it took from the search's start and how much of that went to waiting for a thread: the think time the debug log tells.</summary>
@@ -28,7 +32,7 @@ public sealed partial class Match
     {
         State.Level = level;
         var (_, all) = MoveList.Build(board, State.Occupancy, State.Hands, State.Player, GameState.HandSlots,
-            matchingCells, matchingCards, totalScore);
+            _matchingCells, _matchingCards, _totalScore);
         Turn = Turn with { Matches = all, AllMatches = all };
         sortMoves();
 
@@ -44,13 +48,13 @@ public sealed partial class Match
         }
         var range = Math.Min(MoveList.LevelRange(State.Level), Turn.Matches);
         Turn = Turn with { BestMove = range > 0 ? random.Range(0, range) : 0 };
-        TakeComputerMove((matchingCells[Turn.BestMove], matchingCards[Turn.BestMove]));
+        TakeComputerMove((_matchingCells[Turn.BestMove], _matchingCards[Turn.BestMove]));
     }
 
     /// <summary>Orders the move list best first; equal scores keep the order in which the moves were listed.</summary>
     public void sortMoves()
     {
-        MoveList.Sort(totalScore, matchingCells, matchingCards, Turn.Matches);
+        MoveList.Sort(_totalScore, _matchingCells, _matchingCards, Turn.Matches);
         TraceSortedMoves();
     }
 

@@ -26,10 +26,10 @@ public sealed partial class Match
     private Queue<int[]>? _recordedPiles;
 
     /// <summary>A recorded game played again: the deal and every reshuffle take the record's piles in turn.</summary>
-    public void TakePilesFrom(int[] deal, IEnumerable<int[]> reshuffles) => _recordedPiles = new([deal, .. reshuffles]);
+    internal void TakePilesFrom(int[] deal, IEnumerable<int[]> reshuffles) => _recordedPiles = new([deal, .. reshuffles]);
 
     /// <summary>The recorded piles the game has not needed.</summary>
-    public int RecordedPilesLeft => _recordedPiles?.Count ?? 0;
+    internal int RecordedPilesLeft => _recordedPiles?.Count ?? 0;
 
     /// <summary>How many times the pile has run out and been built again in this scene, for the player to be told.</summary>
     public int Reshuffles { get; private set; }

@@ -19,7 +19,7 @@ public sealed partial class Match
     /// The computer's reply as a record gives it, a cell and hand slot or (−1, −1) for a pass,
     /// instead of decided: a recorded game played again. The rest is as <see cref="ReplyToHuman"/>.
     /// </summary>
-    public IEnumerable<TurnStep> ReplyWith((int Cell, int Slot) move)
+    internal IEnumerable<TurnStep> ReplyWith((int Cell, int Slot) move)
     {
         var opening = State.ComputerStart;
         _computerThinking = null;
@@ -105,7 +105,7 @@ public sealed partial class Match
     }
 
     /// <summary>The rest of a turn pair played through at once, where nothing is shown: the arena's games, a replay, the tests.</summary>
-    public static void PlayThrough(IEnumerable<TurnStep> steps)
+    internal static void PlayThrough(IEnumerable<TurnStep> steps)
     {
         foreach (var _ in steps) { }
     }

@@ -5,8 +5,11 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// Paints the card atlas in memory: 52 faces, the back and a pile's edge. A face on the board is
-/// only about 34 pixels square, squeezed from 2:3, and a hand card about 31 by 47, so a face is one
-/// very large rank over one very large suit, in strong red or black on white.
+/// only about 40 pixels square at the smallest, squeezed from 2:3, and its lower part lies under a
+/// counter once one is played there: so a face is an index along its top (a large rank and, beside
+/// it, its suit) over one very large suit, in strong red or black on white. The index stays in sight
+/// beside a counter and names the card; the large suit reads from afar on a free square. A jack is
+/// never printed on the board, so it keeps one very large rank, its eyes beside it, over its suit.
 /// </summary>
 internal static class CardPainter
 {
@@ -31,9 +34,13 @@ internal static class CardPainter
     private const float EyeRadius = 30f;
     private const float Border = 3f;
 
-    // Where the rank and the suit go on a 192 by 288 card.
+    // Where the rank and the suit go on a 192 by 288 card: a jack's large rank over its suit; the
+    // other cards' index in the top 28 %, which a board counter leaves clear, over the large suit.
     private static readonly (float X, float Y, float W, float H) RankBox = (10, 14, 172, 132);
     private static readonly (float X, float Y, float W, float H) SuitBox = (26, 160, 140, 112);
+    private static readonly (float X, float Y, float W, float H) IndexRankBox = (8, 8, 122, 72);
+    private static readonly (float X, float Y, float W, float H) IndexSuitBox = (134, 14, 50, 62);
+    private static readonly (float X, float Y, float W, float H) PictureSuitBox = (30, 104, 132, 160);
     private const float MostSqueeze = 0.7f;
 
     /// <summary>
@@ -68,22 +75,25 @@ internal static class CardPainter
     {
         Blank(canvas, o, Paper);
         var colour = Cards.IsRed(value) ? Red : Black;
+        var jack = Cards.IsJack(value);
+        var rankBox = jack ? RankBox : IndexRankBox;
+        rankScale *= rankBox.H / RankBox.H;
 
         // All ranks share one size and one baseline; a rank too wide for the card ("10") is narrowed,
         // and only shrunk once narrowing would distort it.
         var glyphs = Cards.RankLabel(value).Select(c => ranks.Glyph(c)).ToArray();
-        var (inkLeft, inkRight) = (o.X + RankBox.X + RankBox.W * 0.3f, o.X + RankBox.X + RankBox.W * 0.7f);
+        var (inkLeft, inkRight) = (o.X + rankBox.X + rankBox.W * 0.3f, o.X + rankBox.X + rankBox.W * 0.7f);
         if (glyphs.All(g => g != null))
         {
             var (left, right) = InkSpan(ranks, Cards.RankLabel(value));
             var scale = rankScale;
-            var squeeze = MathF.Min(1f, RankBox.W / ((right - left) * scale));
+            var squeeze = MathF.Min(1f, rankBox.W / ((right - left) * scale));
             if (squeeze < MostSqueeze)
             {
                 scale *= squeeze / MostSqueeze;
                 squeeze = MostSqueeze;
             }
-            var baseline = o.Y + RankBox.Y + RankBox.H;
+            var baseline = o.Y + rankBox.Y + rankBox.H;
             var capTop = InkTop(ranks, 'K');
             var capHeight = InkHeight(ranks, 'K');
             // A letter that reaches below the baseline (the J's hook, the Q's tail) would run into
@@ -91,7 +101,7 @@ internal static class CardPainter
             var depth = glyphs.Max(g => g!.OffsetY + g.Height) - (capTop + capHeight);
             var sy = depth > 0 ? scale * capHeight / (capHeight + depth) : scale;
             var sx = scale * squeeze;
-            var pen = o.X + RankBox.X + (RankBox.W - (right - left) * sx) / 2 - left * sx;
+            var pen = o.X + rankBox.X + (rankBox.W - (right - left) * sx) / 2 - left * sx;
             (inkLeft, inkRight) = (pen + left * sx, pen + right * sx);
             foreach (var c in Cards.RankLabel(value))
             {
@@ -101,20 +111,27 @@ internal static class CardPainter
             }
         }
 
-        if (Cards.IsJack(value)) PaintEyes(canvas, o, inkLeft, inkRight, Cards.IsOneEyedJack(value), colour);
+        if (jack) PaintEyes(canvas, o, inkLeft, inkRight, Cards.IsOneEyedJack(value), colour);
 
         var suit = Cards.Suit(value);
         var symbol = suits?.Glyph(SuitCodepoints[suit]);
+        PaintSuit(canvas, o, jack ? SuitBox : PictureSuitBox, suit, symbol, colour);
+        if (!jack) PaintSuit(canvas, o, IndexSuitBox, suit, symbol, colour);
+    }
+
+    /// <summary>A suit as large as fits a box and centred in it: the font's symbol, or a shape of our own.</summary>
+    private static void PaintSuit(PixelCanvas canvas, Vector2 o, (float X, float Y, float W, float H) box, int suit, GlyphBitmap? symbol, Rgba32 colour)
+    {
         if (symbol != null)
         {
-            var scale = MathF.Min(SuitBox.W / symbol.Width, SuitBox.H / symbol.Height);
-            var x = o.X + SuitBox.X + (SuitBox.W - symbol.Width * scale) / 2;
-            var y = o.Y + SuitBox.Y + (SuitBox.H - symbol.Height * scale) / 2;
+            var scale = MathF.Min(box.W / symbol.Width, box.H / symbol.Height);
+            var x = o.X + box.X + (box.W - symbol.Width * scale) / 2;
+            var y = o.Y + box.Y + (box.H - symbol.Height * scale) / 2;
             canvas.Coverage(symbol, x, y, scale, scale, colour);
         }
         else
         {
-            SuitShapes.Paint(canvas, suit, new Vector2(o.X + SuitBox.X + SuitBox.W / 2, o.Y + SuitBox.Y + SuitBox.H / 2), SuitBox.H, colour);
+            SuitShapes.Paint(canvas, suit, new Vector2(o.X + box.X + box.W / 2, o.Y + box.Y + box.H / 2), MathF.Min(box.W, box.H), colour);
         }
     }
 

@@ -36,9 +36,8 @@ internal sealed unsafe class ChipRenderer : IDisposable
     public void Add(ChipColor color, in Matrix4x4 world) => _instances[(int)color].Add(Matrix4x4.Transpose(Round(world)));
 
     /// <summary>
-    /// A chip is round: the board's counters are scaled more across than up the board, and are drawn
-    /// as wide as their shorter side. So a counter's opaque rim stays off the top of its card's rank
-    /// and the foot of its suit, which would otherwise merge with a rank of the chip's own colour.
+    /// A chip is round whatever its scale: a scale wider across than up the board, as the board
+    /// counters are first made, is drawn as wide as its shorter side.
     /// </summary>
     internal static Matrix4x4 Round(Matrix4x4 m)
     {

@@ -114,7 +114,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
     {
         if (visual.Kind == VisualKind.Chip)
         {
-            var body = ChipGeometry.Body(visual.Chip);
+            var body = ChipGeometry.BodyColour(visual.Chip);
             var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
             Raylib.DrawCircleV(centre, MathF.Min(rect.Width, rect.Height) / 2, new Color(body.R, body.G, body.B, (byte)255));
             return;

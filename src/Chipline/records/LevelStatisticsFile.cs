@@ -20,6 +20,10 @@ public sealed partial class GameRecords
         else levelHumanLosses[level] = RecordText.AddCount(levelHumanLosses[level], 1);
     }
 
+    /// <summary>The result of a finished game as it stays on the table: who won, the lines, the games won at its level.</summary>
+    public string ResultText(GameState finished) =>
+        Texts.Result(finished.HumanWin ? 0 : finished.ComputerWin ? 1 : -1, finished.Sequences) + "\n" + LevelResult(finished.Level);
+
     /// <summary>"Games won at Medium: 3 of 5", for the level a game was played at.</summary>
     public string LevelResult(int level) =>
         "Games won at " + LevelNames[level - 1] + ": " + levelHumanWins[level] + " of " + (levelHumanWins[level] + levelHumanLosses[level]);

@@ -50,12 +50,8 @@ public sealed partial class MoveDisplay
     {
         _gameToClose = false;
         match.CloseSelection();
-        controls.messageTMP.Text = State.Drawn ? Texts.DrawnLine + "\n" + Texts.NewGamePrompt : Texts.NewGamePrompt;
-        var winner = State.HumanWin ? 0 : State.ComputerWin ? 1 : -1;
-        controls.gameResultText.Text = Texts.Result(winner, State.Sequences) + "\n" + records.LevelResult(State.Level);
-        // The result takes the place of Undo and Hint, which a finished game no longer offers.
-        controls.gameResult.SetActive(true);
-        controls.gameAids.SetActive(false);
+        controls.ShowMessage(State.Drawn ? Texts.DrawnLine + "\n" + Texts.NewGamePrompt : Texts.NewGamePrompt);
+        controls.ShowResult(records.ResultText(State));
         ads.ShowEndOfGameAd();
         gate.Close();
         if (records.GamesPlayed % 10 == 5) view.StartTask(ReviewAfterAdvert());
@@ -67,6 +63,6 @@ public sealed partial class MoveDisplay
         // An advert comes up in the frame after it is asked for.
         yield return new Wait(0);
         while (view.ModalShown) yield return new Wait(0);
-        controls.reviewPanel.LocalScale = controls.reviewPanelScale;
+        controls.ShowReviewPanel(true);
     }
 }

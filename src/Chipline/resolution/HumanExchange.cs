@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
 using Chipline.View;
@@ -35,12 +34,11 @@ public sealed partial class MoveDisplay
         var rest = view.HandSlot(slot, 0);
         var fresh = view.MakeHandCard(0, slot, State.Hands[slot, 0], view.humanDiscardBack.Position, faceDown: true);
         yield return Wait.For(view.Flight(fresh, rest, Motion.HumanCardForDead));
-        fresh.Position = view.HandSlot(slot, 0);
-        fresh.LocalRotation = Quaternion.Identity;
+        view.RestHandCard(slot, 0, faceUp: true);
         // The turn starts afresh: nothing is chosen, the whole board is lit and the player is asked for a card.
         match.Deselect();
         view.RaiseAllCells();
-        controls.messageTMP.Text = Texts.SelectPrompt;
+        controls.ShowMessage(Texts.SelectPrompt);
         match.ReachRestPoint();
     }
 }

@@ -52,6 +52,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         view.RaiseAllCells();
     }
 
+    /// <summary>What the table shows at one step of the match's turn pair; the match goes on when it has been shown.</summary>
     private IEnumerator<Wait> Show(TurnStep step)
     {
         var turn = match.Turn;
@@ -69,10 +70,12 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
             case TurnMoment.ComputerCounter: return ShowCounter(1, turn.ComputerCard, turn.ComputerCell);
             case TurnMoment.ComputerNewCard: return ShowNewCardAfterLines(1, turn.ComputerSlot, turn.ComputerNewCard);
             case TurnMoment.TurnPairEnd: EndTurnPair(turn); return Waits();
-            default: return AnnounceWinner(step.Who);
+            case TurnMoment.GameWon: return AnnounceWinner(step.Who);
+            default: throw new ArgumentOutOfRangeException(nameof(step), step.Moment, "a step the table does not know");
         }
     }
 
+    /// <summary>A step shown by these waits alone, or at once by none.</summary>
     private static IEnumerator<Wait> Waits(params Wait[] waits) => ((IEnumerable<Wait>)waits).GetEnumerator();
 
     /// <summary>The computer's dead card is announced, flies face down onto its discard pile, and the card drawn for it comes into the slot.</summary>
@@ -87,7 +90,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         var fresh = view.MakeHandCard(1, move.DeadSlot, move.CardForDead, view.DiscardSpot(1), faceDown: true);
         var rest = view.HandSlot(move.DeadSlot, 1);
         yield return Wait.For(view.Flight(fresh, rest, Motion.ComputerCardForDead));
-        fresh.Position = view.HandSlot(move.DeadSlot, 1);
+        view.RestHandCard(move.DeadSlot, 1);
     }
 
     /// <summary>
@@ -96,7 +99,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     /// </summary>
     private IEnumerator<Wait> AnnounceLines(int who)
     {
-        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[who]);
+        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[who]));
         if (match.HasWon(who)) yield break;
         sounds.PlayClip(who == 0 ? sounds.humanSequenceClip : sounds.computerSequenceClip);
         view.StartPopUp(Texts.Sequence);
@@ -123,7 +126,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         var opponent = 1 - who;
         if (Cards.IsOneEyedJack(cardValue))
         {
-            view.boardCounter[cell, opponent].RendererEnabled = false;
+            view.ShowCounter(cell, opponent, false);
             var taken = view.MakeFlyingCounter(opponent, view.boardCounter[cell, opponent].Position);
             yield return Wait.For(view.Flight(taken, view.Supply(opponent).Position, Motion.CounterRemoved[who]));
             view.RemoveFlyingCounter();
@@ -133,7 +136,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
             var placed = view.MakeFlyingCounter(who, view.Supply(who).Position);
             yield return Wait.For(view.Flight(placed, view.boardCounter[cell, who].Position, Motion.CounterPlaced[who]));
             view.RemoveFlyingCounter();
-            view.boardCounter[cell, who].RendererEnabled = true;
+            view.ShowCounter(cell, who, true);
         }
     }
 
@@ -150,8 +153,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
         var dealt = view.MakeHandCard(who, slot, cardValue, view.DiscardBack(who).Position, faceDown: true);
         var rest = view.HandSlot(slot, who);
         yield return Wait.For(view.Flight(dealt, rest, Motion.NewCard[who]));
-        // Where the slot is now: the window may have changed shape during the flight.
-        dealt.Position = view.HandSlot(slot, who);
+        view.RestHandCard(slot, who);
     }
 
     /// <summary>The turn pair has been shown: input opens again, the table is checked against the view and the computer's move summed up.</summary>
@@ -169,7 +171,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     private void ShowMessage(string message)
     {
         messageString = message;
-        controls.messageTMP.Text = message;
+        controls.ShowMessage(message);
     }
 
     /// <summary>The last message the display wrote.</summary>

@@ -25,8 +25,8 @@ public sealed partial class MoveDisplay
             sounds.PlayClip(sounds.alertClip);
             match.Log.Write("ERROR: Discrepency in occupancy error at cell " + c + "Occupancy =  " + code
                 + " Player 0 counter state = " + h + " Player 1 counter state = " + k);
-            human.RendererEnabled = humans;
-            computer.RendererEnabled = computers;
+            view.ShowCounter(c, 0, humans);
+            view.ShowCounter(c, 1, computers);
         }
     }
 }

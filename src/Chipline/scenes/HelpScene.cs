@@ -26,30 +26,43 @@ public static class HelpScene
          "1 to 7 pick a card, 8 the blue chip; the arrows move over the lit squares and Return places (or drag a card onto one). Tab moves between buttons, Return or Space presses, Escape goes back. Ctrl+N new game, Ctrl+Z undo, H hint, F1 help, F11 full screen, Ctrl+Q quit."),
     ];
 
+    private static readonly Vector2 SectionSize = new(550, 170);
+    private const float SectionGap = 20f;
+    private const float SectionsTop = 120f;
+    private const float Margin = 70f;
+    private const float BackRoom = 96f;
+
     public static HelpScreen Build(Scene scene)
     {
         var help = new HelpScreen(scene);
         var layer = scene.Canvas.Add(new UiNode("Help Layer"));
-        layer.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Canvas.ReferenceSize);
 
         var title = layer.Add(new UiLabel("Help Title") { Text = "How to play Chipline", FontSize = 44, Color = Palette.Heading });
-        title.At(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(900, 60), new Vector2(0.5f, 0f));
-
+        var panels = new UiPanel[Sections.Length];
         for (var i = 0; i < Sections.Length; i++)
         {
-            var column = i % 2;
-            var rowTop = 120 + i / 2 * 190;
-            var x = column == 0 ? 70 : 660;
-            var panel = layer.Add(new UiPanel("Help Section" + i) { Fill = Palette.PanelFill, Border = Palette.PanelBorder });
-            panel.At(new Vector2(0f, 0f), new Vector2(x, rowTop), new Vector2(550, 170), new Vector2(0f, 0f));
+            var panel = panels[i] = layer.Add(new UiPanel("Help Section" + i) { Fill = Palette.PanelFill, Border = Palette.PanelBorder });
             var heading = panel.Add(new UiLabel("Help Heading" + i) { Text = Sections[i].Heading, FontSize = 24, Color = Palette.Heading, Align = TextAlign.Left });
-            heading.At(new Vector2(0f, 0f), new Vector2(20, 12), new Vector2(510, 32), new Vector2(0f, 0f));
+            heading.At(new Vector2(0f, 0f), new Vector2(20, 12), new Vector2(SectionSize.X - 40, 32), new Vector2(0f, 0f));
             var text = panel.Add(new UiLabel("Help Text" + i) { Text = Sections[i].Text, FontSize = 18, Color = Palette.Text, Align = TextAlign.Left });
-            text.At(new Vector2(0f, 0f), new Vector2(20, 48), new Vector2(510, 112), new Vector2(0f, 0f));
+            text.At(new Vector2(0f, 0f), new Vector2(20, 48), new Vector2(SectionSize.X - 40, SectionSize.Y - 58), new Vector2(0f, 0f));
         }
+        // Two columns of sections in a wide window, one in a tall one, each as large as the window allows.
+        scene.Canvas.Arrange = screen =>
+        {
+            var columns = screen.Y > screen.X ? 1 : 2;
+            var rows = (Sections.Length + columns - 1) / columns;
+            var size = new Vector2(columns * SectionSize.X + (columns - 1) * SectionGap + 2 * Margin,
+                SectionsTop + rows * (SectionSize.Y + SectionGap) + BackRoom);
+            layer.At(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            title.At(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(size.X - 2 * Margin, 60), new Vector2(0.5f, 0f));
+            for (var i = 0; i < panels.Length; i++)
+                panels[i].At(Vector2.Zero, new Vector2(Margin + i % columns * (SectionSize.X + SectionGap), SectionsTop + i / columns * (SectionSize.Y + SectionGap)), SectionSize, Vector2.Zero);
+            return MathF.Min(screen.X / size.X, screen.Y / size.Y);
+        };
 
         var back = layer.Add(new UiButton("Back", "Back to the game") { Fill = Palette.Button, FontSize = 26 });
-        back.At(new Vector2(1f, 1f), new Vector2(-70, -40), new Vector2(300, 64), new Vector2(1f, 1f));
+        back.At(new Vector2(1f, 1f), new Vector2(-Margin, -24), new Vector2(300, 64), new Vector2(1f, 1f));
         back.Clicked += help.Button_Click;
         layer.DefaultButton = back;
         layer.CancelButton = back;

@@ -26,14 +26,17 @@ public static class MainControls
         main.Controls.canvas = layer;
         // The hot spots over the hand are made below, above the column's controls; the layout moves them with the hands.
         UiButton[] handButtons = [];
+        HandHeadings? headings = null;
         var layout = new MainLayout(scene, layer, hands =>
         {
             main.View.PlaceHands(hands);
             AnchorHandButtons(handButtons, hands);
+            headings?.Follow(hands);
         });
         scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
+        headings = new HandHeadings(layer, main.View.Hands);
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
@@ -45,8 +48,7 @@ public static class MainControls
         scene.AddScript(new GameInfoLine(main, gameInfo));
         main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
-        layout.Add(BuildGameResult(layer, main), ControlPlace.Head);
-        BuildReviewButton(scene, layer, layout, main, handoff);
+        layout.Add(BuildGameResult(scene, layer, main, handoff), ControlPlace.Head, keepsRoom: true);
 
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
@@ -62,8 +64,8 @@ public static class MainControls
         main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
         // Clearing the statistics cannot be taken back, so Return answers No there; Y is Yes.
-        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThe games won and lines made go back to 0.",
-            (KeyCaption.Of("Yes", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
+        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThis deletes the games won, the lines made and the finished games' records.",
+            (KeyCaption.Of("Yes, delete", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
         main.Controls.resetPrompt.SetActive(false);
         layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
     }
@@ -93,18 +95,6 @@ public static class MainControls
         }
     }
 
-    /// <summary>"Review" beside the prompt for a new game, once a game has ended: it opens the finished game in the review.</summary>
-    private static void BuildReviewButton(Scene scene, UiNode layer, MainLayout layout, MainScript main, SceneHandoff handoff)
-    {
-        var row = layout.AddRow(layer.Add(new UiNode("Review Game")), ControlPlace.Head, MenuButtonSize);
-        var button = row.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.Button, Size = MenuButtonSize });
-        button.Clicked += () =>
-        {
-            if (main.Record is { } record) ReviewScene.Open(scene, handoff, record, MainScene.Name);
-        };
-        scene.AddScript(new ReviewOffer(row, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished }));
-    }
-
     /// <summary>
     /// The move list in a column of its own on the table's other side, or behind its "Moves" button
     /// in a narrow window; it is hidden while the settings panel is up.
@@ -121,7 +111,8 @@ public static class MainControls
     /// <summary>Undo (Ctrl+Z) and Hint (H), in a row of their own.</summary>
     private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
-        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize);
+        // The result takes its place at a game's end; the rows round a tall window's table keep both rooms.
+        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize, keepsRoom: true);
         main.Controls.gameAids = row;
         main.Controls.undoButton = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
         main.Controls.undoButton.Clicked += main.Undo_click;
@@ -177,17 +168,32 @@ public static class MainControls
         buttons[GameState.HandSlots].WorldAnchor = new WorldRect(TableGeometry.SupplyPosition(hands, 0), new Vector2(width, width));
     }
 
-    /// <summary>A finished game's result, which stays on the table until the next game: who won, the lines, the games won at the level, and Play again (Return).</summary>
-    private static UiNode BuildGameResult(UiNode layer, MainScript main)
+    /// <summary>
+    /// A finished game's result, which stays on the table until the next game: who won, the lines,
+    /// the games won at the level, Play again (Return) and, once the game is recorded, Review, which
+    /// opens it in the review and comes back to this finished board.
+    /// </summary>
+    private static UiNode BuildGameResult(Scene scene, UiNode layer, MainScript main, SceneHandoff handoff)
     {
-        var panel = layer.Add(new UiPanel(MainScript.GameResultName) { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, CornerRadius = 12, Size = new Vector2(TableLayout.ColumnWidth, 146) });
+        var panel = layer.Add(new UiPanel(MainScript.GameResultName) { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, CornerRadius = 12, Size = new Vector2(TableLayout.ColumnWidth, 150) });
         main.Controls.gameResult = panel;
         main.Controls.gameResultText = panel.Add(new UiLabel("Game Result Text") { FontSize = 20, Color = Palette.Heading });
         main.Controls.gameResultText.At(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(370, 76), new Vector2(0.5f, 0f));
         var again = panel.Add(new UiButton("Play Again", KeyCaption.Of(Texts.PlayAgain, "Return")) { Fill = Palette.Button });
-        again.At(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(220, 52), new Vector2(0.5f, 1f));
+        again.At(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(190, 52), new Vector2(0.5f, 1f));
         again.Clicked += main.PlayAgain_click;
         panel.DefaultButton = again;
+        var review = panel.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.ButtonQuiet });
+        review.At(new Vector2(0.5f, 1f), new Vector2(100, -10), new Vector2(150, 52), new Vector2(0.5f, 1f));
+        review.Clicked += () =>
+        {
+            if (main.Record is not { } record) return;
+            handoff.BackToFinishedGame = true;
+            ReviewScene.Open(scene, handoff, record, MainScene.Name);
+        };
+        // Play again stands in the middle alone, on the left beside Review.
+        scene.AddScript(new ReviewOffer(review, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished },
+            shown => again.At(new Vector2(0.5f, 1f), new Vector2(shown ? -88 : 0, -10), new Vector2(190, 52), new Vector2(0.5f, 1f))));
         panel.SetActive(false);
         return panel;
     }

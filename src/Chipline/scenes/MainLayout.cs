@@ -27,8 +27,11 @@ public sealed class MainLayout : ISceneScript
         _camera.Fit = screen => Arrange(screen).View(screen, MainScene.CameraCentre.Y);
     }
 
-    /// <summary>A group: its node, where it goes, and for a row of buttons the size each button is authored at.</summary>
-    public readonly record struct Group(UiNode Node, ControlPlace Place, Vector2? ButtonSize);
+    /// <summary>
+    /// A group: its node, where it goes, for a row of buttons the size each button is authored at,
+    /// and whether its room is kept while it is hidden where the table would otherwise move for it.
+    /// </summary>
+    public readonly record struct Group(UiNode Node, ControlPlace Place, Vector2? ButtonSize, bool KeepsRoom = false);
 
     /// <summary>Whether the move list had room beside the table when the layer was last laid out.</summary>
     public bool ListBeside { get; private set; }
@@ -37,28 +40,30 @@ public sealed class MainLayout : ISceneScript
     public IReadOnlyList<Group> Groups => _groups;
 
     /// <summary>A group placed whole; in a column it is stretched to the column's width and keeps its height.</summary>
-    public T Add<T>(T node, ControlPlace place) where T : UiNode
+    /// <param name="keepsRoom">The group comes and goes during a game (the result at its end): rows above and below the table keep its room, so that the table stays put.</param>
+    public T Add<T>(T node, ControlPlace place, bool keepsRoom = false) where T : UiNode
     {
-        _groups.Add(new Group(node, place, null));
+        _groups.Add(new Group(node, place, null, keepsRoom));
         return node;
     }
 
     /// <summary>A group whose shown children are buttons of one size, laid in as many rows as its width needs.</summary>
-    public UiNode AddRow(UiNode node, ControlPlace place, Vector2 buttonSize)
+    public UiNode AddRow(UiNode node, ControlPlace place, Vector2 buttonSize, bool keepsRoom = false)
     {
-        _groups.Add(new Group(node, place, buttonSize));
+        _groups.Add(new Group(node, place, buttonSize, keepsRoom));
         return node;
     }
 
     /// <summary>How a window of this size is shared out, counting only the groups shown now.</summary>
     public Arrangement Arrange(Vector2 screen) => TableLayout.Arrange(screen, Shown().Select(Shape).ToList());
 
-    private IEnumerable<Group> Shown() => _groups.Where(g => g.Node.ActiveSelf);
+    /// <summary>The groups shown now, and those hidden whose room is kept.</summary>
+    private IEnumerable<Group> Shown() => _groups.Where(g => g.Node.ActiveSelf || g.KeepsRoom);
 
     private static GroupShape Shape(Group group) =>
         group.ButtonSize is { } button
-            ? new GroupShape(group.Place, group.Node.Size, width => RowsHeight(group.Node, button, width))
-            : new GroupShape(group.Place, group.Node.Size);
+            ? new GroupShape(group.Place, group.Node.Size, width => RowsHeight(group.Node, button, width), !group.Node.ActiveSelf)
+            : new GroupShape(group.Place, group.Node.Size, null, !group.Node.ActiveSelf);
 
     private float Apply(Vector2 screen)
     {
@@ -68,6 +73,7 @@ public sealed class MainLayout : ISceneScript
         var shown = Shown().ToList();
         for (var i = 0; i < shown.Count; i++)
         {
+            if (!shown[i].Node.ActiveSelf) continue;
             var rect = arrangement.Groups[i];
             var size = new Vector2(rect.Width, rect.Height) / scale;
             var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f) / scale;

@@ -38,6 +38,7 @@ public static class MainScene
 
         var filter = world.Create("Card Filter", Visual.DimmingSheet);
         var main = new MainScript(scene, settings, adNetworks);
+        main.Setup.ReturnToFinishedGame = handoff.TakeBackToFinishedGame();
         main.View.CoverTable(filter);
         MainControls.Build(scene, main, remembered, handoff);
         scene.AddScript(new Shortcuts(scene,

@@ -30,14 +30,16 @@ namespace Chipline.Scenes;
 /// opponent/ and game/ but GameSettings.cs are in src/Chipline.Core, the rules' own assembly):
 /// scenes/ (MainScript.cs this facade, MainScene.cs and MainControls.cs the main scene's content,
 /// MainLayout.cs and TableLayout.cs where controls and table go, GameInfoLine.cs, Prompt.cs,
-/// Shortcuts.cs, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs, ChiplineGame.cs the scenes by name);
+/// Shortcuts.cs, MoveListFold.cs, ReviewOffer.cs, HandHeadings.cs the names over the hands, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs,
+/// ReviewScene.cs and ReviewScreen.cs, StatisticsScene.cs and StatisticsScreen.cs, SceneHandoff.cs, ChiplineGame.cs the scenes by name);
 /// setup/ (StartUp.cs, NewGame.cs, MenuCommands.cs, NoSilentLoss.cs, ResumedGame.cs, SettingsPanel.cs,
 /// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs, LaunchRecords.cs the records brought up to date at launch);
 /// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
 /// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
-/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, Palette.cs, TableControls.cs, SoundEffects.cs);
+/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, MoveListView.cs, HandsPlacement.cs, KeyCaption.cs, Palette.cs, TableControls.cs,
+/// SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
 /// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, RecordStatistics.cs);
 /// play/ (Match.cs, IMatchListener.cs, SilentLog.cs, ExpertAdvice.cs the hint's and the review's expert, TurnInProgress.cs, TurnPair.cs the turn pair as steps, TurnStep.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
@@ -126,9 +128,9 @@ public sealed class MainScript : ISceneScript
     public int[] board => Match.board;
     public bool debug { get => Match.Debug; set => Match.Debug = value; }
 
-    public int[] matchingCells => Match.matchingCells;
-    public int[] matchingCards => Match.matchingCards;
-    public int[] totalScore => Match.totalScore;
+    public IReadOnlyList<int> matchingCells => Match.matchingCells;
+    public IReadOnlyList<int> matchingCards => Match.matchingCards;
+    public IReadOnlyList<int> totalScore => Match.totalScore;
     public int humanSelectedCardNumber => Match.Turn.HumanSlot;
     public int humanSelectedCardValue => Match.Turn.HumanCard;
     public int humanSelectedCell => Match.Turn.HumanCell;

@@ -40,7 +40,10 @@ public sealed class MoveListFold : ISceneScript
     {
         // As the layout last found it: a result or a panel coming up may take the room the list had.
         _wide = _layout.ListBeside;
-        if (_buttonRow.ActiveSelf == _wide) _buttonRow.SetActive(!_wide);
+        // Hidden by its scale, so that it keeps its room: were the room given back, a panel could
+        // take the column's room from the list, which would then fold, and the button come back.
+        var buttonScale = _wide ? Vector3.Zero : Vector3.One;
+        if (_buttonRow.LocalScale != buttonScale) _buttonRow.LocalScale = buttonScale;
         var shown = (_wide || _unfolded) && !_covered();
         var scale = shown ? Vector3.One : Vector3.Zero;
         if (_list.LocalScale != scale) _list.LocalScale = scale;

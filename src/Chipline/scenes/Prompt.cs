@@ -6,8 +6,9 @@ namespace Chipline.Scenes;
 
 /// <summary>
 /// A question with two answers, placed by the table's layout: Return gives the first, Escape the
-/// second; for a question whose yes cannot be undone, Return gives the second too. Opaque, as it
-/// may come up over the settings panel or the board.
+/// second; for a question whose yes cannot be undone, Return gives the second too, and the yes is
+/// drawn in the colour of danger, the safe no in a quiet one. Opaque, as it may come up over the
+/// settings panel or the board.
 /// </summary>
 public static class Prompt
 {
@@ -16,9 +17,9 @@ public static class Prompt
     {
         var panel = layer.Add(new UiPanel(name + " Panel") { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, BlocksInput = true, Modal = true, Size = new Vector2(470, 210) });
         var text = panel.Add(new UiLabel(name + " Question") { Text = question, FontSize = 24, Color = Palette.Text });
-        text.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(430, 90), new Vector2(0.5f, 0f));
-        var yesButton = Answer(panel, name + " Yes", yes, returnSaysNo ? Palette.ButtonQuiet : Palette.Button, -110);
-        panel.CancelButton = Answer(panel, name + " No", no, returnSaysNo ? Palette.Button : Palette.ButtonQuiet, 110);
+        text.At(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(440, 100), new Vector2(0.5f, 0f));
+        var yesButton = Answer(panel, name + " Yes", yes, returnSaysNo ? Palette.Danger : Palette.Button, -110);
+        panel.CancelButton = Answer(panel, name + " No", no, Palette.ButtonQuiet, 110);
         panel.DefaultButton = returnSaysNo ? panel.CancelButton : yesButton;
         return panel;
     }

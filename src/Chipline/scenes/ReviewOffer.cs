@@ -2,16 +2,25 @@ using Chipline.Engine;
 
 namespace Chipline.Scenes;
 
-/// <summary>Shows the "Review" button while a finished game with its record is on the table, and only then.</summary>
-public sealed class ReviewOffer(UiNode row, Func<bool> offered) : ISceneScript
+/// <summary>
+/// Shows the result's "Review" button while a finished game with its record is on the table, and
+/// only then; <paramref name="shownChanged"/> hears of each change, for the controls beside it.
+/// </summary>
+public sealed class ReviewOffer(UiNode button, Func<bool> offered, Action<bool> shownChanged) : ISceneScript
 {
     public const string ButtonName = "Review Game Button";
 
-    public void startUp() => row.SetActive(false);
+    public void startUp()
+    {
+        button.SetActive(false);
+        shownChanged(false);
+    }
 
     public void onFrame()
     {
         var shown = offered();
-        if (row.ActiveSelf != shown) row.SetActive(shown);
+        if (button.ActiveSelf == shown) return;
+        button.SetActive(shown);
+        shownChanged(shown);
     }
 }

@@ -54,8 +54,16 @@ public static class ReviewScene
         view.FindFilter();
 
         var layer = scene.Canvas.Add(new UiNode("Review Layer"));
-        var layout = scene.AddScript(new MainLayout(scene, layer, view.PlaceHands));
+        HandHeadings? headings = null;
+        var layout = scene.AddScript(new MainLayout(scene, layer, hands =>
+        {
+            view.PlaceHands(hands);
+            headings?.Follow(hands);
+        }));
         var marks = layer.Add(new UiNode("Review Marks") { FillsParent = true });
+        headings = new HandHeadings(layer, view.Hands);
+        // The finished lines, drawn as on the table; the review frames its moves itself.
+        scene.AddScript(new MoveMarks(view, state, () => true, () => null, marks, framesMoves: false));
 
         Head(layer, layout, new UiLabel("Review Title") { Text = "Review", FontSize = 40, Color = Palette.Heading }, 52);
         var about = Head(layer, layout, new UiLabel("Review About") { FontSize = 18, Color = Palette.Muted }, 52);

@@ -15,5 +15,15 @@ public sealed class SceneHandoff
     /// <summary>The scene the review goes back to; none when the review is all the launch shows, and closing it ends the program.</summary>
     public string? ReviewBack { get; set; } = SceneNames.Main;
 
+    /// <summary>The review was opened from a finished game's result: the main scene it goes back to shows that game's end again. Read once.</summary>
+    public bool BackToFinishedGame { get; set; }
+
+    public bool TakeBackToFinishedGame()
+    {
+        var back = BackToFinishedGame;
+        BackToFinishedGame = false;
+        return back;
+    }
+
     public string StatisticsBack { get; set; } = SceneNames.Intro;
 }

@@ -26,8 +26,12 @@ public enum ControlPlace
     List,
 }
 
-/// <summary>What the layout needs to know of a group: where it goes, its width and its height for a width, in reference pixels.</summary>
-public readonly record struct GroupShape(ControlPlace Place, Vector2 Size, Func<float, float>? HeightFor = null)
+/// <summary>
+/// What the layout needs to know of a group: where it goes, its width and its height for a width,
+/// in reference pixels; and whether it is only a room kept for a group hidden now, which rows above
+/// and below the table keep and a column beside it does not.
+/// </summary>
+public readonly record struct GroupShape(ControlPlace Place, Vector2 Size, Func<float, float>? HeightFor = null, bool Kept = false)
 {
     public float Height(float width) => HeightFor?.Invoke(width) ?? Size.Y;
 }
@@ -90,6 +94,9 @@ public static class TableLayout
 
     private const float ColumnRoom = ColumnWidth + 2 * Padding;
 
+    /// <summary>The least width, in reference pixels, of a group in the rows above and below a tall window's table: a little less than a column's, so that three share a row sooner.</summary>
+    private const float RowCell = 370f;
+
     /// <summary>The least height, in reference pixels, at which the move list shows enough moves to lie in the controls' column.</summary>
     private const float SmallestList = 200f;
 
@@ -116,6 +123,11 @@ public static class TableLayout
         if (hasSide && two >= SmallestScale && two >= 0.8f * preferred) return Columns(screen, groups, two, 2, margin, HandsPlace.Below);
         var one = ColumnScale(screen, HandsPlace.Below, 1, margin, preferred);
         if (one >= SmallestScale) return Columns(screen, groups, one, 1, margin, HandsPlace.Below);
+        // A small landscape window keeps the column, at its smallest, beside a table that takes the
+        // height; rows of controls above and below would take the height from the board. A square
+        // or tall window has the room above and below. The choice follows the window alone, so that
+        // groups coming and going never move the table from one arrangement to the other.
+        if (screen.X > screen.Y) return Columns(screen, groups, SmallestScale, 1, margin, HandsPlace.Below);
         return Rows(screen, groups, margin);
     }
 
@@ -177,7 +189,7 @@ public static class TableLayout
         {
             for (var i = 0; i < groups.Count; i++)
             {
-                if (groups[i].Place != place) continue;
+                if (groups[i].Place != place || groups[i].Kept) continue;
                 var size = groups[i].Size * scale;
                 var free = footStart - headEnd - 2 * Gap * scale;
                 if (columns == 2 && place == ControlPlace.Side)
@@ -203,7 +215,7 @@ public static class TableLayout
     private static float Stack(IReadOnlyList<GroupShape> groups, ControlPlace place, RectangleF[] rects, float x, float width, float scale, float top, bool down)
     {
         var y = top;
-        var order = Enumerable.Range(0, groups.Count).Where(i => groups[i].Place == place).ToList();
+        var order = Enumerable.Range(0, groups.Count).Where(i => groups[i].Place == place && !groups[i].Kept).ToList();
         foreach (var i in down ? order : Enumerable.Reverse(order))
         {
             var height = groups[i].Height(width / scale) * scale;
@@ -215,11 +227,27 @@ public static class TableLayout
         return down ? y - Gap * scale : y + Gap * scale;
     }
 
+    /// <summary>
+    /// Rows of controls above and below the table, in a tall or square window: the controls are
+    /// made smaller, down to the smallest scale, while the rows would leave the table less than the
+    /// window's width.
+    /// </summary>
     private static Arrangement Rows(Vector2 screen, IReadOnlyList<GroupShape> groups, float margin)
     {
         var scale = MathF.Max(SmallestScale, MathF.Min(screen.X / (2 * ColumnRoom + Padding), screen.Y / Canvas.ReferenceSize.Y));
+        var rows = Rows(screen, groups, margin, scale);
+        while (rows.Table.Width < screen.X - 2 * margin - 1f && scale > SmallestScale)
+        {
+            scale = MathF.Max(SmallestScale, scale - 0.05f);
+            rows = Rows(screen, groups, margin, scale);
+        }
+        return rows;
+    }
+
+    private static Arrangement Rows(Vector2 screen, IReadOnlyList<GroupShape> groups, float margin, float scale)
+    {
         var band = screen.X / scale - 2 * Padding;
-        var perRow = Math.Max(1, (int)((band + Gap) / (ColumnWidth + Gap)));
+        var perRow = Math.Max(1, (int)((band + Gap) / (RowCell + Gap)));
         var cell = (band - (perRow - 1) * Gap) / perRow;
         var rects = new RectangleF[groups.Count];
 
@@ -254,6 +282,7 @@ public static class TableLayout
         var table = arrangement.Table;
         for (var i = 0; i < groups.Count; i++)
         {
+            if (groups[i].Kept) continue;
             var size = groups[i].Size * arrangement.Scale;
             var centre = groups[i].Place switch
             {

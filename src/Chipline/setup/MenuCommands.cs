@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Game;
 
 namespace Chipline.Setup;
@@ -15,11 +14,11 @@ public sealed partial class GameSetup
         _backTo = null;
         ShowGameAids();
         SettingsPanel.ShowBack(controls.settingsPanel, false);
-        controls.settingsPanel.LocalScale = Vector3.Zero;
+        controls.ShowSettingsPanel(false);
         view.DestroyHands();
         match.BeginGame(toggles.ChosenSequencesPerGame, toggles.ChosenLevel);
         turn.StartPlaying();
-        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]);
+        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
         ads.ChooseAdNetwork();
         startNewGame();
     }
@@ -33,8 +32,7 @@ public sealed partial class GameSetup
     /// <summary>A finished game's result goes, and Undo and Hint come back in its place.</summary>
     private void ShowGameAids()
     {
-        controls.gameResult.SetActive(false);
-        controls.gameAids.SetActive(true);
+        controls.ShowGameAids();
     }
 
     /// <summary>Restart: stop input and show the settings panel again.</summary>
@@ -44,12 +42,12 @@ public sealed partial class GameSetup
         display.CloseInterruptedGame();
         ShowGameAids();
         KeepGameForBack();
-        controls.settingsPanel.LocalScale = controls.settingsPanelScale;
+        controls.ShowSettingsPanel(true);
         toggles.LinesToggle(State.SequencesPerGame, toggles.oneToggle).Select();
         turn.StopPlaying();
         match.Deselect();
-        controls.topText.Text = StatisticsLine;
-        controls.messageTMP.Text = "";
+        controls.ShowTopLine(StatisticsLine);
+        controls.ShowMessage("");
         gate.CloseAndRestart();
     }
 
@@ -58,7 +56,7 @@ public sealed partial class GameSetup
     public void ResetStats_click()
     {
         records.ResetStatistics();
-        controls.topText.Text = StatisticsLine;
+        controls.ShowTopLine(StatisticsLine);
     }
 
     public void HowToPlay_click() => scene.Host.LoadScene(SceneNames.Help);
@@ -66,8 +64,8 @@ public sealed partial class GameSetup
     public void ReviewYes_click()
     {
         Platform.Shell.OpenUrl(settings.StorePage(settings.StoreId));
-        controls.reviewPanel.LocalScale = Vector3.Zero;
+        controls.ShowReviewPanel(false);
     }
 
-    public void ReviewNo_click() => controls.reviewPanel.LocalScale = Vector3.Zero;
+    public void ReviewNo_click() => controls.ShowReviewPanel(false);
 }

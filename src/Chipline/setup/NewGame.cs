@@ -14,7 +14,7 @@ public sealed partial class GameSetup
         view.ClearDiscards();
         dealCards();
         view.StartDeal(GiveFirstTurn);
-        controls.messageTMP.Text = Texts.SelectPrompt;
+        controls.ShowMessage(Texts.SelectPrompt);
     }
 
     /// <summary>Shuffles and deals seven cards to each player, alternately and human first, and makes their hand-card objects.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Engine;
 
 namespace Chipline.Setup;
@@ -38,7 +37,7 @@ public sealed partial class GameSetup
     {
         if (_backTo is not { } kept) return;
         _backTo = null;
-        controls.settingsPanel.LocalScale = Vector3.Zero;
+        controls.ShowSettingsPanel(false);
         SettingsPanel.ShowBack(controls.settingsPanel, false);
         var toggles = PanelToggles.ToArray();
         for (var i = 0; i < toggles.Length; i++)
@@ -46,18 +45,18 @@ public sealed partial class GameSetup
         turn.PlayAgainIf(kept.GameStarted);
         match.GoBackToPhase(kept.SelectionPhase);
         gate.Reopen(kept.CompletedTransition);
-        if (controls.topText.Text == StatisticsLine) controls.topText.Text = kept.TopText;
-        if (controls.messageTMP.Text == "") controls.messageTMP.Text = kept.Message;
+        if (controls.topText.Text == StatisticsLine) controls.ShowTopLine(kept.TopText);
+        if (controls.messageTMP.Text == "") controls.ShowMessage(kept.Message);
     }
 
     /// <summary>The menu's Reset Stats: asks first.</summary>
-    public void AskResetStats_click() => controls.resetPrompt.SetActive(true);
+    public void AskResetStats_click() => controls.ShowResetPrompt(true);
 
     public void ResetYes_click()
     {
-        controls.resetPrompt.SetActive(false);
+        controls.ShowResetPrompt(false);
         ResetStats_click();
     }
 
-    public void ResetNo_click() => controls.resetPrompt.SetActive(false);
+    public void ResetNo_click() => controls.ShowResetPrompt(false);
 }

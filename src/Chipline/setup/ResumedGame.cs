@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Game;
 using Chipline.History;
 
@@ -45,25 +44,44 @@ public sealed partial class GameSetup
         {
             // The launch has put it where it was missing (LaunchRecords); this finds that done, unless the files changed since.
             records.CountInterruptedGame(saved, record);
-            controls.topText.Text = StatisticsLine;
+            controls.ShowTopLine(StatisticsLine);
+            if (ReturnToFinishedGame) ShowFinishedGame(saved, record);
             return;
         }
 
         match.PutBack(saved);
         TakeUpRecord(saved, record);
         ShowGameSettings();
-        controls.settingsPanel.LocalScale = Vector3.Zero;
+        controls.ShowSettingsPanel(false);
         turn.StartPlaying();
         gate.Open();
         match.Deselect();
         sounds.FollowSoundSetting(toggles.soundOnToggle.IsOn);
         view.ShowState();
         turn.highlightHumanOrphanCards();
-        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]);
-        controls.messageTMP.Text = Texts.SelectPrompt;
+        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowMessage(Texts.SelectPrompt);
         ads.ChooseAdNetwork();
         Platform.Log.Write($"Resumed the game in progress from {records.SavedGamePath}: {(State.ComputerStart ? "the computer" : "you")} to move, "
             + $"lines {State.Sequences[0]} to {State.Sequences[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
+    }
+
+    /// <summary>Set before start-up when the scene comes back from the review of the game just finished, to show that game's end again.</summary>
+    public bool ReturnToFinishedGame { get; set; }
+
+    /// <summary>
+    /// The end of the game just reviewed, as it was left: its board with its lines, its result with
+    /// Play again and Review, the settings it was played with; no game in progress.
+    /// </summary>
+    private void ShowFinishedGame(GameState saved, GameRecord? record)
+    {
+        match.PutBack(saved);
+        TakeUpRecord(saved, record);
+        ShowGameSettings();
+        controls.ShowSettingsPanel(false);
+        view.ShowState();
+        controls.ShowResult(records.ResultText(State));
+        controls.ShowMessage(Texts.NewGamePrompt);
     }
 
     /// <summary>The resumed game's record is taken up and its undo history rebuilt from it; without one, the game plays on with nothing to undo.</summary>

@@ -56,7 +56,7 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
         controls.HidePopUpAndKeepPanel();
 
         turn.StopPlaying();
-        controls.topText.Text = StatisticsLine;
+        controls.ShowTopLine(StatisticsLine);
         match.CloseSelection();
         view.FindFilter();
 

@@ -52,7 +52,7 @@ public sealed partial class HumanTurn
             if (display.OrphanExchangeRunning || State.SelectionPhase != GameState.PhaseSelected) _dragging = false;
         }
         var at = scene.Camera.ScreenToWorld(input.Pointer, 100f);
-        if (_dragging && !letGo) carried.Position = new Vector3(at.X, CarriedDepth, at.Z);
+        if (_dragging && !letGo) view.CarryHandCard(carried, new Vector3(at.X, CarriedDepth, at.Z));
         if (!letGo) return;
 
         var cell = _dragging ? HitCell(at) : NoCell;
@@ -61,7 +61,7 @@ public sealed partial class HumanTurn
         _dragging = false;
         // Played from where it was let go, or back home: lifted when it is the picked card.
         if (cell != NoCell && CanPlayAt(cell)) PlayCell(cell);
-        else carried.Position = carriedSlot == _pickedSlot ? view.RaisedHandSlot(carriedSlot) : _dragHome;
+        else view.CarryHandCard(carried, carriedSlot == _pickedSlot ? view.RaisedHandSlot(carriedSlot) : _dragHome);
     }
 
     /// <summary>The slot of the human's hand whose button lies under a screen point, or −1.</summary>

@@ -57,7 +57,7 @@ public sealed partial class HumanTurn
     private void Pick(int slot)
     {
         _pickedSlot = slot;
-        view.playerCard[slot, 0]!.Position = view.RaisedHandSlot(slot);
+        view.LiftHandCard(slot);
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ public sealed partial class HumanTurn
     {
         if (_pickedSlot < 0) return;
         var card = view.playerCard[_pickedSlot, 0];
-        if (World.IsLive(card) && card!.Position == view.RaisedHandSlot(_pickedSlot)) card.Position = view.HandSlot(_pickedSlot, 0);
+        if (World.IsLive(card) && card!.Position == view.RaisedHandSlot(_pickedSlot)) view.RestHandCard(_pickedSlot, 0);
         _pickedSlot = -1;
     }
 
@@ -76,9 +76,10 @@ public sealed partial class HumanTurn
     private void PutBack()
     {
         if (!HandAcceptsInput || State.SelectionPhase != GameState.PhaseSelected) return;
+        ClearHint();
         Unpick();
         match.Deselect();
         view.RaiseAllCells();
-        controls.messageTMP.Text = Texts.SelectPrompt;
+        controls.ShowMessage(Texts.SelectPrompt);
     }
 }

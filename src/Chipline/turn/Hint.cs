@@ -1,5 +1,6 @@
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Opponent;
 using Chipline.Play;
 
@@ -23,8 +24,8 @@ public sealed partial class HumanTurn
     /// <summary>
     /// Shows the move the computer's hardest level would make with the human's hand, scored from the
     /// human's side (in a game against the expert, the expert's own choice from what the human can
-    /// see): that card raised out of the hand and its cell alone above the filter. Nothing is
-    /// selected or played; the hint stays until the player acts.
+    /// see): that card picked out of the hand and its cell alone above the filter. Nothing is
+    /// played; the hint stays until the player plays it, picks another card or puts the card back.
     /// </summary>
     public void Hint_click()
     {
@@ -57,18 +58,23 @@ public sealed partial class HumanTurn
     {
         var (hintCell, hintSlot) = hint;
         if (hintCell < 0) return;
-        sounds.PlayClip(sounds.clickClip);
-        // A card chosen before keeps no claim on a tap: the hint is only shown.
-        Unpick();
-        match.Deselect();
+        // The hint picks its card as a click on the card would, so that a click on the lit square,
+        // or Return on the cursor put there, plays it; of the card's squares only the hinted one is lit.
+        SelectHandCard(hintSlot);
+        if (State.SelectionPhase != GameState.PhaseSelected) return;
         HintSlot = hintSlot;
         HintCell = hintCell;
         for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
-        var hinted = view.playerCard[HintSlot, 0]!;
-        hinted.Position = view.RaisedHandSlot(HintSlot);
-        // Return plays what the hint shows, from the cursor on its cell.
         PutCursor(HintCell);
+        _hintPrompt = Texts.HighlightedPrompt + "\r\n" + Texts.Hint(MoveWords.Card(State.Hands[hintSlot, 0]), MoveWords.Cell(hintCell));
+        controls.ShowMessage(_hintPrompt);
     }
+
+    /// <summary>The prompt while a hint is shown: the selected card's, with a line naming the hinted card and square.</summary>
+    private string _hintPrompt = "";
+
+    /// <summary>The prompt for a card selected, the idle player's reminder: with the hint's line while a hint is shown.</summary>
+    private string SelectedPrompt => HintCell >= 0 ? _hintPrompt : Texts.HighlightedPrompt;
 
     private (int Cell, int Slot) BestScoredMove()
     {
@@ -78,13 +84,18 @@ public sealed partial class HumanTurn
         return (_hintCells[0], _hintSlots[0]);
     }
 
-    /// <summary>Takes a shown hint away: the card back in its slot and every cell raised again.</summary>
+    /// <summary>Takes a shown hint away with all its marks: the card it picked back in its slot, the cursor gone and every cell lit again.</summary>
     public void ClearHint()
     {
         _expertHint = null;
         if (HintSlot < 0) return;
-        if (World.IsLive(view.playerCard[HintSlot, 0])) view.playerCard[HintSlot, 0]!.Position = view.HandSlot(HintSlot, 0);
-        view.RaiseAllCells();
         HintSlot = HintCell = -1;
+        Unpick();
+        if (State.SelectionPhase == GameState.PhaseSelected) match.Deselect();
+        view.RaiseAllCells();
+        PutCursor(NoCell);
     }
+
+    /// <summary>The hinted move has been played: the hint is used up, its marks go with the move.</summary>
+    private void HintPlayed() => HintSlot = HintCell = -1;
 }

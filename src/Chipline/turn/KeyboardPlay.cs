@@ -56,28 +56,14 @@ public sealed partial class HumanTurn
                 input.TakeKey(press.Key);
                 PlayCell(_cursorCell);
             }
-            else if (press.Key == Key.Return && HintCell != NoCell && HandAcceptsInput)
-            {
-                input.TakeKey(press.Key);
-                PlayHint();
-            }
             else if (press.Key == Key.Escape && State.SelectionPhase == GameState.PhaseSelected)
             {
                 input.TakeKey(press.Key);
                 PutBack();
             }
         }
-        // The cursor goes with the selection or the hint: once a move is made or the cells are lowered, it is gone.
-        if (_cursorCell != NoCell && _cursorCell != HintCell && (State.SelectionPhase != GameState.PhaseSelected || !view.IsRaised(_cursorCell))) PutCursor(NoCell);
-    }
-
-    /// <summary>Return after a hint: the hinted card is chosen and played on the hinted cell.</summary>
-    private void PlayHint()
-    {
-        var (slot, cell) = (HintSlot, HintCell);
-        ClearHint();
-        match.Select(slot, State.Hands[slot, 0]);
-        PlayCell(cell);
+        // The cursor goes with the selection: once a move is made or the cells are lowered, it is gone.
+        if (_cursorCell != NoCell && (State.SelectionPhase != GameState.PhaseSelected || !view.IsRaised(_cursorCell))) PutCursor(NoCell);
     }
 
     /// <summary>A cell may be played by key as by a tap: a game in progress, a selection made and no dead card in flight.</summary>
@@ -117,7 +103,6 @@ public sealed partial class HumanTurn
     private void PutCursor(int cell)
     {
         _cursorCell = cell;
-        controls.boardCursor.SetActive(cell != NoCell);
-        if (cell != NoCell) controls.boardCursor.WorldAnchor = new WorldRect(view.card[cell].Position with { Y = 0f }, CursorSize);
+        controls.ShowBoardCursor(cell != NoCell ? view.card[cell] : null, CursorSize);
     }
 }

@@ -48,8 +48,8 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
         if (ticks <= IdleFrames) scene.Host.CountFrames(IdleFrames + 1 - ticks);
         if (ticks > IdleFrames)
         {
-            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.messageTMP.Text = Texts.HighlightedPrompt;
-            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.messageTMP.Text = Texts.SelectPrompt;
+            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseSelected) controls.ShowMessage(SelectedPrompt);
+            if (gate.completedTransition && State.SelectionPhase == GameState.PhaseStart) controls.ShowMessage(Texts.SelectPrompt);
         }
         ShowExpertHintWhenReady();
         PassWhenStuck();
@@ -84,6 +84,7 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     {
         sounds.PlayClip(sounds.clickClip);
         _pickedSlot = -1;
+        HintPlayed();
         match.PlayHumanMove(cell);
         ComputerMove();
         highlightHumanOrphanCards();

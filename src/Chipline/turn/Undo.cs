@@ -24,8 +24,8 @@ public sealed partial class HumanTurn
         view.RaiseAllCells();
         highlightHumanOrphanCards();
         gate.RestartIdleCount();
-        controls.topText.Text = Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]);
-        controls.messageTMP.Text = Texts.SelectPrompt;
+        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowMessage(Texts.SelectPrompt);
         match.ReachRestPoint();
     }
 }

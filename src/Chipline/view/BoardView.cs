@@ -10,7 +10,6 @@ public sealed partial class TableView
     private static readonly Vector3 ForwardAxis = new(0f, 0f, 1f);
     private static readonly Vector3 LeftAxis = new(-1f, 0f, 0f);
     private static readonly Vector3 CellScale = new(0.033367f, 0.1f, 0.022f);
-    private static readonly Vector3 CellCounterScale = new(3f, 50f, 2.3f);
     private static readonly Vector3 SupplyScale = new(15f, 50f, 15f);
 
     /// <summary>A supply's scale where the hands lie now: it shrinks with their cards.</summary>
@@ -116,7 +115,7 @@ public sealed partial class TableView
     {
         var counter = World.Instantiate(resource, parent);
         counter.LocalPosition = cellCard.LocalPosition + TableGeometry.CounterOffset / parent.LocalScale.X;
-        counter.LocalScale = CellCounterScale;
+        counter.LocalScale = CounterScale;
         counter.RendererEnabled = false;
         return counter;
     }

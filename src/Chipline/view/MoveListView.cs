@@ -20,6 +20,7 @@ public sealed class MoveListView : ISceneScript
 
     private const float HeadingHeight = 34f;
     private const float RowHeight = 26f;
+    private const float EntrySize = 16f;
     private const float RowGap = 3f;
     private const float Inset = 10f;
     private const int WheelRows = 3;
@@ -141,13 +142,23 @@ public sealed class MoveListView : ISceneScript
 
     private void AddRow(int row)
     {
-        var button = _panel.Add(new UiButton(RowName(row)) { Fill = RowFill, FontSize = 16 });
-        var text = button.Add(new UiLabel(RowName(row) + " Text") { FontSize = 16, Color = Palette.Text, Align = TextAlign.Left, Wrap = false });
+        // The longest entry ("Computer: 10♥ on 10♥ (row 10, column 10)") fits a column's row at this size.
+        var button = _panel.Add(new UiButton(RowName(row)) { Fill = RowFill, FontSize = EntrySize });
+        var text = button.Add(new UiLabel(RowName(row) + " Text") { FontSize = EntrySize, Color = Palette.Text, Align = TextAlign.Left, Wrap = false });
         button.Clicked += () =>
         {
             if (Entry(row) is { } entry) EntryChosen?.Invoke(entry.Step);
         };
         _rows.Add((button, text));
+    }
+
+    /// <summary>The number of the move an entry tells of, counting from 1: each action shown is one move, whatever rows it takes.</summary>
+    private int MoveNumber(int index)
+    {
+        var number = 0;
+        for (var i = 0; i <= index; i++)
+            if (i == 0 || _entries[i].Step != _entries[i - 1].Step) number++;
+        return number;
     }
 
     private MoveListEntry? Entry(int row) => _top + row < _entries.Count ? _entries[_top + row] : null;
@@ -179,9 +190,12 @@ public sealed class MoveListView : ISceneScript
             text.Text = e.Text;
             button.Fill = e.Step == _step ? CurrentFill : RowFill;
         }
+        // Counted in moves, as the review's "Move 35 of 49" counts them: a line made is a row of its
+        // move's, not a move of its own.
+        var last = Math.Min(_entries.Count, _top + _rows.Count) - 1;
         _heading.Text = _entries.Count <= _rows.Count
             ? "Moves"
-            : $"Moves {_top + 1}–{Math.Min(_entries.Count, _top + _rows.Count)} of {_entries.Count}";
+            : $"Moves {MoveNumber(_top)}–{MoveNumber(last)} of {MoveNumber(_entries.Count - 1)}";
     }
 
     /// <summary>The cell of the entry under the pointer, else of the one the keys moved the focus to, framed on the board.</summary>

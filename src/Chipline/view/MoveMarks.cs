@@ -37,11 +37,15 @@ public sealed class MoveMarks : ISceneScript
     private readonly int[] _codes = new int[100];
     private readonly List<(int[] Cells, int Owner, UiPanel Line)> _lines = [];
     private bool _wasStarted;
+    private readonly bool _framesMoves;
     private int _framedCell;
+    private int _ghostOwner;
 
     /// <param name="lastPlay">The last counter put on or taken off in the game's record.</param>
-    public MoveMarks(TableView view, GameState state, Func<bool> playing, Func<GameMove?> lastPlay, UiNode marks)
+    /// <param name="framesMoves">Whether the last move is framed; a review frames its moves itself and draws only the lines.</param>
+    public MoveMarks(TableView view, GameState state, Func<bool> playing, Func<GameMove?> lastPlay, UiNode marks, bool framesMoves = true)
     {
+        _framesMoves = framesMoves;
         _view = view;
         _state = state;
         _playing = playing;
@@ -61,16 +65,19 @@ public sealed class MoveMarks : ISceneScript
         if (_playing() && !_wasStarted) TakeUpTable();
         _wasStarted = _playing();
         FindNewLines();
-        FindLastMove();
-        FollowFramedCell();
+        if (_framesMoves)
+        {
+            FindLastMove();
+            FollowFramedCell();
+        }
         foreach (var (cells, owner, line) in _lines)
         {
             var landed = cells.All(c => _state.Occupancy[c] == Occupancy.Corner || _view.boardCounter[c, owner].RendererEnabled);
             if (line.ActiveSelf != landed) line.SetActive(landed);
             if (!landed) continue;
-            // Placed from where the cards are now: a game resumed has its lines found while the
+            // Placed from where the counters are now: a game resumed has its lines found while the
             // board is still folded, and they follow it open.
-            var anchor = Through(cells);
+            var anchor = Through(cells, owner);
             if (line.WorldAnchor != anchor) line.WorldAnchor = anchor;
         }
     }
@@ -132,17 +139,17 @@ public sealed class MoveMarks : ISceneScript
     private void AddLine(int[] cells, int owner, float degrees)
     {
         var line = _marks.Add(new UiPanel("Sequence Line") { Fill = Ink[owner], Border = LineEdge, BorderWidth = 1.5f, CornerRadius = 200f });
-        line.WorldAnchor = Through(cells);
+        line.WorldAnchor = Through(cells, owner);
         line.Rotation = degrees;
         line.SetActive(false);
         _lines.Add((cells, owner, line));
     }
 
-    /// <summary>The rectangle of a line from the first cell's card to the last one's, a little beyond both.</summary>
-    private WorldRect Through(int[] cells)
+    /// <summary>The rectangle of a line from the first cell's counter to the last one's, through their centres and a little beyond both.</summary>
+    private WorldRect Through(int[] cells, int owner)
     {
-        var first = _view.card[cells[0]].Position;
-        var last = _view.card[cells[^1]].Position;
+        var first = _view.boardCounter[cells[0], owner].Position;
+        var last = _view.boardCounter[cells[^1], owner].Position;
         var length = Vector2.Distance(new Vector2(first.X, first.Z), new Vector2(last.X, last.Z)) + 2 * LineOverhang;
         return new WorldRect((first + last) / 2f, new Vector2(length, LineThickness));
     }
@@ -180,8 +187,9 @@ public sealed class MoveMarks : ISceneScript
         _frame.SetActive(true);
         if (removed)
         {
-            _ghost.WorldAnchor = new WorldRect(position, GhostSize);
+            _ghost.WorldAnchor = new WorldRect(_view.boardCounter[cell, owner].Position, GhostSize);
             _ghost.Border = Ink[owner];
+            _ghostOwner = owner;
         }
         _ghost.SetActive(removed);
     }
@@ -193,7 +201,7 @@ public sealed class MoveMarks : ISceneScript
         var position = _view.card[_framedCell].Position;
         if (_frame.WorldAnchor!.Value.Center == position) return;
         _frame.WorldAnchor = new WorldRect(position, CellSize);
-        if (_ghost.ActiveSelf) _ghost.WorldAnchor = new WorldRect(position, GhostSize);
+        if (_ghost.ActiveSelf) _ghost.WorldAnchor = new WorldRect(_view.boardCounter[_framedCell, _ghostOwner].Position, GhostSize);
     }
 
     /// <summary>

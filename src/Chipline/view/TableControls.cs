@@ -51,4 +51,38 @@ public sealed class TableControls
         popUpButton.LocalScale = Vector3.Zero;
         settingsPanelScale = settingsPanel.LocalScale;
     }
+
+    /// <summary>The line under the table that says what happened and what to do.</summary>
+    public void ShowMessage(string message) => messageTMP.Text = message;
+
+    /// <summary>The line over the table: the score of the game, or the statistics between games.</summary>
+    public void ShowTopLine(string line) => topText.Text = line;
+
+    public void ShowSettingsPanel(bool shown) => settingsPanel.LocalScale = shown ? settingsPanelScale : Vector3.Zero;
+
+    public void ShowReviewPanel(bool shown) => reviewPanel.LocalScale = shown ? reviewPanelScale : Vector3.Zero;
+
+    public void ShowResetPrompt(bool shown) => resetPrompt.SetActive(shown);
+
+    /// <summary>A finished game's result takes the place of Undo and Hint, which a finished game no longer offers.</summary>
+    public void ShowResult(string result)
+    {
+        gameResultText.Text = result;
+        gameResult.SetActive(true);
+        gameAids.SetActive(false);
+    }
+
+    /// <summary>Undo and Hint come back in place of a finished game's result.</summary>
+    public void ShowGameAids()
+    {
+        gameResult.SetActive(false);
+        gameAids.SetActive(true);
+    }
+
+    /// <summary>The board cursor framing a cell's card, or hidden for none.</summary>
+    public void ShowBoardCursor(SceneObject? cellCard, Vector2 size)
+    {
+        boardCursor.SetActive(cellCard != null);
+        if (cellCard != null) boardCursor.WorldAnchor = new WorldRect(cellCard.Position with { Y = 0f }, size);
+    }
 }

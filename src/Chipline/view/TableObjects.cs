@@ -13,12 +13,12 @@ public sealed partial class TableView
     public Vector3 HandCardScale => CardFaceScale * TableGeometry.HandScale(Hands);
 
     /// <summary>
-    /// A counter on its cell, shown or hidden, once a game has begun; enlarged when it is in a
-    /// sequence. Less than half a card across, in the card's lower right corner, it leaves the rank
-    /// whole and most of the suit in sight.
+    /// A counter on its cell, shown or hidden, once a game has begun; a little larger when it is in
+    /// a sequence. Seven tenths of a card across, it covers the card's big suit and leaves the
+    /// card's index (rank and small suit along the top) in sight.
     /// </summary>
-    private static readonly Vector3 CounterScale = new(3f, 15f, 2.3f);
-    private static readonly Vector3 SequenceCounterScale = new(3.8f, 50f, 2.8f);
+    private static readonly Vector3 CounterScale = new(3.7f, 15f, 3.7f);
+    private static readonly Vector3 SequenceCounterScale = new(4f, 50f, 4f);
     private static readonly Vector3 FlyingCounterScale = new(12f, 50f, 12f);
     private static readonly Vector3 HalfTurnStep = new(0f, 0f, 12f);
     private static readonly Vector3 FaceDown = new(0f, 0f, 180f);
@@ -160,6 +160,23 @@ public sealed partial class TableView
     public void SinkAsOrphan(int slot) => SetDepth(playerCard[slot, 0]!, OrphanDepth);
 
     /// <summary>A dead card about to be exchanged: back in its slot, below the filter.</summary>
+    /// <summary>A hand card of the human's raised out of its slot: the card chosen, or the one a hint shows.</summary>
+    public void LiftHandCard(int slot) => playerCard[slot, 0]!.Position = RaisedHandSlot(slot);
+
+    /// <summary>A hand card back at rest in its slot, where the slot is now (the window may have changed shape); face up, for a card that turned on its way.</summary>
+    public void RestHandCard(int slot, int who, bool faceUp = false)
+    {
+        if (!World.IsLive(playerCard[slot, who])) return;
+        playerCard[slot, who]!.Position = HandSlot(slot, who);
+        if (faceUp) playerCard[slot, who]!.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>A hand card carried by the pointer, or put back where it was picked up.</summary>
+    public void CarryHandCard(SceneObject card, Vector3 at) => card.Position = at;
+
+    /// <summary>A player's counter on a cell shown or hidden.</summary>
+    public void ShowCounter(int cell, int who, bool shown) => boardCounter[cell, who].RendererEnabled = shown;
+
     public void SinkInSlot(int slot) => playerCard[slot, 0]!.Position = HandSlot(slot, 0) with { Y = OrphanDepth };
 
     /// <summary>Shows the counters of a player's sequences enlarged.</summary>

@@ -5,8 +5,9 @@ namespace Chipline.Tests.Desktop;
 
 /// <summary>
 /// The painted faces, with the system's bold font and with the stand-ins a system without fonts
-/// gets. A face must be readable when squeezed into a 34-pixel board cell: one large rank and one
-/// large suit, red for diamonds and hearts, black for clubs and spades.
+/// gets. A face must be readable when squeezed into a 40-pixel board cell with a counter over its
+/// lower part: an index of rank and suit along the top and one large suit, red for diamonds and
+/// hearts, black for clubs and spades.
 /// </summary>
 public class CardArtTests
 {
@@ -30,12 +31,12 @@ public class CardArtTests
         return font ? WithFont.Value : WithStandIns.Value;
     }
 
-    private static (int Red, int Black, int Paper) Count(PixelCanvas atlas, int slot, int top, int bottom)
+    private static (int Red, int Black, int Paper) Count(PixelCanvas atlas, int slot, int top, int bottom, int left = 0, int right = CardAtlasLayout.CardWidth)
     {
         var (x0, y0) = CardAtlasLayout.CardOrigin(slot);
         int red = 0, black = 0, paper = 0;
         for (var y = y0 + top; y < y0 + bottom; y++)
-            for (var x = x0; x < x0 + CardAtlasLayout.CardWidth; x++)
+            for (var x = x0 + left; x < x0 + right; x++)
             {
                 var p = atlas[x, y];
                 if (p.R > 170 && p.G < 80 && p.B < 90) red++;
@@ -62,6 +63,27 @@ public class CardArtTests
             Assert.True(suitInk > area / 8, $"card {value}: the suit covers only {suitInk} pixels");
             Assert.Equal(0, rankWrong + suitWrong);
             Assert.True(rank.Paper + suit.Paper > area / 2, $"card {value}: too little white paper");
+        }
+    }
+
+    /// <summary>
+    /// A board counter covers all of a card but the top 28 %: there every card a board prints (all
+    /// but the jacks) names itself, its rank on the left and its suit on the right, in its colour.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(Sources))]
+    public void Every_card_on_the_board_shows_its_rank_and_suit_in_the_band_a_counter_leaves_clear(bool font)
+    {
+        var atlas = Atlas(font);
+        var band = (int)(0.28f * CardAtlasLayout.CardHeight);
+        for (var value = 1; value <= 52; value++)
+        {
+            if (Cards.IsJack(value)) continue;
+            var rank = Count(atlas, value - 1, 0, band, 0, 130);
+            var suit = Count(atlas, value - 1, 0, band, 132, CardAtlasLayout.CardWidth);
+            var ink = (Func<(int Red, int Black, int Paper), int>)(c => Cards.IsRed(value) ? c.Red : c.Black);
+            Assert.True(ink(rank) > 130 * band / 10, $"card {value}: its index shows only {ink(rank)} pixels of rank");
+            Assert.True(ink(suit) > 50 * band / 12, $"card {value}: its index shows only {ink(suit)} pixels of suit");
         }
     }
 
@@ -119,11 +141,12 @@ public class CardArtTests
     [MemberData(nameof(Sources))]
     public void No_rank_reaches_down_into_the_gap_above_its_suit(bool font)
     {
-        // A jack's hook or a queen's tail below the line would join the suit: a J on a heart reads as a spade.
+        // A jack's hook or a queen's tail below the line would join the suit: a J on a heart reads as
+        // a spade. The other cards' index along the top stands clear of their big suit too.
         var atlas = Atlas(font);
         for (var value = 1; value <= 52; value++)
         {
-            var gap = Count(atlas, value - 1, 150, 158);
+            var gap = Cards.IsJack(value) ? Count(atlas, value - 1, 150, 158) : Count(atlas, value - 1, 84, 100);
             Assert.True((Cards.IsRed(value) ? gap.Red : gap.Black) == 0, $"card {value} has ink between its rank and its suit");
         }
     }

@@ -12,17 +12,24 @@ public class ChipSizeTests
     private static Vector3 Up(Matrix4x4 m) => new(m.M31, m.M32, m.M33);
 
     [Fact]
-    public void A_board_counter_is_drawn_round_over_the_middle_of_its_card_leaving_the_ranks_top_and_the_suits_foot_clear()
+    public void A_board_counter_is_drawn_round_over_most_of_its_card_leaving_the_index_along_its_top_clear()
     {
-        using var game = new TestGame();
-        game.FinishOpening();
-        var card = game.Main.card[44].WorldMatrix;
+        using var s = new TurnScenario();
+        s.Place(-1, 44);
+        s.Place(1, 45);
+        var card = s.Main.card[44].WorldMatrix;
         var cardHeight = Up(card).Length() * VisualSize.CardLength;
-
-        var counter = ChipRenderer.Round(game.Main.boardCounter[44, 0].WorldMatrix);
-        var diameter = Across(counter).Length() * VisualSize.ChipDiameter;
-        Assert.Equal(diameter, Up(counter).Length() * VisualSize.ChipDiameter, 5);
-        Assert.InRange(diameter / cardHeight, 0.4f, 0.6f);
+        foreach (var who in new[] { 0, 1 })
+        {
+            var counter = ChipRenderer.Round(s.Main.boardCounter[44 + who, who].WorldMatrix);
+            var diameter = Across(counter).Length() * VisualSize.ChipDiameter;
+            Assert.Equal(diameter, Up(counter).Length() * VisualSize.ChipDiameter, 5);
+            // Seven tenths of the card: a fifth of the cell and more.
+            Assert.InRange(diameter / cardHeight, 0.65f, 0.8f);
+            var top = counter.Translation.Z + diameter / 2f;
+            var indexFoot = card.Translation.Z + cardHeight / 2f - 0.28f * cardHeight;
+            Assert.True(top <= indexFoot + 0.001f, $"the counter reaches {top - indexFoot} into the card's index");
+        }
     }
 
     [Fact]

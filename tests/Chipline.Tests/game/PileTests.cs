@@ -59,7 +59,7 @@ public class PileTests
         for (var who = 0; who < 2; who++)
         {
             Assert.False(main.boardCounter[c, who].RendererEnabled);
-            Assert.Equal(new Vector3(3f, 15f, 2.3f), main.boardCounter[c, who].LocalScale);
+            Assert.Equal(new Vector3(3.7f, 15f, 3.7f), main.boardCounter[c, who].LocalScale);
         }
         Assert.Equal(90, main.nCardsInPack);
         var faceDown = SceneObject.Euler(new Vector3(0f, 0f, 180f));

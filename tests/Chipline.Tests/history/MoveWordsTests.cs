@@ -13,8 +13,8 @@ public class MoveWordsTests
         { 0, "7H", 2, 48, "You: 7♥ on 7♥ (row 5, column 9)" },
         { 1, "7H", 2, 48, "Computer: 7♥ on 7♥ (row 5, column 9)" },
         { 0, "JD", 0, 13, "You: J♦ on 3♣ (row 2, column 4)" },
-        { 1, "JS", 6, 91, "Computer: J♠ took your counter off A♦ (row 10, column 2)" },
-        { 0, "JH", 6, 91, "You: J♥ took the computer's counter off A♦ (row 10, column 2)" },
+        { 1, "JS", 6, 91, "Computer: J♠ took off A♦ (row 10, column 2)" },
+        { 0, "JH", 6, 91, "You: J♥ took off A♦ (row 10, column 2)" },
         { 0, "10C", 3, -1, "You changed the dead 10♣" },
         { 1, "4H", 3, -1, "Computer changed the dead 4♥" },
     };

@@ -31,8 +31,8 @@ public class VerdictTests
         { "the same card on its other cell", [], [50, 51, 52, 53], 2, [28, .. PlainCards[..6]], 87, 0, Grade.Mistake, "leaves the computer's four in a row open" },
         { "the winning card played", [50, 51, 52, 53], [], 1, [28, .. PlainCards[..6]], 54, 0, Grade.Best, "wins the game" },
         { "the winning card kept", [50, 51, 52, 53], [], 1, [28, .. PlainCards[..6]], Array.IndexOf(Printed, 2), 1, Grade.Mistake, "misses the winning move" },
-        { "a one-eyed jack on a lone counter", [], [33], 2, [Cards.JackOfHearts, .. PlainCards[..6]], 33, 0, Grade.Mistake, "the one-eyed jack was better kept" },
-        { "a two-eyed jack on an empty board", [], [], 2, [Cards.JackOfDiamonds, .. PlainCards[..6]], 44, 0, Grade.Mistake, "the two-eyed jack was better kept" },
+        { "a one-eyed jack on a lone counter", [], [33], 2, [Cards.JackOfHearts, .. PlainCards[..6]], 33, 0, Grade.Mistake, "spends the one-eyed jack, which was better kept" },
+        { "a two-eyed jack on an empty board", [], [], 2, [Cards.JackOfDiamonds, .. PlainCards[..6]], 44, 0, Grade.Mistake, "spends the two-eyed jack, which was better kept" },
         { "three made four with both ends free", [42, 43, 44], [], 2, [30, .. PlainCards[..6]], 45, 0, Grade.Best, "makes four in a row open at both ends" },
     };
 

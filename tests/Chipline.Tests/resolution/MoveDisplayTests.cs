@@ -8,7 +8,7 @@ namespace Chipline.Tests;
 
 public class MoveDisplayTests
 {
-    private static readonly Vector3 SequenceScale = new(3.8f, 50, 2.8f);
+    private static readonly Vector3 SequenceScale = new(4f, 50, 4f);
 
     [Fact]
     public void A_one_eyed_jack_takes_the_computers_counter_back_to_its_supply()

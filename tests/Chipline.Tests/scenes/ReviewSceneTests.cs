@@ -93,9 +93,37 @@ public class ReviewSceneTests
         Assert.All(humanPlays, step => Assert.NotNull(review.Verdicts[step]));
         Assert.Equal(humanPlays.Count, review.Verdicts.Count(v => v != null));
 
+        // Every reason agrees with its grade: a good move is nearly as strong, whatever it lacks besides.
+        foreach (var v in review.Verdicts.OfType<MoveVerdict>())
+        {
+            var faulting = v.Reason.StartsWith("misses") || v.Reason.StartsWith("leaves") || v.Reason.StartsWith("spends") || v.Reason.StartsWith("weaker");
+            Assert.True(v.Grade switch { Grade.Best => !faulting, Grade.Good => v.Reason.StartsWith("nearly as strong"), _ => faulting }, $"{v.GradeWord}, {v.Reason}");
+        }
+
         review.GoToStep(humanPlays[0]);
         Assert.Equal(humanPlays[0], review.MarkedStep);
         Assert.StartsWith("Verdict: " + review.Verdicts[humanPlays[0]]!.GradeWord, verdict.Text);
+        // The hand as it was before the move, with the card played lifted out of it.
+        var move = played.Record.Moves[humanPlays[0]];
+        var table = review.Table;
+        Assert.Equal(move.Card, review.Shown.Hands[move.Slot, 0]);
+        Assert.Equal(table.RaisedHandSlot(move.Slot), table.playerCard[move.Slot, 0]!.Position);
+    }
+
+    /// <summary>The step counter and the move list's heading count the same moves; the lines made are rows of their moves.</summary>
+    [Fact]
+    public void The_review_and_its_move_list_number_the_moves_alike_and_draw_the_finished_lines()
+    {
+        var played = RecordedGame.Play(49, 3, computerFirst: false, level: 2);
+        using var game = WithRecords(played.Record);
+        var review = OpenNewest(game);
+        game.Backend.Frames(2);
+        var heading = ((UiLabel)game.Scene.Canvas.Find(MoveListView.HeadingName)!).Text;
+        var position = ((UiLabel)game.Scene.Canvas.Find(ReviewScene.PositionName)!).Text;
+        Assert.StartsWith($"Move {review.LastPosition} of {review.LastPosition}:", position);
+        Assert.EndsWith($"of {review.LastPosition}", heading);
+        var lines = game.Scene.Canvas.Find("Review Marks")!.Children.Count(c => c.Name == "Sequence Line" && c.ActiveSelf);
+        Assert.Equal(review.Shown.Sequences[0] + review.Shown.Sequences[1], lines);
     }
 
     [Fact]

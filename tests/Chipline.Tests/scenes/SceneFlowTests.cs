@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chipline.Engine;
 using Chipline.Game;
 using Chipline.Scenes;
 
@@ -51,5 +52,56 @@ public class SceneFlowTests
         Assert.Equal("Cumulative:  Human Wins: 4    Computer Wins: 2", second.topText.Text);
         Assert.False(second.gameStarted);
         Assert.Equal(Vector3.Zero, second.canvas.LocalScale);
+    }
+}
+
+public class FinishedGameTests
+{
+    /// <summary>
+    /// The end of a game in one place: the result holds Review beside Play again, and closing the
+    /// review comes back to the finished board with its result, not to the settings panel.
+    /// </summary>
+    [Fact]
+    public void Closing_the_review_of_a_finished_game_comes_back_to_its_finished_board_and_result()
+    {
+        using var game = new TestGame(random: new SeededRandom(49));
+        game.FinishOpening();
+        new SelfPlay(game, 49).PlayGame(sequencesToWin: 1);
+        var main = game.Main;
+        Assert.True(game.Backend.Until(() => main.gameResult.ActiveSelf, 5000));
+        game.Backend.Frame();
+        var finished = (int[])main.boardOccupancy.Clone();
+        var result = main.Controls.gameResultText.Text;
+        var review = game.Scene.Canvas.Find(ReviewOffer.ButtonName)!;
+        Assert.True(review.ActiveInHierarchy, "the result offers no Review");
+        Assert.True(Enclosed(review, main.gameResult), "Review lies outside the result");
+
+        game.Backend.Click(review);
+        Assert.Equal(ReviewScene.Name, game.Scene.Name);
+        game.Backend.Click(game.Scene.Canvas.Find(ReviewScene.CloseName)!);
+        Assert.Equal(MainScene.Name, game.Scene.Name);
+        game.FinishOpening();
+
+        main = game.Main;
+        Assert.Equal(Vector3.Zero, main.settingsPanel.LocalScale);
+        Assert.True(main.gameResult.ActiveInHierarchy);
+        Assert.Equal(result, main.Controls.gameResultText.Text);
+        Assert.Equal(finished, main.boardOccupancy);
+        for (var cell = 0; cell < 100; cell++)
+            for (var who = 0; who < 2; who++)
+                Assert.Equal(Occupancy.IsCounterOf(finished[cell], Occupancy.CodeOf(who)), main.boardCounter[cell, who].RendererEnabled);
+
+        // Play again deals the next game with the same settings.
+        game.Backend.PressKey(Key.Return);
+        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
+        Assert.False(main.gameResult.ActiveSelf);
+        Assert.DoesNotContain(main.boardOccupancy, code => code is 1 or -1);
+    }
+
+    private static bool Enclosed(UiNode inner, UiNode outer)
+    {
+        for (var p = inner.Parent; p != null; p = p.Parent)
+            if (p == outer) return true;
+        return false;
     }
 }

@@ -10,9 +10,10 @@ namespace Chipline.Tests;
 /// The main scene laid out in windows of many shapes, with every control the game has (the edition
 /// with adverts in test mode): each control inside the window, none over another, none of the
 /// control layer over the table except the panels meant to lie over it, nothing spilling out of
-/// the panel it is in, text at least 12 pixels high, in a landscape window the table at least 85 % of the
-/// height and in a wide one the board at least 90 %, with cells at least 1.35 times the width they had
-/// with the hands below the board.
+/// the panel it is in, text at least 12 pixels high, the board where it was when a game ends; in a
+/// landscape window the table at least 85 % of the height and in a wide one the board at least 90 %,
+/// with cells at least 1.35 times the width they had with the hands below the board; at 800x600
+/// and 1024x768 the board three quarters of the height, at 900x1400 nine tenths of the width.
 /// </summary>
 public class TableLayoutTests
 {
@@ -44,6 +45,12 @@ public class TableLayoutTests
         Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
         main.messageTMP.Text = "Computer played QH & placed counter on 10D at cell 100";
         Check(game, "a game in play");
+        var boardInPlay = BoardBox(game);
+        if (BoardShares.TryGetValue((width, height), out var share))
+        {
+            var measured = share.OfHeight ? boardInPlay.Height / height : boardInPlay.Width / width;
+            Assert.True(measured >= share.Least, $"the board is only {measured:P0} of the window's {(share.OfHeight ? "height" : "width")} at {width}x{height}");
+        }
         // Beside a board that takes the height, the controls' column still holds the move list, unfolded.
         if (width >= 1.5f * height)
         {
@@ -75,6 +82,23 @@ public class TableLayoutTests
         ads.CloseAdvert();
         Assert.True(game.Scene.Canvas.Find(MainScript.GameResultName)!.ActiveInHierarchy);
         Check(game, "the end of a game");
+        // The result comes up beside the board or in the room kept for it: the board stays put.
+        var boardAtEnd = BoardBox(game);
+        Assert.True(MathF.Abs(boardAtEnd.Left - boardInPlay.Left) + MathF.Abs(boardAtEnd.Top - boardInPlay.Top) + MathF.Abs(boardAtEnd.Width - boardInPlay.Width) < 0.5f,
+            $"the board moved from {boardInPlay} to {boardAtEnd} when the game ended at {width}x{height}");
+    }
+
+    /// <summary>Small landscape windows give the board three quarters of their height, a tall one nine tenths of its width.</summary>
+    private static readonly Dictionary<(int, int), (bool OfHeight, float Least)> BoardShares = new()
+    {
+        [(800, 600)] = (true, 0.75f), [(1024, 768)] = (true, 0.75f), [(900, 1400)] = (false, 0.9f),
+    };
+
+    private static Box BoardBox(TestGame game)
+    {
+        game.Scene.Canvas.Layout();
+        var cells = TableBoxes(game).Take(100).ToList();
+        return new Box(cells.Min(b => b.Left), cells.Min(b => b.Top), cells.Max(b => b.Right), cells.Max(b => b.Bottom));
     }
 
     private static void Check(TestGame game, string when)
@@ -191,6 +215,9 @@ public class TableLayoutTests
 
     private readonly record struct Box(float Left, float Top, float Right, float Bottom)
     {
+        public float Width => Right - Left;
+        public float Height => Bottom - Top;
+
         public static Box Of(ScreenPlacement placement)
         {
             var r = placement.Rect;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chipline.Engine;
 using Chipline.Scenes;
 using Chipline.Setup;
+using Chipline.View;
 
 namespace Chipline.Tests;
 
@@ -108,6 +109,11 @@ public class NoSilentLossTests
         game.Backend.Click(game.Scene.Canvas.Find("Menu Reset Stats")!);
         Assert.True(game.Main.resetPrompt.ActiveInHierarchy);
         Assert.Equal("4\n6\n10\n12\n", File.ReadAllText(game.PathOf("stats.txt")));
+        // It says what goes, the game records too, and the answer that deletes looks like it.
+        var canvas = game.Scene.Canvas;
+        Assert.Contains("records", ((UiLabel)canvas.Find("Reset Question")!).Text);
+        Assert.Equal(Palette.Danger, ((UiButton)canvas.Find("Reset Yes")!).Fill);
+        Assert.Equal(Palette.ButtonQuiet, ((UiButton)canvas.Find("Reset No")!).Fill);
         foreach (var answer in answers)
         {
             if (answer.StartsWith("key:")) game.Backend.PressKey(Enum.Parse<Key>(answer[4..]));

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Opponent;
+using Chipline.Scenes;
 using Chipline.View;
 
 namespace Chipline.Tests;
@@ -12,33 +14,50 @@ public class HintTests
     {
         var main = s.Main;
         Assert.Equal((slot, cell), (main.HintSlot, main.HintCell));
+        // Picked as a click on the card would pick it: selected and lifted out of the hand.
+        Assert.Equal(MainScript.PhaseSelected, main.selectionPhase);
+        Assert.Equal(slot, main.humanSelectedCardNumber);
         Assert.Equal(TableGeometry.RaisedHandSlotPosition(main.Hands, 0, slot), main.playerCard[slot, 0]!.Position);
         Assert.All(Enumerable.Range(0, 100), c => Assert.Equal(c == cell ? 0f : -1f, main.card[c].Position.Y, 0.001f));
+        Assert.Contains("Hint: " + MoveWords.Card(main.playerCardValue[slot, 0]) + " on " + MoveWords.Cell(cell), main.messageTMP.Text);
+    }
+
+    private static void AssertHintGone(TurnScenario s, int slot)
+    {
+        var main = s.Main;
+        Assert.Equal((-1, -1), (main.HintSlot, main.HintCell));
+        Assert.False(main.boardCursor.ActiveSelf, "the hint's cursor stays on the board");
+        Assert.Equal(TableGeometry.HandSlotPosition(main.Hands, 0, slot, 0), main.playerCard[slot, 0]!.Position);
     }
 
     [Fact]
-    public void The_hint_shows_the_humans_best_line_and_plays_nothing()
+    public void The_hint_picks_the_card_of_the_humans_best_line_and_plays_nothing_until_asked()
     {
         using var s = new TurnScenario();
         var main = s.Main;
         s.Place(-1, 40, 41, 42, 43);
         s.SetHand(0, main.board[18], main.board[77], main.board[44]);
-        var before = main.State.Clone();
+        var board = (int[])main.boardOccupancy.Clone();
 
         s.Backend.PressKey(Key.H);
         AssertHintShown(s, 2, 44);
         s.Backend.Seconds(2);
-        Assert.Equal(before, main.State);
+        Assert.Equal(board, main.boardOccupancy);
+        // The idle player's reminder keeps the hint's line.
+        s.Backend.Frames(600);
+        AssertHintShown(s, 2, 44);
 
-        // Choosing a card is acting: the hint goes and the card's own cells are raised.
+        // Choosing another card is acting: the hint goes and the card's own cells are raised.
         s.Click("Hand Button1");
-        Assert.Equal(-1, main.HintSlot);
-        Assert.Equal(TableGeometry.HandSlotPosition(main.Hands, 0, 2, 0), main.playerCard[2, 0]!.Position);
+        AssertHintGone(s, 2);
+        Assert.Equal(0, main.humanSelectedCardNumber);
         Assert.Equal(0f, main.card[18].Position.Y, 0.001f);
     }
 
-    [Fact]
-    public void Scored_from_the_humans_side_the_hint_blocks_the_computers_four_and_a_tap_does_not_play_it()
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("return")]
+    public void One_tap_on_the_lit_square_or_return_plays_the_hint(string how)
     {
         using var s = new TurnScenario();
         var main = s.Main;
@@ -48,10 +67,29 @@ public class HintTests
         s.Click("Hint Button");
         AssertHintShown(s, 1, 54);
 
-        s.Backend.Tap(main.card[54].Position);
+        if (how == "tap") s.Backend.Tap(main.card[54].Position);
+        else s.Backend.PressKey(Key.Return);
         s.Backend.Frames(3);
-        Assert.Equal(0, main.boardOccupancy[54]);
-        Assert.True(main.completedTransition);
+        Assert.Equal(-1, main.boardOccupancy[54]);
+        Assert.Equal(-1, main.HintSlot);
+    }
+
+    [Fact]
+    public void Escape_clears_the_hint_and_all_its_marks()
+    {
+        using var s = new TurnScenario();
+        var main = s.Main;
+        s.SetHand(0, main.board[18], main.board[54]);
+        s.Backend.PressKey(Key.H);
+        var slot = main.HintSlot;
+        Assert.True(slot >= 0);
+
+        s.Backend.PressKey(Key.Escape);
+        s.Backend.Frame();
+        AssertHintGone(s, slot);
+        Assert.Equal(MainScript.PhaseStart, main.selectionPhase);
+        Assert.All(Enumerable.Range(0, 100), c => Assert.Equal(0f, main.card[c].Position.Y, 0.001f));
+        Assert.DoesNotContain("Hint:", main.messageTMP.Text);
     }
 
     [Fact]
@@ -63,7 +101,7 @@ public class HintTests
         s.Place(-1, 70, 71, 72);
         s.SetHand(0, main.board[73], Cards.JackOfHearts, main.board[8], main.board[98], main.board[18], main.board[28], main.board[88]);
         main.State.Set(level: GameState.ExpertLevel);
-        var before = main.State.Clone();
+        var board = (int[])main.boardOccupancy.Clone();
 
         s.Backend.PressKey(Key.H);
         // The expert searches off the game thread; the hint comes a frame or two later.
@@ -74,7 +112,7 @@ public class HintTests
         s.Backend.PressKey(Key.H);
         Assert.True(s.Backend.Until(() => main.HintSlot >= 0, 200));
         Assert.Equal(shown, (main.HintCell, main.HintSlot));
-        Assert.Equal(before, main.State);
+        Assert.Equal(board, main.boardOccupancy);
     }
 
     [Fact]

@@ -26,10 +26,10 @@ public class BoardOpeningTests
             for (var who = 0; who < 2; who++)
             {
                 var counter = main.boardCounter[cell, who];
-                // In its card's lower right corner, clear of the rank.
-                Near(CellCentre(cell) + new Vector3(0.15f, 0f, -0.15f), counter.Position, $"counter {who} of cell {cell}");
+                // Over the card's big suit, below the index along its top.
+                Near(CellCentre(cell) + new Vector3(0f, 0f, -0.1f), counter.Position, $"counter {who} of cell {cell}");
                 Assert.False(counter.RendererEnabled);
-                Assert.Equal(new Vector3(3, 50, 2.3f), counter.LocalScale);
+                Assert.Equal(new Vector3(3.7f, 15f, 3.7f), counter.LocalScale);
             }
         }
     }

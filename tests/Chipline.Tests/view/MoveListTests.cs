@@ -93,6 +93,8 @@ public class MoveListTests
                 Computer: reply.Kind == MoveKind.Remove ? !main.boardCounter[reply.Cell, 0].RendererEnabled : main.boardCounter[reply.Cell, 1].RendererEnabled);
             Assert.True(now.Human || !humanTold, "the human's move is told before its counter landed");
             Assert.True(now.Computer || !computerTold, "the computer's move is told before its counter landed");
+            Assert.True(now.Computer || main.LastPlay is not { Who: 1 }, "the last move marked is the computer's before its counter landed");
+            Assert.True(now.Human || main.LastPlay is null, "a last move is marked before the human's counter landed");
             Assert.True(humanTold || !landed.Human, "the human's move is not told a frame after its counter landed");
             Assert.True(computerTold || !landed.Computer, "the computer's move is not told a frame after its counter landed");
             landed = now;

@@ -54,7 +54,8 @@ public class MoveMarksTests
         s.Backend.Frame();
         var ghost = Mark(s, "Removed Counter");
         AssertOver(s, Mark(s, "Last Move"), 77);
-        AssertOver(s, ghost, 77);
+        Assert.True(ghost.ActiveSelf);
+        Assert.Equal(Flat(s.Main.boardCounter[77, 1].Position), Flat(ghost.WorldAnchor!.Value.Center));
         Assert.Equal(new Rgba(178, 24, 36), ghost.Border);
         // An outline only: a filled disc could pass for the counter still being there.
         Assert.Equal(0, ghost.Fill.A);
@@ -65,7 +66,7 @@ public class MoveMarksTests
     [InlineData(new[] { 13, 23, 33, 43 }, 53, 90f)]
     [InlineData(new[] { 11, 22, 33 }, 44, -45f)]
     [InlineData(new[] { 28, 37, 46, 55 }, 64, 45f)]
-    public void A_finished_sequence_gets_a_line_through_its_five_cells_once_its_last_counter_lands(int[] placed, int played, float degrees)
+    public void A_finished_sequence_gets_a_line_through_its_five_counters_once_its_last_counter_lands(int[] placed, int played, float degrees)
     {
         using var s = new TurnScenario(sequencesToWin: 2);
         s.Place(-1, placed);
@@ -80,7 +81,8 @@ public class MoveMarksTests
         Assert.True(line.ActiveSelf);
         var cells = placed.Append(played).ToList();
         if (cells.Count == 4) cells.Insert(0, 0);
-        var ends = (Flat(s.Main.card[cells[0]].Position), Flat(s.Main.card[cells[^1]].Position));
+        // Through the counters' centres, which lie below the cards' own.
+        var ends = (Flat(s.Main.boardCounter[cells[0], 0].Position), Flat(s.Main.boardCounter[cells[^1], 0].Position));
         var anchor = line.WorldAnchor!.Value;
         Assert.Equal((ends.Item1 + ends.Item2) / 2f, Flat(anchor.Center));
         Assert.True(anchor.Size.X > Vector2.Distance(ends.Item1, ends.Item2), "the line stops short of its end cells");
@@ -153,7 +155,7 @@ public class MoveMarksTests
         var line = Assert.Single(Lines(s));
         Assert.True(line.ActiveSelf, "the line is not shown");
         if (way == "back") AssertOver(s, Mark(s, "Last Move"), s.Main.computerSelectedCell);
-        Assert.Equal((Flat(s.Main.card[40].Position) + Flat(s.Main.card[44].Position)) / 2f, Flat(line.WorldAnchor!.Value.Center));
+        Assert.Equal((Flat(s.Main.boardCounter[40, 0].Position) + Flat(s.Main.boardCounter[44, 0].Position)) / 2f, Flat(line.WorldAnchor!.Value.Center));
         Assert.Equal(0f, line.Rotation);
     }
 
