@@ -140,7 +140,8 @@ internal sealed class WorldLayers
     {
         VisualKind.CardFace or VisualKind.CardBack => new Vector3(VisualSize.CardWidth, VisualSize.CardThickness, VisualSize.CardLength) / 2f,
         VisualKind.Deck => new Vector3(VisualSize.CardWidth + CardGeometry.DeckShift * 2 * CardGeometry.DeckLayers, VisualSize.DeckThickness, VisualSize.CardLength + CardGeometry.DeckShift * 2 * CardGeometry.DeckLayers) / 2f,
-        VisualKind.Chip => new Vector3(VisualSize.ChipDiameter, VisualSize.ChipThickness, VisualSize.ChipDiameter) / 2f,
+        // A chip's marks lie a little above its top: its whole thickness each way bounds them.
+        VisualKind.Chip => new Vector3(VisualSize.ChipDiameter / 2f, VisualSize.ChipThickness, VisualSize.ChipDiameter / 2f),
         VisualKind.Filter => new Vector3(VisualSize.FilterSize, 0f, VisualSize.FilterSize) / 2f,
         _ => null,
     };
