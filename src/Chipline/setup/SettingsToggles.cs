@@ -20,6 +20,11 @@ public sealed class SettingsToggles
     public UiToggle soundOffToggle = null!;
     public UiToggle speedNormalToggle = null!;
     public UiToggle speedFastToggle = null!;
+    public UiToggle coachOnToggle = null!;
+    public UiToggle coachOffToggle = null!;
+
+    /// <summary>Whether the coach judges each of the human's moves as the game goes.</summary>
+    public bool CoachOn => coachOnToggle.IsOn;
 
     /// <summary>The computer's level as the toggles show it.</summary>
     public int ChosenLevel => l1Toggle.IsOn ? 1 : l2Toggle.IsOn ? 2 : l4Toggle.IsOn ? GameState.ExpertLevel : 3;

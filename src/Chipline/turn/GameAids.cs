@@ -8,6 +8,7 @@ public sealed partial class HumanTurn
     private void ShowGameAidsOffered()
     {
         controls.undoButton.Interactable = UndoOffered;
+        controls.redoButton.Interactable = RedoOffered;
         controls.hintButton.Interactable = HintOffered;
     }
 }

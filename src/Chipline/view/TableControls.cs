@@ -22,6 +22,7 @@ public sealed class TableControls
     public UiNode resetPrompt = null!;
     public UiNode boardCursor = null!;
     public UiButton undoButton = null!;
+    public UiButton redoButton = null!;
     public UiButton hintButton = null!;
     public UiNode gameAids = null!;
     public UiNode gameResult = null!;
