@@ -5,14 +5,12 @@ namespace Chipline.Desktop;
 /// <summary>
 /// Start-up paints the card atlas and the fonts in memory and hands them to the graphics driver;
 /// afterwards those buffers are garbage, on the managed heap and in the C heap alike. Giving them
-/// back keeps the game's resident memory at what it goes on to use; so does closing the OpenGL
-/// check's connection, with the software renderer Mesa kept for it.
+/// back keeps the game's resident memory at what it goes on to use.
 /// </summary>
 internal static class StartUpMemory
 {
     public static void Release()
     {
-        GlxCheck.LetGo();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         CHeap.Trim();
