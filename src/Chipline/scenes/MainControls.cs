@@ -40,7 +40,7 @@ public static class MainControls
         scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        headings = new HandHeadings(layer, main.View.Hands);
+        headings = scene.AddScript(new HandHeadings(layer, main.View));
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
@@ -57,10 +57,12 @@ public static class MainControls
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
         main.Coach.Attach(coachLine, Coach.BuildFrame(marks), main.messageTMP, Coach.LineHeight + TableLayout.Gap);
         scene.AddScript(main.Coach);
-        layout.Add(BuildGameResult(scene, layer, main, handoff), ControlPlace.Head, keepsRoom: true);
+        var result = BuildGameResult(scene, layer, main, handoff);
 
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
+        // In the rows round a tall window's table the result takes the place of Undo and Hint, one room kept for both.
+        layout.Add(result, ControlPlace.Head, keepsRoom: true, inPlaceOf: main.Controls.gameAids);
         BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);
@@ -196,7 +198,7 @@ public static class MainControls
         panel.DefaultButton = again;
         var review = panel.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.ButtonQuiet });
         review.At(new Vector2(0.5f, 1f), new Vector2(23, -10), new Vector2(105, 52), new Vector2(0.5f, 1f));
-        var same = panel.Add(new UiButton(ReviewOffer.SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet });
+        var same = panel.Add(new UiButton(ReviewOffer.SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet, FontSize = 18 });
         same.At(new Vector2(0.5f, 1f), new Vector2(136, -10), new Vector2(105, 52), new Vector2(0.5f, 1f));
         same.Clicked += main.SameDeal_click;
         scene.AddScript(new SameDealStart(main, handoff));
