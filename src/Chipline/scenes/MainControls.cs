@@ -40,7 +40,7 @@ public static class MainControls
         scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        headings = new HandHeadings(layer, main.View.Hands);
+        headings = scene.AddScript(new HandHeadings(layer, main.View));
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
@@ -57,10 +57,12 @@ public static class MainControls
         layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
         main.Coach.Attach(coachLine, Coach.BuildFrame(marks), main.messageTMP, Coach.LineHeight + TableLayout.Gap);
         scene.AddScript(main.Coach);
-        layout.Add(BuildGameResult(scene, layer, main, handoff), ControlPlace.Head, keepsRoom: true);
+        var result = BuildGameResult(scene, layer, main, handoff);
 
         BuildMenu(layer, layout, main);
         BuildGameAids(layer, layout, main);
+        // In the rows round a tall window's table the result takes the place of Undo and Hint, one room kept for both.
+        layout.Add(result, ControlPlace.Head, keepsRoom: true, inPlaceOf: main.Controls.gameAids);
         BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);
