@@ -13,7 +13,7 @@ public sealed partial class GameSetup
         turn.ClearHint();
         _backTo = null;
         ShowGameAids();
-        SettingsPanel.ShowBack(controls.settingsPanel, false);
+        toggles.OfferBack(false);
         controls.ShowSettingsPanel(false);
         view.DestroyHands();
         match.BeginGame(toggles.ChosenSequencesPerGame, toggles.ChosenLevel);
@@ -43,7 +43,7 @@ public sealed partial class GameSetup
         ShowGameAids();
         KeepGameForBack();
         controls.ShowSettingsPanel(true);
-        toggles.LinesToggle(State.SequencesPerGame, toggles.oneToggle).Select();
+        toggles.FocusLines(State.SequencesPerGame);
         turn.StopPlaying();
         match.Deselect();
         controls.ShowTopLine(StatisticsLine);

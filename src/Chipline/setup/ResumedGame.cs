@@ -20,7 +20,7 @@ public sealed partial class GameSetup
         records.RecordGameEnd(State, recorder.Record);
         if (_backTo == null) return;
         _backTo = null;
-        SettingsPanel.ShowBack(controls.settingsPanel, false);
+        toggles.OfferBack(false);
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public sealed partial class GameSetup
         turn.StartPlaying();
         gate.Open();
         match.Deselect();
-        sounds.FollowSoundSetting(toggles.soundOnToggle.IsOn);
+        sounds.FollowSoundSetting(toggles.SoundOn);
         view.ShowState();
         turn.highlightHumanOrphanCards();
         controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
@@ -93,10 +93,5 @@ public sealed partial class GameSetup
     }
 
     /// <summary>The settings panel shows the resumed game's settings, so the next game starts from them.</summary>
-    private void ShowGameSettings()
-    {
-        toggles.LinesToggle(State.SequencesPerGame, toggles.twoToggle).IsOn = true;
-        toggles.LevelToggle(State.Level).IsOn = true;
-        (State.ComputerMovedFirst ? toggles.computerToggle : toggles.humanToggle).IsOn = true;
-    }
+    private void ShowGameSettings() => toggles.ShowGameSettings(State.SequencesPerGame, State.Level, State.ComputerMovedFirst);
 }

@@ -92,7 +92,7 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
     public void FollowSpeedToggle()
     {
         match.SetSpeed(toggles.ChosenSpeed);
-        toggles.speedFastToggle.ValueChanged += _ => match.SetSpeed(toggles.ChosenSpeed);
+        toggles.FollowSpeed(match.SetSpeed);
     }
 
     /// <summary>The test button: in test mode it makes the human the winner of the move being shown next.</summary>
