@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chipline.History;
 using Chipline.Opponent;
 
 namespace Chipline.Arena;
@@ -7,6 +8,7 @@ namespace Chipline.Arena;
 /// The command line: <c>--games N --levels A:B[,C:D...] --seed S [--lines L] [--noisy P] [--deadline off|MS]</c>. Each pairing plays
 /// N games and prints how often the first level beat the second, then each level's time per move.
 /// With <c>--noisy</c> the second level of each pairing plays a random legal move P % of the time.
+/// Without it, the levels' ratings that best explain the games follow, the lowest level's held at 1000.
 /// </summary>
 public static class ArenaCommand
 {
@@ -42,11 +44,15 @@ public static class ArenaCommand
         if (pairings.Count == 0) pairings.Add((ComputerPlayer.Expert, 3));
 
         var times = new MoveTimes();
+        var results = new List<(int, int, int, int)>();
         foreach (var (a, b) in pairings)
         {
             var won = Pairing.Play(a, b, games, lines, seed, times, noisy);
+            results.Add((a, b, won, games));
             output.WriteLine(Report.Line(a, b, won, games) + (noisy > 0 ? $", level {b} playing at random {noisy} % of the time" : ""));
         }
+        // A noisy side is not the level it names: its games would pull that level's rating down.
+        if (noisy == 0) output.WriteLine(Report.Ratings(Ratings.Fit(results)));
         foreach (var level in pairings.SelectMany(p => new[] { p.Item1, p.Item2 }).Distinct().Order())
             output.WriteLine(times.Line(level));
         return 0;

@@ -12,6 +12,11 @@ public static class Report
             a, won, games, b, 100.0 * won / games, 100 * low, 100 * high);
     }
 
+    /// <summary>"ratings: level 1 1000, level 2 1107, ...", for the levels that played.</summary>
+    public static string Ratings(double[] ratings) =>
+        "ratings: " + string.Join(", ", ratings.Select((r, level) => (r, level)).Where(p => p.r > 0)
+            .Select(p => string.Format(CultureInfo.InvariantCulture, "level {0} {1:0}", p.level, p.r)));
+
     private static (double Low, double High) Wilson(int won, int games)
     {
         const double z = 1.959964;

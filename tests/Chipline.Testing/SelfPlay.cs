@@ -49,7 +49,12 @@ public sealed class SelfPlay(TestGame game, int seed)
         Click(sequencesToWin switch { 1 => "One Toggle", 3 => "Three Toggle", _ => "Two Toggle" });
         Click(level switch { 1 => "Level1 Toggle", 3 => "Level3 Toggle", 4 => "Level4 Toggle", _ => "Level2 Toggle" });
         Click("Accept");
+        return PlayToEnd();
+    }
 
+    /// <summary>Plays the game that has been dealt (or is being dealt) to its end.</summary>
+    public GameOutcome PlayToEnd()
+    {
         var firstTurn = true;
         while (true)
         {

@@ -17,6 +17,7 @@ public static class Texts
         (winner switch { 0 => "You won", 1 => "The computer won", _ => "A drawn game" }) + "\nLines: you " + sequences[0] + ", computer " + sequences[1];
 
     public const string PlayAgain = "Play again";
+    public const string SameDeal = "Same deal";
 
     /// <summary>The line under the prompt while a hint is shown: the card and where it goes.</summary>
     public static string Hint(string card, string cell) => "Hint: " + card + " on " + cell;

@@ -29,6 +29,9 @@ public sealed class GameRecord
 
     public bool ComputerFirst { get; init; }
 
+    /// <summary>For a game played on the deal of an earlier one ("Same deal"), the date of that game's record; else null.</summary>
+    public DateTime? DealFrom { get; init; }
+
     /// <summary>When the game ended, in UTC to the second.</summary>
     public DateTime Date { get; set; }
 
@@ -40,14 +43,18 @@ public sealed class GameRecord
 
     public List<GameMove> Moves { get; } = [];
 
+    /// <summary>The coach's verdicts on the human's moves as the game was played, by the index of the move in <see cref="Moves"/>; the review judges only the others.</summary>
+    public SortedDictionary<int, MoveVerdict> Verdicts { get; } = new();
+
     public GameResult Result { get; set; }
 
-    /// <summary>The same game as it stood earlier: its first <paramref name="actions"/> actions and <paramref name="reshuffles"/> new piles, with the result given.</summary>
+    /// <summary>The same game as it stood earlier: its first <paramref name="actions"/> actions and <paramref name="reshuffles"/> new piles, the verdicts on those actions, with the result given.</summary>
     public GameRecord Cut(int actions, int reshuffles, GameResult result)
     {
-        var cut = new GameRecord { LinesToWin = LinesToWin, Level = Level, ComputerFirst = ComputerFirst, Date = Date, Deal = Deal, Result = result };
+        var cut = new GameRecord { LinesToWin = LinesToWin, Level = Level, ComputerFirst = ComputerFirst, DealFrom = DealFrom, Date = Date, Deal = Deal, Result = result };
         cut.Reshuffles.AddRange(Reshuffles.Take(reshuffles));
         cut.Moves.AddRange(Moves.Take(actions));
+        foreach (var (index, verdict) in Verdicts.Where(v => v.Key < actions)) cut.Verdicts[index] = verdict;
         return cut;
     }
 }

@@ -23,6 +23,12 @@ public static class GameRecordText
 
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
+    /// <summary>The line of a game played on an earlier game's deal, after the settings: that record's date. Records before it have none.</summary>
+    private const string DealFromName = "deal-from";
+
+    /// <summary>The line of the coach's verdict, after the human's move it judges; a move the coach did not judge has none.</summary>
+    private const string VerdictName = "verdict";
+
     /// <summary>"AC" to "KS" at 1 to 52, the names the game's own log uses.</summary>
     internal static readonly string[] CardNames = Cards.BuildShortNames();
 
@@ -49,9 +55,14 @@ public static class GameRecordText
         text.Append("lines-to-win ").Append(record.LinesToWin).Append('\n');
         text.Append("level ").Append(record.Level).Append('\n');
         text.Append("first ").Append(Players[record.ComputerFirst ? 1 : 0]).Append('\n');
+        if (record.DealFrom is { } from) text.Append(DealFromName).Append(' ').Append(from.ToString(DateFormat, CultureInfo.InvariantCulture)).Append('\n');
         PileLine(text, "pile", record.Deal);
         foreach (var pile in record.Reshuffles) PileLine(text, "reshuffle", pile);
-        foreach (var move in record.Moves) text.Append(MoveLine(move)).Append('\n');
+        for (var i = 0; i < record.Moves.Count; i++)
+        {
+            text.Append(MoveLine(record.Moves[i])).Append('\n');
+            if (record.Verdicts.TryGetValue(i, out var verdict)) text.Append(VerdictLine(verdict)).Append('\n');
+        }
         text.Append("result ").Append(ResultWord(record.Result)).Append('\n');
         return text.ToString();
     }
@@ -64,6 +75,13 @@ public static class GameRecordText
         line += " " + (move.Card is >= 1 and <= 52 ? CardNames[move.Card] : "?") + " " + (move.Slot + 1);
         return move.IsPlay ? line + " r" + (move.Cell / 10 + 1) + "c" + (move.Cell % 10 + 1) : line;
     }
+
+    /// <summary>
+    /// The coach's verdict on the move above it: "verdict mistake JC 3 r5c3 leaves the computer's
+    /// four in a row open", the grade, the expert's card, its slot and cell, and the reason.
+    /// </summary>
+    public static string VerdictLine(MoveVerdict verdict) =>
+        $"{VerdictName} {verdict.GradeWord} {CardNames[verdict.ExpertCard]} {verdict.ExpertSlot + 1} r{verdict.ExpertCell / 10 + 1}c{verdict.ExpertCell % 10 + 1} {verdict.Reason}";
 
     /// <summary>"human", "computer", "drawn" or "unfinished".</summary>
     public static string ResultWord(GameResult result) => result switch
@@ -109,21 +127,24 @@ public static class GameRecordText
         if (!version.StartsWith(Header, StringComparison.Ordinal)) throw new FormatException("it is not a game record of this program");
         if (version != VersionLine) throw new FormatException($"it was written by a newer or unknown version (\"{Shorten(version)}\")");
 
-        var date = lines.Value("date");
-        if (!DateTime.TryParseExact(date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var when))
-            throw new FormatException($"line {lines.Read} has a bad date \"{Shorten(date)}\"");
+        var when = lines.Date("date");
         var record = new GameRecord
         {
             Date = when,
             LinesToWin = lines.Number("lines-to-win", 1, 3),
             Level = lines.Number("level", 1, GameState.ExpertLevel),
             ComputerFirst = lines.Word("first", Players) == 1,
+            DealFrom = lines.Peek().StartsWith(DealFromName + " ", StringComparison.Ordinal) ? lines.Date(DealFromName) : null,
             Deal = ReadPile(lines, "pile"),
         };
         while (lines.Peek().StartsWith("reshuffle ", StringComparison.Ordinal)) record.Reshuffles.Add(ReadPile(lines, "reshuffle"));
         while (!lines.Peek().StartsWith("result ", StringComparison.Ordinal))
         {
             record.Moves.Add(ReadMove(lines.Next(), lines.Read));
+            if (!lines.Peek().StartsWith(VerdictName + " ", StringComparison.Ordinal)) continue;
+            var move = record.Moves[^1];
+            if (move.Who != 0 || !move.IsPlay) throw new FormatException($"line {lines.Read + 1} is a verdict on no move of the human's");
+            record.Verdicts[record.Moves.Count - 1] = ReadVerdict(lines.Next(), lines.Read);
         }
         record.Result = (GameResult)lines.Word("result", ["unfinished", "human", "computer", "drawn"]);
         lines.End();
@@ -144,6 +165,24 @@ public static class GameRecordText
             throw new FormatException($"line {number} has a bad hand slot \"{Shorten(words[3])}\"");
         if (kind == MoveKind.Exchange) return GameMove.Exchange(who, card, slot - 1);
         return new GameMove(who, kind, card, slot - 1, ReadCell(words[4], number));
+    }
+
+    private static readonly string[] GradeWords = ["best", "good", "mistake"];
+
+    /// <summary>The longest reason a verdict line may give.</summary>
+    private const int LongestReason = 100;
+
+    private static MoveVerdict ReadVerdict(string line, int number)
+    {
+        var words = line.Split(' ', 6);
+        var grade = words.Length == 6 ? Array.IndexOf(GradeWords, words[1]) : -1;
+        if (grade < 0) throw new FormatException($"line {number} is not a verdict (\"{Shorten(line)}\")");
+        if (!CardByName.TryGetValue(words[2], out var card)) throw new FormatException($"line {number} names no card (\"{Shorten(words[2])}\")");
+        if (!int.TryParse(words[3], NumberStyles.None, CultureInfo.InvariantCulture, out var slot) || slot is < 1 or > GameState.HandSlots)
+            throw new FormatException($"line {number} has a bad hand slot \"{Shorten(words[3])}\"");
+        var reason = words[5];
+        if (reason.Length > LongestReason || reason.Any(char.IsControl)) throw new FormatException($"line {number} gives a reason no verdict gives");
+        return new MoveVerdict((Grade)grade, ReadCell(words[4], number), slot - 1, card, reason);
     }
 
     /// <summary>"r3c6": row 3, column 6, both counted from 1 at the top left.</summary>
@@ -202,6 +241,14 @@ public static class GameRecordText
             var line = Next();
             if (!line.StartsWith(name + " ", StringComparison.Ordinal)) throw new FormatException($"line {Read} should start with \"{name}\"");
             return line[(name.Length + 1)..];
+        }
+
+        public DateTime Date(string name)
+        {
+            var value = Value(name);
+            if (!DateTime.TryParseExact(value, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var when))
+                throw new FormatException($"line {Read} has a bad date \"{Shorten(value)}\"");
+            return when;
         }
 
         public int Number(string name, int min, int max)

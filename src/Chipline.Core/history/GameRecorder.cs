@@ -53,15 +53,35 @@ public sealed class GameRecorder : IMatchListener
         }
     }
 
+    /// <summary>The date of the record whose deal the next game repeats, for its record to name; null for a shuffled deal.</summary>
+    public DateTime? NextDealFrom { get; set; }
+
+    /// <summary>What <see cref="NextDealFrom"/> was as the deal being made began.</summary>
+    private DateTime? _dealFrom;
+
+    /// <summary>
+    /// The record as it stood before the first of the undos since the human's last new action, with
+    /// where each of its human actions began, for a redo to take the actions back from; null when nothing is undone.
+    /// </summary>
+    private GameRecord? _undone;
+    private List<(int Actions, int Reshuffles)> _undoneActions = [];
+
+    /// <summary>The record with the actions undone since the human's last new one still in it, to be kept for a redo after a relaunch; null when nothing can be redone.</summary>
+    public GameRecord? Undone => _undone;
+
     public void Dealing()
     {
+        _undone = null;
         _humanActions.Clear();
         Record = Shown = null;
         _shownActions = 0;
+        _dealFrom = NextDealFrom;
+        NextDealFrom = null;
     }
 
     public void Begun(GameState dealt)
     {
+        _undone = null;
         _humanActions.Clear();
         Record = new GameRecord
         {
@@ -70,11 +90,12 @@ public sealed class GameRecorder : IMatchListener
             ComputerFirst = dealt.ComputerMovedFirst,
             Deal = (int[])dealt.Pile.Clone(),
             Date = Now(),
+            DealFrom = _dealFrom,
         };
         Shown = ShownPart(Record, _shownActions = 0);
     }
 
-    /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles and result.</summary>
+    /// <summary>A record's first <paramref name="actions"/> actions, with its settings, deal, piles, the verdicts on those actions and its result.</summary>
     private static GameRecord ShownPart(GameRecord record, int actions) => record.Cut(actions, record.Reshuffles.Count, record.Result);
 
     public void Played(int who, int card, int slot, int cell) => Add(GameMove.Play(who, card, slot, cell));
@@ -101,12 +122,36 @@ public sealed class GameRecorder : IMatchListener
     public void TakenBack(int humanActionsLeft)
     {
         if (Record == null) return;
+        if (_undone == null)
+        {
+            _undone = Record.Cut(Record.Moves.Count, Record.Reshuffles.Count, Record.Result);
+            _undoneActions = [.. _humanActions];
+        }
         var (actions, reshuffles) = _humanActions[humanActionsLeft];
         Record.Moves.RemoveRange(actions, Record.Moves.Count - actions);
         Record.Reshuffles.RemoveRange(reshuffles, Record.Reshuffles.Count - reshuffles);
+        foreach (var taken in Record.Verdicts.Keys.Where(i => i >= actions).ToList()) Record.Verdicts.Remove(taken);
         _humanActions.RemoveRange(humanActionsLeft, _humanActions.Count - humanActionsLeft);
         // What is left was at rest, so all of it had been shown.
         Shown = ShownPart(Record, _shownActions = Record.Moves.Count);
+    }
+
+    /// <summary>The human's action undone last, and the actions after it up to the human's next, are put back from the record as it stood before the undos.</summary>
+    public void Redone()
+    {
+        if (Record == null || _undone == null) return;
+        var from = Record.Moves.Count;
+        var redone = _undoneActions.FindIndex(a => a.Actions == from);
+        if (redone < 0) return;
+        var (actions, reshuffles) = redone + 1 < _undoneActions.Count ? _undoneActions[redone + 1] : (_undone.Moves.Count, _undone.Reshuffles.Count);
+        Record.Moves.AddRange(_undone.Moves.Skip(from).Take(actions - from));
+        Record.Reshuffles.AddRange(_undone.Reshuffles.Skip(Record.Reshuffles.Count).Take(reshuffles - Record.Reshuffles.Count));
+        foreach (var (index, verdict) in _undone.Verdicts)
+            if (index >= from && index < actions) Record.Verdicts[index] = verdict;
+        _humanActions.Add(_undoneActions[redone]);
+        // A redo comes to rest, so all of it has been shown.
+        Shown = ShownPart(Record, _shownActions = Record.Moves.Count);
+        if (actions == _undone.Moves.Count) _undone = null;
     }
 
     /// <summary>
@@ -197,8 +242,69 @@ public sealed class GameRecorder : IMatchListener
     private void Add(GameMove move)
     {
         if (Record == null) return;
-        if (move.Who == 0 && move.Kind != MoveKind.Pass) _humanActions.Add((Record.Moves.Count, Record.Reshuffles.Count));
+        if (move.Who == 0 && move.Kind != MoveKind.Pass)
+        {
+            // A new action of the human's: what was undone before it can no longer be redone.
+            _undone = null;
+            _humanActions.Add((Record.Moves.Count, Record.Reshuffles.Count));
+        }
         Record.Moves.Add(move);
+    }
+
+    /// <summary>
+    /// Takes up, for a resumed game whose record has been taken up, the record as it stood before
+    /// the undos of the last run: it must be the same game, going on from where the taken-up record
+    /// ends. Returns the game after each undone action, the nearest first, for the match's redo;
+    /// null, with the reason, when it does not fit, and nothing can be redone.
+    /// </summary>
+    public IReadOnlyList<GameState>? TakeUpUndone(GameRecord longest, GameState saved, out string problem)
+    {
+        _undone = null;
+        problem = "";
+        if (Record is not { } record)
+        {
+            problem = "the game was resumed without its record";
+            return null;
+        }
+        if (longest.Date != record.Date || !longest.Deal.SequenceEqual(record.Deal) || longest.Level != record.Level
+            || longest.LinesToWin != record.LinesToWin || longest.ComputerFirst != record.ComputerFirst
+            || longest.Moves.Count <= record.Moves.Count || !longest.Moves.Take(record.Moves.Count).SequenceEqual(record.Moves)
+            || longest.Reshuffles.Count < record.Reshuffles.Count
+            || !longest.Reshuffles.Zip(record.Reshuffles).All(pair => pair.First.SequenceEqual(pair.Second)))
+        {
+            problem = "it is not the game being resumed, gone further";
+            return null;
+        }
+        Replay replay;
+        try
+        {
+            replay = Replay.Run(longest);
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+            return null;
+        }
+
+        var actions = new List<(int, int)>();
+        var undone = new List<GameState>();
+        var reshuffles = 0;
+        for (var i = 0; i <= replay.Steps.Count; i++)
+        {
+            var human = i < replay.Steps.Count && replay.Steps[i].Move is { Who: 0, Kind: not MoveKind.Pass };
+            if (human) actions.Add((i, reshuffles));
+            // The game at rest before each human action after the first undone one, and at the end.
+            if (i > record.Moves.Count && (human || i == replay.Steps.Count))
+            {
+                var rest = AsSaved(replay.Before(i), saved);
+                rest.SelectionPhase = GameState.PhaseStart;
+                undone.Add(rest);
+            }
+            if (i < replay.Steps.Count && replay.Steps[i].After.CardsInPack > replay.Before(i).CardsInPack) reshuffles++;
+        }
+        _undone = longest;
+        _undoneActions = actions;
+        return undone;
     }
 
     /// <summary>Now, in UTC to the second, as a record's date is written.</summary>

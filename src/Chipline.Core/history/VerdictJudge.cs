@@ -36,13 +36,16 @@ public sealed class VerdictJudge
         return new MoveVerdict(grade, expertCell, expertSlot, position.Hand[expertSlot], reason);
     }
 
-    /// <summary>The verdicts on the human's moves of a replayed game, by step; exchanges and the computer's moves have none.</summary>
+    /// <summary>
+    /// The verdicts on the human's moves of a replayed game, by step, but those the coach gave as
+    /// the game was played, which its record holds; exchanges and the computer's moves have none.
+    /// </summary>
     public IEnumerable<(int Step, MoveVerdict Verdict)> JudgeGame(Replay replay)
     {
         for (var i = 0; i < replay.Steps.Count; i++)
         {
             var move = replay.Steps[i].Move;
-            if (move.Who == 0 && move.IsPlay) yield return (i, Judge(HumanView(replay.Before(i)), move.Cell, move.Slot));
+            if (move.Who == 0 && move.IsPlay && !replay.Record.Verdicts.ContainsKey(i)) yield return (i, Judge(HumanView(replay.Before(i)), move.Cell, move.Slot));
         }
     }
 

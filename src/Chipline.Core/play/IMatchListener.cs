@@ -36,6 +36,9 @@ public interface IMatchListener
     /// <summary>The human's last action and all that followed it were taken back: <paramref name="humanActionsLeft"/> of the human's actions stay.</summary>
     void TakenBack(int humanActionsLeft);
 
+    /// <summary>The human's action that the last undo took back, and what followed it up to the human's next, were made again.</summary>
+    void Redone();
+
     /// <summary>The game has been won by player <paramref name="winner"/>.</summary>
     void Ended(int winner);
 }

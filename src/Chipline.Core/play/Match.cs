@@ -43,6 +43,7 @@ public sealed partial class Match(IRandom random, ILog log)
         public void ActionShown() { }
         public void Reshuffled(int[] pile) { }
         public void TakenBack(int humanActionsLeft) { }
+        public void Redone() { }
         public void Ended(int winner) { }
     }
 

@@ -60,12 +60,25 @@ public sealed partial class Match
         return State.Pile[--State.CardsInPack];
     }
 
-    /// <summary>A new game's cards: a fresh table, the pile shuffled, and seven cards each, dealt alternately, the human first.</summary>
+    /// <summary>The pile the next deal is to be made from, bottom first, instead of a shuffle; null for a shuffle.</summary>
+    private int[]? _dealToRepeat;
+
+    /// <summary>The next deal is made from this pile (an earlier game's deal, bottom first) rather than from a shuffle.</summary>
+    public void RepeatDeal(int[] pile) => _dealToRepeat = (int[])pile.Clone();
+
+    /// <summary>A new game's cards: a fresh table, the pile shuffled (or the deal to repeat), and seven cards each, dealt alternately, the human first.</summary>
     public void DealNewGame()
     {
         Listener.Dealing();
         ClearTable();
-        shuffleThePack();
+        if (_dealToRepeat is { } pile)
+        {
+            _dealToRepeat = null;
+            pile.CopyTo(State.Pile, 0);
+            TracePile();
+            State.CardsInPack = GameState.PackSize;
+        }
+        else shuffleThePack();
         State.SeenCards.NewGame();
         for (var s = 0; s < GameState.HandSlots; s++)
         {

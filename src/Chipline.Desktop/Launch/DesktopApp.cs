@@ -175,8 +175,8 @@ internal static class DesktopApp
                     Debug = options.Debug,
                     Ads = SimulatedAdFailures.Apply(new AdSettings(), options.AdFailures),
                 };
-                host = ChiplineGame.CreateHost(platform, settings, remembered, options.Replay, options.ReviewOnly);
-                host.LoadScene(ChiplineGame.FirstSceneFor(options.Replay));
+                host = ChiplineGame.CreateHost(platform, settings, remembered, options.Replay, options.ReviewOnly, options.PlayDeal);
+                host.LoadScene(ChiplineGame.FirstSceneFor(options.Replay, options.PlayDeal));
                 var x11 = connection != null ? XEvents.Open(connection, GameWindow.Title) : null;
                 using var wait = x11 != null ? new EventWait(x11.Socket) : null;
                 if (wait != null) host.Posted += wait.Wake;

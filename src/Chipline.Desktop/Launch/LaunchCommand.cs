@@ -106,24 +106,17 @@ internal static class LaunchCommand
                 return null;
             },
         };
-        var replay = new Option<GameRecord?>("--replay")
-        {
-            Description = "Opens a game record (a file of the history folder in the data folder, or one passed on by a friend) in the review.",
-            HelpName = "file",
-            CustomParser = result =>
-            {
-                var record = ReplayFile.Read(result.Tokens[0].Value, out var error);
-                if (record == null) result.AddError(error);
-                return record;
-            },
-        };
+        var replay = RecordOption("--replay", "Opens a game record (a file of the history folder in the data folder, or one passed on by a friend) in the review.");
+        var playDeal = RecordOption("--play-deal", "Starts a new game on the deal of a game record, with its settings: the same cards in the same order.");
 
         var root = new RootCommand("Chipline: play the computer on a board of printed cards; five chips in a line make a sequence.");
-        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, exportIcons, seed, replay }) root.Options.Add(option);
+        foreach (var option in new Option[] { data, debug, window, screenshot, after, free, adFailures, autoPlay, exportIcons, seed, replay, playDeal }) root.Options.Add(option);
         root.Validators.Add(result =>
         {
             if (result.GetResult(after) != null && result.GetResult(screenshot) == null)
                 result.AddError("--screenshot-after needs --screenshot <file.png>.");
+            if (result.GetResult(replay) != null && result.GetResult(playDeal) != null)
+                result.AddError("--replay and --play-deal each open a game of their own: give one of them.");
             if (result.GetResult(adFailures) != null && !result.GetValue(free))
                 result.AddError("--ad-failure needs --free-edition: only the edition with adverts has ad networks.");
         });
@@ -144,8 +137,22 @@ internal static class LaunchCommand
                 ExportIconsTo = parsed.GetValue(exportIcons) is { } icons ? Path.GetFullPath(icons) : null,
                 Seed = parsed.GetValue(seed),
                 Replay = parsed.GetValue(replay),
+                PlayDeal = parsed.GetValue(playDeal),
             });
         });
         return root;
     }
+
+    /// <summary>An option that names a game record, read and played again as the command line is parsed.</summary>
+    private static Option<GameRecord?> RecordOption(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "file",
+        CustomParser = result =>
+        {
+            var record = ReplayFile.Read(result.Tokens[0].Value, name, out var error);
+            if (record == null) result.AddError(error);
+            return record;
+        },
+    };
 }

@@ -24,4 +24,6 @@ internal sealed record LaunchOptions
     public GameRecord? Replay { get; init; }
     /// <summary>Only the review runs, without the data folder, which another copy of the game has: closing it ends the program.</summary>
     public bool ReviewOnly { get; init; }
+    /// <summary>The game record whose deal a new game is to be played on, read and played again already.</summary>
+    public GameRecord? PlayDeal { get; init; }
 }

@@ -7,23 +7,23 @@ namespace Chipline.Desktop;
 /// <summary>
 /// A game record named on the command line: a plain file from anywhere, perhaps from a friend, read
 /// whole (at most a record's largest size) and played again before the game opens it, so a missing
-/// or damaged one is named at once with the reason.
+/// or damaged one is named at once with the reason, after the option that named it.
 /// </summary>
 internal static class ReplayFile
 {
-    public static GameRecord? Read(string path, out string error)
+    public static GameRecord? Read(string path, string option, out string error)
     {
         string text;
         try
         {
             if (Directory.Exists(path))
             {
-                error = $"--replay: \"{path}\" is a folder, not a game record.";
+                error = $"{option}: \"{path}\" is a folder, not a game record.";
                 return null;
             }
             if (!File.Exists(path))
             {
-                error = $"--replay: there is no file \"{path}\".";
+                error = $"{option}: there is no file \"{path}\".";
                 return null;
             }
             FileKinds.RequireRegularOrAbsent(path);
@@ -35,7 +35,7 @@ internal static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"--replay: \"{path}\" cannot be read ({e.Message}).";
+            error = $"{option}: \"{path}\" cannot be read ({e.Message}).";
             return null;
         }
         if (GameRecordText.TryRead(text, out var record, out var problem))
@@ -43,7 +43,7 @@ internal static class ReplayFile
             error = "";
             return record;
         }
-        error = $"--replay: \"{path}\" is not a game record that can be opened: {problem}.";
+        error = $"{option}: \"{path}\" is not a game record that can be opened: {problem}.";
         return null;
     }
 }

@@ -20,10 +20,14 @@ public sealed partial class GameRecords
     private readonly RecordFile _statistics;
     private readonly RecordFile _levels;
     private readonly RecordFile _saved;
+    private readonly RecordFile _undone;
+    private readonly IFiles _files;
 
     public GameRecords(IFiles files, ILog log)
     {
         _log = log;
+        _files = files;
+        _undone = new RecordFile(files, log, UndoneFileName);
         _statistics = new RecordFile(files, log, StatisticsFileName);
         _levels = new RecordFile(files, log, LevelStatisticsFileName);
         _saved = new RecordFile(files, log, SavedGameFileName);

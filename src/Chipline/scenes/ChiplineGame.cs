@@ -11,16 +11,19 @@ public static class ChiplineGame
 {
     public const string FirstScene = IntroScene.Name;
 
-    /// <summary>The scene a launch opens with: the review when a record was given to replay, else the intro.</summary>
-    public static string FirstSceneFor(GameRecord? replay) => replay == null ? FirstScene : ReviewScene.Name;
+    /// <summary>The scene a launch opens with: the review when a record was given to replay, the table when one was given to play its deal, else the intro.</summary>
+    public static string FirstSceneFor(GameRecord? replay, GameRecord? playDeal = null) =>
+        replay != null ? ReviewScene.Name : playDeal != null ? MainScene.Name : FirstScene;
 
     /// <param name="remembered">The player's settings file, if the caller has read it already; else it is read when the main scene first loads.</param>
     /// <param name="replay">A record to open in the review at launch; its way back leads to the intro.</param>
     /// <param name="reviewOnly">The review is all this launch shows: its way back ends the program.</param>
-    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null, bool reviewOnly = false)
+    /// <param name="playDeal">A record whose deal the main scene plays at launch.</param>
+    public static GameHost CreateHost(Platform platform, GameSettings settings, SettingsFile? remembered = null, GameRecord? replay = null, bool reviewOnly = false,
+        GameRecord? playDeal = null)
     {
         LaunchRecords.Recover(platform.Files, platform.Log);
-        var handoff = new SceneHandoff { Review = replay, ReviewBack = reviewOnly ? null : FirstScene };
+        var handoff = new SceneHandoff { Review = replay, ReviewBack = reviewOnly ? null : FirstScene, DealToPlay = playDeal };
         // The ad networks live as long as the application, so every main scene talks to the same two.
         AdNetworks? adNetworks = null;
         var scenes = new Dictionary<string, SceneBuilder>

@@ -23,7 +23,7 @@ public static class HelpScene
         ("Dead cards",
          "When both squares of a card are taken it can never be played. Click it and it is swapped for a fresh card, which does not cost you your turn. The blue chip beside your hand lights every square your cards can take."),
         ("Keys",
-         "1 to 7 pick a card, 8 the blue chip; the arrows move over the lit squares and Return places (or drag a card onto one). Tab moves between buttons, Return or Space presses, Escape goes back. Ctrl+N new game, Ctrl+Z undo, H hint, F1 help, F11 full screen, Ctrl+Q quit."),
+         "1 to 7 pick a card, 8 the blue chip; the arrows move over the lit squares and Return places (or drag a card onto one). Tab moves between buttons, Return or Space presses, Escape goes back. Ctrl+N new game, Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, F1 help, F11 full screen, Ctrl+Q quit."),
     ];
 
     private static readonly Vector2 SectionSize = new(550, 170);

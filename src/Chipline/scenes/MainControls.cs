@@ -3,6 +3,7 @@ using Chipline.Engine;
 using Chipline.Game;
 using Chipline.History;
 using Chipline.Setup;
+using Chipline.Turn;
 using Chipline.View;
 
 namespace Chipline.Scenes;
@@ -17,6 +18,9 @@ public static class MainControls
 {
     private static readonly Vector2 MenuButtonSize = new(180, 50);
     private static readonly Vector2 TestButtonSize = new(120, 32);
+
+    /// <summary>Undo, Redo and Hint share one line of the column: three to the column's width.</summary>
+    private static readonly Vector2 AidButtonSize = new((TableLayout.ColumnWidth - 2 * TableLayout.Gap) / 3, 50);
 
     private static readonly Vector2 MoveListSize = new(TableLayout.ColumnWidth, 560);
 
@@ -45,13 +49,18 @@ public static class MainControls
         var gameInfo = layer.Add(new UiLabel("Game Info") { FontSize = 18, Color = Palette.Muted });
         layout.Add(gameInfo.Sized(70), ControlPlace.Head);
         scene.AddScript(new GameInfoLine(main, gameInfo));
+        // The coach's word on the human's move comes before the message line's word on the computer's reply, in the message's room.
+        var coachLine = layer.Add(new UiLabel(Coach.LineName) { FontSize = 17, Color = Palette.Heading, Align = TextAlign.Left });
+        layout.Add(coachLine.Sized(Coach.LineHeight), ControlPlace.Head);
         var message = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
         layout.Add(message.Sized(130), ControlPlace.Head);
+        main.Coach.Attach(coachLine, Coach.BuildFrame(marks), message.Size.Y, Coach.LineHeight + TableLayout.Gap);
+        scene.AddScript(main.Coach);
         var (result, resultText) = BuildGameResult(scene, layer, main, handoff);
         layout.Add(result, ControlPlace.Head, keepsRoom: true);
 
         BuildMenu(layer, layout, main);
-        var (gameAids, undo, hint) = BuildGameAids(layer, layout, main);
+        var (gameAids, undo, redo, hint) = BuildGameAids(layer, layout, main);
         BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);
@@ -71,7 +80,7 @@ public static class MainControls
         reset.SetActive(false);
         var (popUp, popUpText) = BuildPopUp(layer);
         layout.Add(popUp, ControlPlace.OverBoard);
-        main.Attach(new TableControls.Made(layer, topLine, message, result, resultText, gameAids, undo, hint, cursor, settings, review, reset, popUp, popUpText));
+        main.Attach(new TableControls.Made(layer, topLine, message, result, resultText, gameAids, undo, redo, hint, cursor, settings, review, reset, popUp, popUpText));
     }
 
     /// <summary>A column group's height; its width is the column's.</summary>
@@ -112,16 +121,18 @@ public static class MainControls
         scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));
     }
 
-    /// <summary>Undo (Ctrl+Z) and Hint (H), in a row of their own.</summary>
-    private static (UiNode Row, UiButton Undo, UiButton Hint) BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
+    /// <summary>Undo (Ctrl+Z), Redo (Ctrl+Y) and Hint (H), in a row of their own.</summary>
+    private static (UiNode Row, UiButton Undo, UiButton Redo, UiButton Hint) BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
         // The result takes its place at a game's end; the rows round a tall window's table keep both rooms.
-        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, MenuButtonSize, keepsRoom: true);
-        var undo = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, AidButtonSize, keepsRoom: true);
+        var undo = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
         undo.Clicked += main.Undo_click;
-        var hint = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
+        var redo = row.Add(new UiButton("Redo Button", KeyCaption.Of("Redo", "Ctrl+Y")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
+        redo.Clicked += main.Redo_click;
+        var hint = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
         hint.Clicked += main.Hint_click;
-        return (row, undo, hint);
+        return (row, undo, redo, hint);
     }
 
     /// <summary>
@@ -175,7 +186,7 @@ public static class MainControls
     /// <summary>
     /// A finished game's result, which stays on the table until the next game: who won, the lines,
     /// the games won at the level, Play again (Return) and, once the game is recorded, Review, which
-    /// opens it in the review and comes back to this finished board.
+    /// opens it in the review and comes back to this finished board, and Same deal, which plays its deal again.
     /// </summary>
     private static (UiNode Panel, UiLabel Text) BuildGameResult(Scene scene, UiNode layer, MainScript main, SceneHandoff handoff)
     {
@@ -187,16 +198,23 @@ public static class MainControls
         again.Clicked += main.PlayAgain_click;
         panel.DefaultButton = again;
         var review = panel.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.ButtonQuiet });
-        review.At(new Vector2(0.5f, 1f), new Vector2(100, -10), new Vector2(150, 52), new Vector2(0.5f, 1f));
+        review.At(new Vector2(0.5f, 1f), new Vector2(23, -10), new Vector2(105, 52), new Vector2(0.5f, 1f));
+        var same = panel.Add(new UiButton(ReviewOffer.SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet });
+        same.At(new Vector2(0.5f, 1f), new Vector2(136, -10), new Vector2(105, 52), new Vector2(0.5f, 1f));
+        same.Clicked += main.SameDeal_click;
+        scene.AddScript(new SameDealStart(main, handoff));
         review.Clicked += () =>
         {
             if (main.Record is not { } record) return;
             handoff.BackToFinishedGame = true;
             ReviewScene.Open(scene, handoff, record, MainScene.Name);
         };
-        // Play again stands in the middle alone, on the left beside Review.
-        scene.AddScript(new ReviewOffer(review, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished },
-            shown => again.At(new Vector2(0.5f, 1f), new Vector2(shown ? -88 : 0, -10), new Vector2(190, 52), new Vector2(0.5f, 1f))));
+        // Play again stands in the middle alone, on the left beside Review and Same deal, which come with the game's record.
+        scene.AddScript(new ReviewOffer(review, () => main.State.Finished && main.Record is { Result: not GameResult.Unfinished }, shown =>
+        {
+            same.SetActive(shown);
+            again.At(new Vector2(0.5f, 1f), new Vector2(shown ? -113 : 0, -10), new Vector2(shown ? 150 : 190, 52), new Vector2(0.5f, 1f));
+        }));
         panel.SetActive(false);
         return (panel, text);
     }

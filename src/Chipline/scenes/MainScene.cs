@@ -46,6 +46,8 @@ public static class MainScene
             (Shortcuts.Help, main.HowToPlay_click),
             (Shortcuts.Quit, main.ExitButton_click),
             (Shortcuts.Undo, main.Undo_click),
+            (Shortcuts.Redo, main.Redo_click),
+            (Shortcuts.RedoShifted, main.Redo_click),
             (Shortcuts.Hint, main.Hint_click),
             (Shortcuts.Yes, () =>
             {

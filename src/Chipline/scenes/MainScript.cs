@@ -22,7 +22,7 @@ namespace Chipline.Scenes;
 /// <item><see cref="Recorder"/> (history/): the record of the game being played, kept from the match's moves</item>
 /// <item><see cref="View"/> (view/): the table's objects, flights, the deal, the pop-up, the board's opening</item>
 /// <item><see cref="Display"/> (resolution/): the display of a turn pair and the end of a game; <see cref="Gate"/> whether the human may act</item>
-/// <item><see cref="Turn"/> (turn/): the human's turn: selection, keys, cursor, drag, hint, undo</item>
+/// <item><see cref="Turn"/> (turn/): the human's turn: selection, keys, cursor, drag, hint, undo and redo; <see cref="Coach"/> the word on each move</item>
 /// <item><see cref="Records"/> (records/): the statistics, the games by level and the saved game</item>
 /// <item><see cref="Setup"/> (setup/): start-up, new games, the menu and the settings panel's commands</item>
 /// </list>
@@ -31,17 +31,17 @@ namespace Chipline.Scenes;
 /// scenes/ (MainScript.cs this facade, MainScene.cs and MainControls.cs the main scene's content,
 /// MainLayout.cs and TableLayout.cs where controls and table go, GameInfoLine.cs, Prompt.cs,
 /// Shortcuts.cs, MoveListFold.cs, ReviewOffer.cs, HandHeadings.cs the names over the hands, IntroScene.cs and IntroScript.cs, HelpScene.cs and HelpScreen.cs,
-/// ReviewScene.cs and ReviewScreen.cs, StatisticsScene.cs and StatisticsScreen.cs, SceneHandoff.cs, ChiplineGame.cs the scenes by name);
+/// ReviewScene.cs and ReviewScreen.cs, StatisticsScene.cs and StatisticsScreen.cs, SceneHandoff.cs, SameDealStart.cs a deal handed over played once the board has opened, ChiplineGame.cs the scenes by name);
 /// setup/ (StartUp.cs, NewGame.cs, MenuCommands.cs, NoSilentLoss.cs, ResumedGame.cs, SettingsPanel.cs,
 /// SettingsToggles.cs, SettingsFile.cs, SceneNames.cs, LaunchRecords.cs the records brought up to date at launch);
-/// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs, GameAids.cs);
+/// turn/ (TurnController.cs, HandButtons.cs, Highlighting.cs, KeyboardPlay.cs, DragPlay.cs, Hint.cs, Undo.cs (and Redo), GameAids.cs, Coach.cs the expert's word on each move during play);
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
-/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs);
+/// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs, UndoneMoves.cs redo.txt);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
 /// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, MoveListView.cs, HandsPlacement.cs, KeyCaption.cs, Palette.cs, TableControls.cs,
 /// SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
-/// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, RecordStatistics.cs);
+/// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, CoachWords.cs, RecordStatistics.cs, Ratings.cs, LevelAdvice.cs);
 /// play/ (Match.cs, IMatchListener.cs, SilentLog.cs, ExpertAdvice.cs the hint's and the review's expert, TurnInProgress.cs, TurnPair.cs the turn pair as steps, TurnStep.cs, MatchMoves.cs, HumanMove.cs, ComputerTurn.cs, DeadCards.cs, MatchPile.cs,
 /// MatchHistory.cs, MatchTrace.cs, ComputerGame.cs);
 /// opponent/ (ComputerPlayer.cs, MoveList.cs, LineScoring.cs, ExpertSearch.cs, PositionValue.cs, VisiblePosition.cs, HandBelief.cs,
@@ -70,6 +70,8 @@ public sealed class MainScript : ISceneScript
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
         Setup = new GameSetup(scene, settings, Match, Recorder, View, Display, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
+        Coach = new Coach(Match, Recorder, View, Controls, () => Toggles.CoachOn, () => Turn.HintCell);
+        Turn.Coach = Coach;
     }
 
     // ---- the parts --------------------------------------------------------------------------
@@ -89,6 +91,8 @@ public sealed class MainScript : ISceneScript
     public TableControls Controls { get; } = new();
 
     public SettingsToggles Toggles { get; } = new();
+
+    public Coach Coach { get; }
 
     // The controls as the scene's builder made them, given once to their holders and kept here
     // only for the names below: the rest of the game changes them through the holders.
@@ -239,6 +243,8 @@ public sealed class MainScript : ISceneScript
     public UiToggle soundOffToggle => _toggles.SoundOff;
     public UiToggle speedNormalToggle => _toggles.SpeedNormal;
     public UiToggle speedFastToggle => _toggles.SpeedFast;
+    public UiToggle coachOnToggle => _toggles.CoachOn;
+    public UiToggle coachOffToggle => _toggles.CoachOff;
     public AudioSource effectsAudioSource => Sounds.effectsAudioSource;
 
     // ---- the move display and the human's turn ------------------------------------------------
@@ -254,6 +260,7 @@ public sealed class MainScript : ISceneScript
     public int HintCell => Turn.HintCell;
     public bool HintOffered => Turn.HintOffered;
     public bool UndoOffered => Turn.UndoOffered;
+    public bool RedoOffered => Turn.RedoOffered;
 
     public IEnumerator<Wait> updateBoardWithSelectedMove() => Display.updateBoardWithSelectedMove();
     public void checkForOccupancyDiscrepency() => Display.checkForOccupancyDiscrepency();
@@ -271,6 +278,7 @@ public sealed class MainScript : ISceneScript
     public void OnButton7_click() => Turn.OnButton7_click();
     public void OnButton8_click() => Turn.OnButton8_click();
     public void Undo_click() => Turn.Undo_click();
+    public void Redo_click() => Turn.Redo_click();
     public void Hint_click() => Turn.Hint_click();
 
     // ---- the records ------------------------------------------------------------------------
@@ -303,6 +311,8 @@ public sealed class MainScript : ISceneScript
     public void FollowSpeedToggle() => Setup.FollowSpeedToggle();
     public void Accept_click() => Setup.Accept_click();
     public void PlayAgain_click() => Setup.PlayAgain_click();
+    public void SameDeal_click() => Setup.SameDeal_click();
+    public void PlayDeal(GameRecord record) => Setup.PlayDeal(record);
     public UiNode gameResult => _controls.Result;
     public void RestartButton_click() => Setup.RestartButton_click();
     public void BackToGame_click() => Setup.BackToGame_click();

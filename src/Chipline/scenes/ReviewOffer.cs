@@ -9,6 +9,7 @@ namespace Chipline.Scenes;
 public sealed class ReviewOffer(UiNode button, Func<bool> offered, Action<bool> shownChanged) : ISceneScript
 {
     public const string ButtonName = "Review Game Button";
+    public const string SameDealName = "Same Deal Button";
 
     public void startUp()
     {

@@ -21,6 +21,7 @@ public static class ReviewScene
     public const string VerdictName = "Review Verdict";
     public const string ProgressName = "Review Progress";
     public const string CloseName = "Review Close";
+    public const string SameDealName = "Review Same Deal";
     public static readonly string[] StepButtonNames = ["Review First", "Review Previous", "Review Next", "Review Last"];
 
     private static readonly Vector2 ButtonSize = new(180, 50);
@@ -77,6 +78,7 @@ public static class ReviewScene
         var fold = layout.AddRow(layer.Add(new UiNode("Review Move List Fold")), ControlPlace.Foot, ButtonSize);
         var foldButton = fold.Add(new UiButton(MoveListFold.ButtonName, "Moves") { Fill = Palette.ButtonQuiet, Size = ButtonSize });
         var closeRow = layout.AddRow(layer.Add(new UiNode("Review Close Row")), ControlPlace.Foot, ButtonSize);
+        var sameDeal = closeRow.Add(new UiButton(SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet, Size = ButtonSize });
         var close = closeRow.Add(new UiButton(CloseName, "Close") { Fill = Palette.Button, Size = ButtonSize });
         layer.CancelButton = close;
 
@@ -91,6 +93,8 @@ public static class ReviewScene
         stepButtons[2].Clicked += screen.Next;
         stepButtons[3].Clicked += screen.Last;
         close.Clicked += screen.Close;
+        sameDeal.Clicked += screen.PlayDeal;
+        screen.SameDealButton = sameDeal;
         layer.DefaultButton = stepButtons[2];
         scene.AddScript(new Shortcuts(scene, (Shortcuts.Quit, scene.Platform.Shell.Quit)));
         return scene.AddScript(screen);

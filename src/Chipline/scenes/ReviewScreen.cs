@@ -17,7 +17,7 @@ public sealed class ReviewScreen : ISceneScript
     private static readonly Vector2 CellSize = new(0.62f, 0.62f);
     private static readonly Rgba MoveFrame = new(255, 214, 64);
     private static readonly Rgba ExpertFrame = new(96, 230, 140);
-    private static readonly string[] LevelNames = ["", "Easy", "Medium", "Hard", "Expert"];
+    private static readonly string[] LevelNames = LevelAdvice.LevelNames;
 
     private readonly Scene _scene;
     private readonly SceneHandoff _handoff;
@@ -72,6 +72,9 @@ public sealed class ReviewScreen : ISceneScript
 
     public void Attach(MoveListView moves) => _moves = moves;
 
+    /// <summary>Same deal, shown only where it is offered.</summary>
+    public UiNode? SameDealButton { get; set; }
+
     public void startUp()
     {
         var record = _handoff.Review;
@@ -83,6 +86,7 @@ public sealed class ReviewScreen : ISceneScript
         {
             _scene.Platform.Log.Write($"The game to review does not replay: {e.Message}.");
         }
+        ShowDealOffer();
         if (_replay == null)
         {
             _texts.About.Text = "There is no game to review.";
@@ -97,6 +101,12 @@ public sealed class ReviewScreen : ISceneScript
         _positions[^1] = (_replay.Steps.Count, _positions[^1].Step);
         _verdicts = new MoveVerdict?[_replay.Steps.Count];
         _toJudge = _replay.Steps.Count(s => s.Move.Who == 0 && s.Move.IsPlay);
+        // The coach's verdicts came with the record: only the moves it did not judge are judged here.
+        foreach (var (step, verdict) in _replay.Record.Verdicts)
+        {
+            _verdicts[step] = verdict;
+            _judged++;
+        }
         _texts.About.Text = About(_replay.Record);
         _at = LastPosition;
         ShowPosition();
@@ -131,6 +141,19 @@ public sealed class ReviewScreen : ISceneScript
     {
         if (_handoff.ReviewBack is { } back) _scene.Host.LoadScene(back);
         else _scene.Platform.Shell.Quit();
+    }
+
+    private void ShowDealOffer() => SameDealButton?.SetActive(DealOffered);
+
+    /// <summary>A game to play the deal of, and a table to play it on: a review-only launch, beside a copy of the game that has the data folder, has none.</summary>
+    public bool DealOffered => _replay != null && _handoff.ReviewBack != null;
+
+    /// <summary>Same deal: a new game on the main table with this game's pile and settings.</summary>
+    public void PlayDeal()
+    {
+        if (!DealOffered) return;
+        _handoff.DealToPlay = _replay!.Record;
+        _scene.Host.LoadScene(MainScene.Name);
     }
 
     private void GoTo(int position)
@@ -250,7 +273,9 @@ public sealed class ReviewScreen : ISceneScript
         if (cell >= 0) mark.WorldAnchor = new WorldRect(_view.card[cell].Position, CellSize);
     }
 
-    /// <summary>"Hard, 2 lines to win, you started · won · 1 June 2025 14:03".</summary>
+    private static string When(DateTime date) => date.ToLocalTime().ToString("d MMMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"Hard, 2 lines to win, you started: you won", then "1 June 2025 14:03", and the game whose deal it replayed.</summary>
     private static string About(GameRecord record)
     {
         var result = record.Result switch
@@ -262,6 +287,6 @@ public sealed class ReviewScreen : ISceneScript
         };
         var lines = record.LinesToWin == 1 ? "1 line" : $"{record.LinesToWin} lines";
         return $"{LevelNames[record.Level]}, {lines} to win, {(record.ComputerFirst ? "the computer" : "you")} started: {result}\n"
-            + record.Date.ToLocalTime().ToString("d MMMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+            + When(record.Date) + (record.DealFrom is { } from ? ", on the deal of " + When(from) : "");
     }
 }

@@ -15,6 +15,9 @@ public sealed class SceneHandoff
     /// <summary>The scene the review goes back to; none when the review is all the launch shows, and closing it ends the program.</summary>
     public string? ReviewBack { get; set; } = SceneNames.Main;
 
+    /// <summary>A recorded game whose deal the main scene is to play as soon as its board has opened ("Same deal", --play-deal); null for none.</summary>
+    public GameRecord? DealToPlay { get; set; }
+
     /// <summary>The review was opened from a finished game's result: the main scene it goes back to shows that game's end again. Read once.</summary>
     public bool BackToFinishedGame { get; set; }
 

@@ -12,6 +12,8 @@ public sealed class Shortcuts(Scene scene, params (KeyPress Key, Action Command)
     public static readonly KeyPress Help = new(Key.F1);
     public static readonly KeyPress Quit = new(Key.Q, KeyModifiers.Control);
     public static readonly KeyPress Undo = new(Key.Z, KeyModifiers.Control);
+    public static readonly KeyPress Redo = new(Key.Y, KeyModifiers.Control);
+    public static readonly KeyPress RedoShifted = new(Key.Z, KeyModifiers.Control | KeyModifiers.Shift);
     public static readonly KeyPress Hint = new(Key.H);
     public static readonly KeyPress Yes = new(Key.Y);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Chipline.Engine;
+using Chipline.Game;
 using Chipline.History;
 using Chipline.Records;
 using Chipline.Setup;
@@ -24,9 +25,12 @@ public static class StatisticsScene
     public static string RecordRowName(int row) => "Statistics Record" + row;
 
     public const int ListRows = 13;
-    private const float BarWidth = 300f;
+    public const string StrengthName = "Statistics Strength";
+
+    private const float BarLeft = 300f;
+    private const float BarWidth = 236f;
     private const float Square = 17f;
-    private static readonly string[] LevelNames = ["", "Easy", "Medium", "Hard", "Expert"];
+    private static readonly string[] LevelNames = LevelAdvice.LevelNames;
     private static readonly Rgba Win = new(70, 170, 96);
     private static readonly Rgba Loss = new(178, 52, 48);
 
@@ -80,15 +84,15 @@ public static class StatisticsScene
     private static void BuildFigures(UiPanel panel, RecordStatistics statistics, int games, int leftOut)
     {
         Text(panel, "Statistics Levels Heading", "Won and lost at each level", new Vector2(24, 16), new Vector2(510, 30), 22, Palette.Heading);
-        var most = Math.Max(1, statistics.Levels.Max(l => l.Won + l.Lost));
+        var most = Math.Max(1, statistics.Levels.Max(l => l.Games));
         var y = 56f;
         foreach (var tally in statistics.Levels)
         {
-            Text(panel, LevelName(tally.Level), $"{LevelNames[tally.Level]}: won {tally.Won}, lost {tally.Lost}", new Vector2(24, y), new Vector2(220, 26), 18);
+            Text(panel, LevelName(tally.Level), LevelLine(tally), new Vector2(24, y), new Vector2(BarLeft - 34, 26), 18);
             var won = BarWidth * tally.Won / most;
             var lost = BarWidth * tally.Lost / most;
-            if (won > 0) Bar(panel, $"Statistics Won{tally.Level}", new Vector2(240, y + 3), won, Win);
-            if (lost > 0) Bar(panel, $"Statistics Lost{tally.Level}", new Vector2(240 + won, y + 3), lost, Loss);
+            if (won > 0) Bar(panel, $"Statistics Won{tally.Level}", new Vector2(BarLeft, y + 3), new Vector2(won, 20), true);
+            if (lost > 0) Bar(panel, $"Statistics Lost{tally.Level}", new Vector2(BarLeft + won, y + 3), new Vector2(lost, 20), false);
             y += 34;
         }
 
@@ -98,11 +102,17 @@ public static class StatisticsScene
             new Vector2(24, y), new Vector2(510, 30), 22, Palette.Heading);
         y += 38;
         for (var i = 0; i < latest.Count; i++)
-        {
-            var square = panel.Add(new UiPanel($"Statistics Game{i}") { Fill = latest[i] ? Win : Loss, CornerRadius = 3f });
-            square.At(Vector2.Zero, new Vector2(24 + i % 25 * (Square + 3), y + i / 25 * (Square + 4)), new Vector2(Square, Square), Vector2.Zero);
-        }
-        y += 2 * (Square + 4) + 22;
+            Bar(panel, $"Statistics Game{i}", new Vector2(24 + i % 25 * (Square + 3), y + i / 25 * (Square + 4)), new Vector2(Square, Square), latest[i]);
+        y += 2 * (Square + 4);
+        // Colour alone does not tell a win from a loss for every eye: a loss is an outline.
+        Text(panel, "Statistics Key", "Filled: won · outlined: lost", new Vector2(24, y), new Vector2(510, 24), 18, Palette.Muted);
+        y += 34;
+
+        Text(panel, "Statistics Strength Heading", "Your strength", new Vector2(24, y), new Vector2(510, 30), 22, Palette.Heading);
+        y += 36;
+        var strength = panel.Add(new UiLabel(StrengthName) { Text = StrengthText(statistics), FontSize = 18, Color = Palette.Text, Align = TextAlign.Left });
+        strength.At(Vector2.Zero, new Vector2(24, y), new Vector2(510, 92), Vector2.Zero);
+        y += 100;
 
         string[] facts =
         [
@@ -111,14 +121,32 @@ public static class StatisticsScene
             $"Average game: {statistics.AverageMoves.ToString("0.#", CultureInfo.InvariantCulture)} moves",
             $"Games recorded: {games}" + (leftOut > 0 ? $" ({leftOut} damaged record{(leftOut == 1 ? "" : "s")} left out)" : ""),
         ];
-        var summary = panel.Add(new UiLabel(SummaryName) { Text = string.Join("\n", facts), FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
-        summary.At(Vector2.Zero, new Vector2(24, y), new Vector2(510, 600 - y - 16), Vector2.Zero);
+        var summary = panel.Add(new UiLabel(SummaryName) { Text = string.Join("\n", facts), FontSize = 18, Color = Palette.Text, Align = TextAlign.Left });
+        summary.At(Vector2.Zero, new Vector2(24, y), new Vector2(510, 600 - y - 12), Vector2.Zero);
     }
 
-    private static void Bar(UiPanel panel, string name, Vector2 at, float width, Rgba fill)
+    /// <summary>"Medium: won 7, lost 2 (78 %)"; no share before a game at the level.</summary>
+    private static string LevelLine(LevelTally tally) =>
+        $"{LevelNames[tally.Level]}: won {tally.Won}, lost {tally.Lost}" + (tally.Games > 0 ? $" ({tally.WonPercent})" : "");
+
+    /// <summary>The share won overall, the player's rating beside the levels', and the level to play next.</summary>
+    private static string StrengthText(RecordStatistics statistics)
     {
-        var bar = panel.Add(new UiPanel(name) { Fill = fill, CornerRadius = 3f });
-        bar.At(Vector2.Zero, at, new Vector2(width, 20), Vector2.Zero);
+        var overall = statistics.Overall;
+        if (overall.Games == 0) return "Finish a game to see how strong you are.";
+        var levels = string.Join(" · ", Enumerable.Range(1, GameState.ExpertLevel).Select(l => $"{LevelNames[l]} {Ratings.OfLevel[l]}"));
+        return $"Won overall: {overall.Won} of {overall.Games} ({overall.WonPercent})\n"
+            + $"Your rating: about {statistics.Rating}; the levels: {levels}\n"
+            + statistics.Advice;
+    }
+
+    /// <summary>A win's mark, filled, or a loss's, outlined in the same shape.</summary>
+    private static void Bar(UiPanel panel, string name, Vector2 at, Vector2 size, bool won)
+    {
+        var bar = panel.Add(won
+            ? new UiPanel(name) { Fill = Win, CornerRadius = 3f }
+            : new UiPanel(name) { Fill = Loss with { A = 40 }, Border = Loss, BorderWidth = 3f, CornerRadius = 3f });
+        bar.At(Vector2.Zero, at, size, Vector2.Zero);
     }
 
     private static void BuildList(UiPanel panel, List<StoredRecord> records, StatisticsScreen screen)

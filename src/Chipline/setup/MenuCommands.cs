@@ -1,4 +1,5 @@
 using Chipline.Game;
+using Chipline.History;
 
 namespace Chipline.Setup;
 
@@ -27,6 +28,24 @@ public sealed partial class GameSetup
     public void PlayAgain_click()
     {
         if (State.Finished) Accept_click();
+    }
+
+    /// <summary>
+    /// A new game on the deal of a recorded one, with its settings: the panel's toggles show them
+    /// (and so remember them), the pile is the record's, and the new game's record names it.
+    /// </summary>
+    public void PlayDeal(GameRecord record)
+    {
+        toggles.ShowGameSettings(record.LinesToWin, record.Level, record.ComputerFirst);
+        match.RepeatDeal(record.Deal);
+        recorder.NextDealFrom = record.Date;
+        Accept_click();
+    }
+
+    /// <summary>Same deal, at a finished game's result: the game's deal again.</summary>
+    public void SameDeal_click()
+    {
+        if (State.Finished && recorder.Record is { Result: not GameResult.Unfinished } record) PlayDeal(record);
     }
 
     /// <summary>A finished game's result goes, and Undo and Hint come back in its place.</summary>

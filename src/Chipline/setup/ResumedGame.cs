@@ -1,5 +1,6 @@
 using Chipline.Game;
 using Chipline.History;
+using Chipline.Records;
 
 namespace Chipline.Setup;
 
@@ -11,7 +12,9 @@ public sealed partial class GameSetup
     /// </summary>
     private void SaveGame()
     {
-        if (match.HasGame) records.SaveGame(State, recorder.Record);
+        if (!match.HasGame) return;
+        records.SaveGame(State, recorder.Record);
+        records.SaveUndone(recorder.Undone);
     }
 
     /// <summary>The game has ended, perhaps behind the settings panel: it is recorded, and there is no game to go back to.</summary>
@@ -90,6 +93,9 @@ public sealed partial class GameSetup
         if (record == null) return;
         if (recorder.TakeUp(record, saved, out var problem) is { } restPoints) match.RestoreHistory(restPoints);
         else Platform.Log.Write($"The record kept in {records.SavedGamePath} does not fit the game ({problem}); the game is resumed without the moves before it.");
+        if (records.ReadUndone() is not { } longest) return;
+        if (recorder.TakeUpUndone(longest, saved, out problem) is { } undone) match.RestoreRedo(undone);
+        else Platform.Log.Write($"The moves undone in {GameRecords.UndoneFileName} do not fit the game ({problem}); they cannot be redone.");
     }
 
     /// <summary>The settings panel shows the resumed game's settings, so the next game starts from them.</summary>

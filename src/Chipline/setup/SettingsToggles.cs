@@ -19,7 +19,7 @@ public sealed class SettingsToggles
     public sealed record Made(
         UiToggle Human, UiToggle Computer, UiToggle One, UiToggle Two, UiToggle Three,
         UiToggle Level1, UiToggle Level2, UiToggle Level3, UiToggle Level4,
-        UiToggle SoundOn, UiToggle SoundOff, UiToggle SpeedNormal, UiToggle SpeedFast,
+        UiToggle SoundOn, UiToggle SoundOff, UiToggle SpeedNormal, UiToggle SpeedFast, UiToggle CoachOn, UiToggle CoachOff,
         UiButton Deal, UiButton Back);
 
     private Made? _made;
@@ -35,7 +35,7 @@ public sealed class SettingsToggles
 
     /// <summary>Every toggle, in the panel's order.</summary>
     private UiToggle[] All =>
-        [T.Human, T.Computer, T.One, T.Two, T.Three, T.Level1, T.Level2, T.Level3, T.Level4, T.SoundOn, T.SoundOff, T.SpeedNormal, T.SpeedFast];
+        [T.Human, T.Computer, T.One, T.Two, T.Three, T.Level1, T.Level2, T.Level3, T.Level4, T.SoundOn, T.SoundOff, T.SpeedNormal, T.SpeedFast, T.CoachOn, T.CoachOff];
 
     /// <summary>The computer's level as the toggles show it.</summary>
     public int ChosenLevel => T.Level1.IsOn ? 1 : T.Level2.IsOn ? 2 : T.Level4.IsOn ? GameState.ExpertLevel : 3;
@@ -47,6 +47,9 @@ public sealed class SettingsToggles
     public int ChosenSpeed => T.SpeedFast.IsOn ? Motion.Fast : Motion.Normal;
 
     public bool SoundOn => T.SoundOn.IsOn;
+
+    /// <summary>Whether the coach judges each of the human's moves as the game goes.</summary>
+    public bool CoachOn => T.CoachOn.IsOn;
 
     public bool ComputerFirst => T.Computer.IsOn;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chipline.Engine;
 using Chipline.Game;
+using Chipline.History;
 using Chipline.Play;
 using Chipline.Resolution;
 using Chipline.View;
@@ -16,6 +17,9 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
     TableControls controls, SoundEffects sounds, Func<int> chosenLevel)
 {
     private GameState State => match.State;
+
+    /// <summary>The coach, told of each move the human makes; null for none.</summary>
+    public Coach? Coach { get; set; }
 
     /// <summary>A game is being played at the table: set by a deal or a resume, cleared while the settings panel is up.</summary>
     public bool gameStarted { get; private set; }
@@ -85,7 +89,10 @@ public sealed partial class HumanTurn(Scene scene, Match match, TableView view, 
         sounds.PlayClip(sounds.clickClip);
         _pickedSlot = -1;
         HintPlayed();
+        // The coach judges from the position the human moved from, as they saw it.
+        var before = Coach is { Wanted: true } ? VerdictJudge.HumanView(State) : null;
         match.PlayHumanMove(cell);
+        if (before != null) Coach!.Judge(before);
         ComputerMove();
         highlightHumanOrphanCards();
     }

@@ -10,6 +10,9 @@ public sealed partial class HumanTurn
     /// </summary>
     public bool UndoOffered => HandAcceptsInput && !State.Finished && match.UndoDepth > 0 && !scene.Canvas.ModalShown;
 
+    /// <summary>Redo is offered as Undo is, once something has been undone and no new action made since.</summary>
+    public bool RedoOffered => HandAcceptsInput && !State.Finished && match.RedoDepth > 0 && !scene.Canvas.ModalShown;
+
     /// <summary>
     /// Takes back the human's last action, the turn pair it made or the dead card it exchanged:
     /// board, hands, pile and counts are as they were, so playing the same again draws the same card.
@@ -20,6 +23,22 @@ public sealed partial class HumanTurn
         view.StopGameTasks();
         ClearHint();
         match.Undo();
+        ShowTakenBackOrRedone();
+    }
+
+    /// <summary>Makes again what the last undo took back, with the same cards drawn, and comes to rest before the human's next action.</summary>
+    public void Redo_click()
+    {
+        if (!RedoOffered) return;
+        view.StopGameTasks();
+        ClearHint();
+        match.Redo();
+        ShowTakenBackOrRedone();
+    }
+
+    /// <summary>The table shows the game the undo or the redo made, at rest, the human to choose a card.</summary>
+    private void ShowTakenBackOrRedone()
+    {
         view.ShowState();
         view.RaiseAllCells();
         highlightHumanOrphanCards();

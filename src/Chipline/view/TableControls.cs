@@ -19,7 +19,7 @@ public sealed class TableControls
     /// </summary>
     public sealed record Made(
         UiNode Canvas, UiLabel TopLine, UiLabel Message, UiNode Result, UiLabel ResultText, UiNode GameAids,
-        UiButton Undo, UiButton Hint, UiNode BoardCursor, UiNode Settings, UiNode ReviewPanel, UiNode ResetPrompt,
+        UiButton Undo, UiButton Redo, UiButton Hint, UiNode BoardCursor, UiNode Settings, UiNode ReviewPanel, UiNode ResetPrompt,
         UiNode PopUp, UiLabel PopUpText);
 
     private Made? _made;
@@ -70,6 +70,9 @@ public sealed class TableControls
         settingsPanelScale = C.Settings.LocalScale;
     }
 
+    /// <summary>The message line's height, to give part of its room to a line over it or take it back.</summary>
+    public void SizeMessage(float height) => C.Message.Size = new Vector2(C.Message.Size.X, height);
+
     /// <summary>The line under the table that says what happened and what to do.</summary>
     public void ShowMessage(string message) => C.Message.Text = message;
 
@@ -82,7 +85,7 @@ public sealed class TableControls
 
     public void ShowResetPrompt(bool shown) => C.ResetPrompt.SetActive(shown);
 
-    /// <summary>A finished game's result takes the place of Undo and Hint, which a finished game no longer offers.</summary>
+    /// <summary>A finished game's result takes the place of Undo, Redo and Hint, which a finished game no longer offers.</summary>
     public void ShowResult(string result)
     {
         C.ResultText.Text = result;
@@ -90,17 +93,18 @@ public sealed class TableControls
         C.GameAids.SetActive(false);
     }
 
-    /// <summary>Undo and Hint come back in place of a finished game's result.</summary>
+    /// <summary>Undo, Redo and Hint come back in place of a finished game's result.</summary>
     public void ShowGameAids()
     {
         C.Result.SetActive(false);
         C.GameAids.SetActive(true);
     }
 
-    /// <summary>Undo and Hint can be pressed only when their operation is offered.</summary>
-    public void OfferGameAids(bool undo, bool hint)
+    /// <summary>Undo, Redo and Hint can be pressed only when their operation is offered.</summary>
+    public void OfferGameAids(bool undo, bool redo, bool hint)
     {
         C.Undo.Interactable = undo;
+        C.Redo.Interactable = redo;
         C.Hint.Interactable = hint;
     }
 

@@ -91,6 +91,22 @@ public class LaunchCommandTests
         Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(options!.Replay!));
     }
 
+    [Fact]
+    public void A_game_record_named_by_play_deal_reaches_the_game_and_not_together_with_replay()
+    {
+        var record = RecordedGame.Play(7, 1).Record;
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, GameRecordText.Write(record));
+        var (deal, dealCode, _) = Parse("--play-deal", path);
+        var (both, bothCode, bothErrors) = Parse("--replay", path, "--play-deal", path);
+        File.Delete(path);
+        Assert.Equal(0, dealCode);
+        Assert.Equal(GameRecordText.Write(record), GameRecordText.Write(deal!.PlayDeal!));
+        Assert.Null(deal.Replay);
+        Assert.Equal((null, 1), (both, bothCode));
+        Assert.Contains("give one of them", bothErrors);
+    }
+
     /// <summary>"CUT" is a real record without its last lines, "ALTERED" one whose first action is not the human's card, "LONG" far larger than any record.</summary>
     [Theory]
     [InlineData(null, "there is no file")]
@@ -112,14 +128,20 @@ public class LaunchCommandTests
         };
         if (text == "FOLDER") Directory.CreateDirectory(path);
         else if (text != null) File.WriteAllText(path, text);
-        var (options, code, errors) = Parse("--replay", path);
+        // The deal of a record is refused as its review is, in the same words after its own option's name.
+        var answers = new[] { "--replay", "--play-deal" }.Select(option => (option, Parse(option, path))).ToList();
         if (Directory.Exists(path)) Directory.Delete(path);
         File.Delete(path);
-        Assert.Null(options);
-        Assert.Equal(1, code);
-        Assert.Equal(1, errors.Count(c => c == '\n'));
-        Assert.True(errors.Contains(reason), errors);
-        Assert.True(errors.Contains(path), errors);
+        foreach (var (option, (options, code, errors)) in answers)
+        {
+            Assert.Null(options);
+            Assert.Equal(1, code);
+            Assert.Equal(1, errors.Count(c => c == '\n'));
+            Assert.True(errors.Contains(reason), errors);
+            Assert.True(errors.Contains(path), errors);
+            Assert.StartsWith(option + ": ", errors);
+        }
+        Assert.Equal(answers[0].Item2.Item3[8..], answers[1].Item2.Item3[11..]);
     }
 
     [Theory]

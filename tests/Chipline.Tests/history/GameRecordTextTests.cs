@@ -43,6 +43,7 @@ public class GameRecordTextTests
             case "the unplayed reply left out": lines.RemoveAt(lines.Count - 2); break;
             case "another result": lines[^1] = "result computer"; break;
             case "too large": lines.Insert(1, new string('x', GameRecordText.MaxBytes)); break;
+            case "a bad deal it came from": lines.Insert(pile, "deal-from yesterday"); break;
         }
         return Text(lines);
     }
@@ -78,6 +79,7 @@ public class GameRecordTextTests
         { "the unplayed reply left out", "ends before the computer's reply" },
         { "another result", "its result says computer, but the game came to human" },
         { "too large", "larger than a record can be" },
+        { "a bad deal it came from", "bad date" },
     };
 
     [Theory]
@@ -89,6 +91,18 @@ public class GameRecordTextTests
 
         Assert.False(GameRecordText.TryRead(text, out _, out var problem));
         Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public void The_deal_a_game_came_from_is_read_back_and_a_record_without_it_reads_as_before()
+    {
+        Assert.True(GameRecordText.TryRead(Sample.Value, out var plain, out _));
+        Assert.Null(plain.DealFrom);
+        var lines = Lines;
+        lines.Insert(First(lines, "pile "), "deal-from 2025-05-31T09:00:00Z");
+        Assert.True(GameRecordText.TryRead(Text(lines), out var again, out var problem), problem);
+        Assert.Equal(new DateTime(2025, 5, 31, 9, 0, 0, DateTimeKind.Utc), again.DealFrom);
+        Assert.Equal(Text(lines), GameRecordText.Write(again));
     }
 
     [Fact]

@@ -27,13 +27,20 @@ public class StatisticsSceneTests
         var canvas = game.Scene.Canvas;
         string Text(string name) => ((UiLabel)canvas.Find(name)!).Text;
 
-        Assert.Equal("Easy: won 1, lost 0", Text(StatisticsScene.LevelName(1)));
-        Assert.Equal("Medium: won 1, lost 0", Text(StatisticsScene.LevelName(2)));
+        Assert.Equal("Easy: won 1, lost 0 (100 %)", Text(StatisticsScene.LevelName(1)));
+        Assert.Equal("Medium: won 1, lost 0 (100 %)", Text(StatisticsScene.LevelName(2)));
         Assert.Equal("Hard: won 0, lost 0", Text(StatisticsScene.LevelName(3)));
-        Assert.Equal("Expert: won 0, lost 1", Text(StatisticsScene.LevelName(4)));
-        var strip = Enumerable.Range(0, 3).Select(i => ((UiPanel)canvas.Find($"Statistics Game{i}")!).Fill).ToList();
+        Assert.Equal("Expert: won 0, lost 1 (0 %)", Text(StatisticsScene.LevelName(4)));
+        // A loss differs from a win by more than its colour: it is outlined.
+        var strip = Enumerable.Range(0, 3).Select(i => (UiPanel)canvas.Find($"Statistics Game{i}")!).Select(p => (p.Fill, p.Border.A > 0)).ToList();
         Assert.Equal(strip[0], strip[1]);
-        Assert.NotEqual(strip[1], strip[2]);
+        Assert.NotEqual(strip[1].Fill, strip[2].Fill);
+        Assert.Equal((false, true), (strip[1].Item2, strip[2].Item2));
+        Assert.True(((UiPanel)canvas.Find("Statistics Lost4")!).Border.A > 0);
+        var strength = Text(StatisticsScene.StrengthName).Split('\n');
+        Assert.Equal("Won overall: 2 of 3 (67 %)", strength[0]);
+        Assert.StartsWith("Your rating: about ", strength[1]);
+        Assert.Equal("You have won 0 of 1 against Expert: 4 more games for a suggestion", strength[2]);
         Assert.Null(canvas.Find("Statistics Game3"));
 
         var finals = records.Select(r => Replay.Run(r)).ToList();

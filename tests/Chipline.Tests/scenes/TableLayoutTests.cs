@@ -2,6 +2,7 @@ using System.Numerics;
 using Chipline.Engine;
 using Chipline.Platforms;
 using Chipline.Scenes;
+using Chipline.Turn;
 using Chipline.View;
 
 namespace Chipline.Tests;
@@ -44,7 +45,13 @@ public class TableLayoutTests
         game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
         Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled));
         main.messageTMP.Text = "Computer played QH & placed counter on 10D at cell 100";
+        // The coach's longest word, as it stands beside the board during play.
         Check(game, "a game in play");
+        main.coachOnToggle.IsOn = true;
+        game.Backend.Frame();
+        var coach = (UiLabel)game.Scene.Canvas.Find(Coach.LineName)!;
+        coach.Text = "A mistake: it leaves the computer's four in a row open. 6♣ on row 2, column 1 blocks it.";
+        Check(game, "the coach's word in play");
         var boardInPlay = BoardBox(game);
         if (BoardShares.TryGetValue((width, height), out var share))
         {

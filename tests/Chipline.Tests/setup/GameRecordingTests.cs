@@ -50,15 +50,7 @@ public class GameRecordingTests
         var lastPlay = s.Main.LastPlay!.Value;
         var saved = new FileInfo(s.Game.PathOf(GameRecords.SavedGameFileName)).Length;
 
-        // Not disposed when relaunched: it shares the scenario's data folder, which the scenario takes with it.
-        var game = relaunch ? new TestGame(dataFolder: s.Game.DataFolder) : s.Game;
-        if (!relaunch)
-        {
-            s.Click("Menu How to Play");
-            s.Click("Back");
-        }
-        game.FinishOpening();
-        game.Backend.Frame();
+        var game = Reopened(s, relaunch);
         var main = game.Main;
         var frame = game.Scene.Canvas.Find("Last Move")!;
         Assert.True(frame.ActiveSelf, $"no frame after the resume (game.txt {saved} bytes)");

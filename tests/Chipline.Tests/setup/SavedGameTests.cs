@@ -12,6 +12,24 @@ namespace Chipline.Tests;
 public class SavedGameTests
 {
     /// <summary>Plays one human move through the controls, with the first hand card that has a raised cell, and shows the turn pair to its end.</summary>
+    /// <summary>
+    /// The scenario's game after How to Play and back, or in a new launch on its data folder, its
+    /// board open. A relaunch is not disposed here: it shares the scenario's data folder, which the
+    /// scenario takes with it.
+    /// </summary>
+    internal static TestGame Reopened(TurnScenario s, bool relaunch)
+    {
+        var game = relaunch ? new TestGame(dataFolder: s.Game.DataFolder) : s.Game;
+        if (!relaunch)
+        {
+            s.Click("Menu How to Play");
+            s.Click("Back");
+        }
+        game.FinishOpening();
+        game.Backend.Frame();
+        return game;
+    }
+
     internal static void PlayAnyTurnPair(TurnScenario s)
     {
         for (var slot = 0; slot < 7; slot++)
