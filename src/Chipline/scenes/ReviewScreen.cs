@@ -199,16 +199,11 @@ public sealed class ReviewScreen : ISceneScript
             _expertMark.SetActive(false);
             return;
         }
-        _state.CopyFrom(_replay.Before(ActionsMade));
         var step = MarkedStep;
         var judged = step >= 0 && _replay.Steps[step].Move is { Who: 0, IsPlay: true } ? _replay.Steps[step].Move : (GameMove?)null;
         // A move of the human's is judged from the hand it was made from: the hand as it was before
         // it, the card played lifted out, on the board the move made.
-        if (judged != null)
-        {
-            var before = _replay.Before(step);
-            for (var slot = 0; slot < GameState.HandSlots; slot++) _state.Hands[slot, 0] = before.Hands[slot, 0];
-        }
+        _replay.Show(_state, ActionsMade, judged != null ? step : -1);
         _view.ShowState();
         if (judged is { } judgedMove && _view.playerCard[judgedMove.Slot, 0] != null) _view.LiftHandCard(judgedMove.Slot);
         if (_moves != null) _moves.CurrentStep = step;

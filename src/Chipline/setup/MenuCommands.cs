@@ -19,7 +19,7 @@ public sealed partial class GameSetup
         view.DestroyHands();
         match.BeginGame(toggles.ChosenSequencesPerGame, toggles.ChosenLevel);
         turn.StartPlaying();
-        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[1]));
         ads.ChooseAdNetwork();
         startNewGame();
     }

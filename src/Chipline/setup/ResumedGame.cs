@@ -62,11 +62,11 @@ public sealed partial class GameSetup
         sounds.FollowSoundSetting(toggles.SoundOn);
         view.ShowState();
         turn.highlightHumanOrphanCards();
-        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[1]));
         controls.ShowMessage(Texts.SelectPrompt);
         ads.ChooseAdNetwork();
         Platform.Log.Write($"Resumed the game in progress from {records.SavedGamePath}: {(State.ComputerStart ? "the computer" : "you")} to move, "
-            + $"lines {State.Sequences[0]} to {State.Sequences[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
+            + $"lines {State.LineCounts[0]} to {State.LineCounts[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
     }
 
     /// <summary>Set before start-up when the scene comes back from the review of the game just finished, to show that game's end again.</summary>
