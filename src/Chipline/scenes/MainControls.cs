@@ -199,7 +199,7 @@ public static class MainControls
         panel.DefaultButton = again;
         var review = panel.Add(new UiButton(ReviewOffer.ButtonName, "Review") { Fill = Palette.ButtonQuiet });
         review.At(new Vector2(0.5f, 1f), new Vector2(23, -10), new Vector2(105, 52), new Vector2(0.5f, 1f));
-        var same = panel.Add(new UiButton(ReviewOffer.SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet });
+        var same = panel.Add(new UiButton(ReviewOffer.SameDealName, Texts.SameDeal) { Fill = Palette.ButtonQuiet, FontSize = 18 });
         same.At(new Vector2(0.5f, 1f), new Vector2(136, -10), new Vector2(105, 52), new Vector2(0.5f, 1f));
         same.Clicked += main.SameDeal_click;
         scene.AddScript(new SameDealStart(main, handoff));
