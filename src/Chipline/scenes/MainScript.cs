@@ -38,7 +38,7 @@ namespace Chipline.Scenes;
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
 /// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs, UndoneMoves.cs redo.txt);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
-/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, MoveListView.cs, HandsPlacement.cs, KeyCaption.cs, Palette.cs, TableControls.cs,
+/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, MoveListView.cs, HandsPlacement.cs, KeyCaption.cs, Palette.cs, TableControls.cs, BuiltOnce.cs the controls a holder is handed once,
 /// SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
 /// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, CoachWords.cs, RecordStatistics.cs, Ratings.cs, LevelAdvice.cs);

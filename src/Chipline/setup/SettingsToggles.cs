@@ -22,16 +22,12 @@ public sealed class SettingsToggles
         UiToggle SoundOn, UiToggle SoundOff, UiToggle SpeedNormal, UiToggle SpeedFast, UiToggle CoachOn, UiToggle CoachOff,
         UiButton Deal, UiButton Back);
 
-    private Made? _made;
+    private readonly BuiltOnce<Made> _made = new("The settings panel");
 
-    private Made T => _made ?? throw new InvalidOperationException("The settings panel is not built yet.");
+    private Made T => _made.Value;
 
     /// <summary>Takes the panel's controls; they are the holder's for the scene's life.</summary>
-    public void Attach(Made made)
-    {
-        if (_made != null) throw new InvalidOperationException("The settings panel is built once.");
-        _made = made;
-    }
+    public void Attach(Made made) => _made.Attach(made);
 
     /// <summary>Every toggle, in the panel's order.</summary>
     private UiToggle[] All =>

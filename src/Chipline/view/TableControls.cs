@@ -22,16 +22,12 @@ public sealed class TableControls
         UiButton Undo, UiButton Redo, UiButton Hint, UiNode BoardCursor, UiNode Settings, UiNode ReviewPanel, UiNode ResetPrompt,
         UiNode PopUp, UiLabel PopUpText);
 
-    private Made? _made;
+    private readonly BuiltOnce<Made> _made = new("The main scene's controls");
 
-    private Made C => _made ?? throw new InvalidOperationException("The main scene's controls are not built yet.");
+    private Made C => _made.Value;
 
     /// <summary>Takes the controls the scene was built with; they are the holder's for the scene's life.</summary>
-    public void Attach(Made made)
-    {
-        if (_made != null) throw new InvalidOperationException("The main scene's controls are built once.");
-        _made = made;
-    }
+    public void Attach(Made made) => _made.Attach(made);
 
     public Vector3 popUpButtonScale { get; private set; }
     public Vector3 settingsPanelScale { get; private set; }
