@@ -53,21 +53,31 @@ internal static class DesktopApp
 
     /// <summary>
     /// Another copy of the game has the data folder: its window comes to the front instead, which
-    /// is what a player starting the game again is after, and this copy ends.
+    /// is what a player starting the game again is after, and this copy ends. The line says what
+    /// happened: where the running copy's window cannot be found (its lock file, which names it,
+    /// removed; no display to raise it on), it is not said to be brought to the front.
     /// </summary>
     private static int AlreadyOpen(string folder)
     {
-        Console.Error.WriteLine($"Chipline is already open on the data folder {folder}; its window is brought to the front.");
-        if (!OperatingSystem.IsLinux()) return ExitCodes.Ok;
+        var raised = RaiseHolder(folder);
+        Console.Error.WriteLine(raised
+            ? $"Chipline is already open on the data folder {folder}; its window is brought to the front."
+            : $"Chipline is already open on the data folder {folder}; its window cannot be found to bring it to the front.");
+        return ExitCodes.Ok;
+    }
+
+    private static bool RaiseHolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
         using var connection = XConnection.Open(out _);
-        if (connection == null) return ExitCodes.Ok;
+        if (connection == null) return false;
         // A copy started a moment ago may not have its window yet.
         for (var attempt = 0; attempt < RaiseAttempts; attempt++)
         {
-            if (RunningCopy.Holder(folder) is var (process, window) && Xlib.Raise(connection.Display, window, process)) break;
+            if (RunningCopy.Holder(folder) is var (process, window) && Xlib.Raise(connection.Display, window, process)) return true;
             Thread.Sleep(BetweenRaiseAttempts);
         }
-        return ExitCodes.Ok;
+        return false;
     }
 
     private const int RaiseAttempts = 50;

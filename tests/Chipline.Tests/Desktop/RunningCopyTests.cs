@@ -68,6 +68,30 @@ public class RunningCopyTests
         Directory.Delete(data, recursive: true);
     }
 
+    /// <summary>
+    /// With the lock file gone, which names the running copy's window, a second copy still does
+    /// not run, and says that it could not raise that window rather than that it did.
+    /// </summary>
+    [SkippableFact]
+    public void A_second_copy_that_cannot_find_the_first_window_says_so()
+    {
+        var missing = DesktopProgram.MissingTools();
+        Skip.If(missing != null, missing);
+        var data = Directory.CreateTempSubdirectory("chipline-unraised-").FullName;
+        using (var first = RunningCopy.Claim(data, out var problem))
+        {
+            Assert.True(first != null && problem == null, problem);
+            File.Delete(Path.Combine(data, RunningCopy.FileName));
+            var (_, output) = DesktopProgram.RunUnderXvfb($"""
+                dotnet '{DesktopProgram.Dll}' --data '{data}' 2>&1
+                echo "second: exit code $?"
+                """, TimeSpan.FromSeconds(60));
+            Assert.Contains($"Chipline is already open on the data folder {data}; its window cannot be found to bring it to the front.\nsecond: exit code 0", output);
+            Assert.DoesNotContain("brought to the front", output);
+        }
+        Directory.Delete(data, recursive: true);
+    }
+
     /// <summary>A review only reads its record, so it opens while the game is open on the same folder, and leaves that folder alone.</summary>
     [SkippableFact]
     public void A_replay_while_the_game_is_open_on_the_folder_opens_its_own_review_and_touches_nothing_there()
