@@ -61,7 +61,7 @@ public static class MainControls
 
         BuildMenu(layer, layout, main);
         var (gameAids, undo, redo, hint) = BuildGameAids(layer, layout, main);
-        BuildTestControls(layer, layout, main);
+        var testControls = BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);
         // Under the panels and prompts that may come up over the board.
@@ -80,7 +80,7 @@ public static class MainControls
         reset.SetActive(false);
         var (popUp, popUpText) = BuildPopUp(layer);
         layout.Add(popUp, ControlPlace.OverBoard);
-        main.Attach(new TableControls.Made(layer, topLine, message, result, resultText, gameAids, undo, redo, hint, cursor, settings, review, reset, popUp, popUpText));
+        main.Attach(new TableControls.Made(layer, topLine, message, result, resultText, gameAids, undo, redo, hint, testControls, cursor, settings, review, reset, popUp, popUpText));
     }
 
     /// <summary>A column group's height; its width is the column's.</summary>
@@ -139,7 +139,7 @@ public static class MainControls
     /// Controls for testers, shown only in test mode: a win for the human and, in the edition with
     /// ads, the second network's app-open advert and its ad inspector.
     /// </summary>
-    private static void BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
+    private static UiNode BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
     {
         var controls = layout.AddRow(layer.Add(new UiNode(MainScript.TestControlsName)), ControlPlace.Foot, TestButtonSize);
         controls.SetActive(false);
@@ -154,6 +154,7 @@ public static class MainControls
             var button = controls.Add(new UiButton(name, caption) { Fill = Palette.ButtonQuiet, FontSize = 16, Size = TestButtonSize });
             button.Clicked += onClick;
         }
+        return controls;
     }
 
     /// <summary>The hot spots over the human's hand cards, "Hand Button1" for slot 0 and so on, and last the one over the blue counter.</summary>

@@ -35,7 +35,7 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
         var folder = Platform.Files.DataFolder;
         var testConfig = folder + "/" + TestConfigFileName;
         if (Platform.Files.Exists(testConfig)) ReadTestConfiguration(testConfig);
-        scene.Canvas.Find(TestControlsName)!.SetActive(testMode2);
+        controls.ShowTestControls(testMode2);
 
         controls.HideReviewPanel();
         // How to Play or the window's close during a game's end: the game closes, and its advert is

@@ -19,7 +19,7 @@ public sealed class TableControls
     /// </summary>
     public sealed record Made(
         UiNode Canvas, UiLabel TopLine, UiLabel Message, UiNode Result, UiLabel ResultText, UiNode GameAids,
-        UiButton Undo, UiButton Redo, UiButton Hint, UiNode BoardCursor, UiNode Settings, UiNode ReviewPanel, UiNode ResetPrompt,
+        UiButton Undo, UiButton Redo, UiButton Hint, UiNode TestControls, UiNode BoardCursor, UiNode Settings, UiNode ReviewPanel, UiNode ResetPrompt,
         UiNode PopUp, UiLabel PopUpText);
 
     private readonly BuiltOnce<Made> _made = new("The main scene's controls");
@@ -103,6 +103,9 @@ public sealed class TableControls
         C.Redo.Interactable = redo;
         C.Hint.Interactable = hint;
     }
+
+    /// <summary>The controls for testers, shown only in test mode.</summary>
+    public void ShowTestControls(bool shown) => C.TestControls.SetActive(shown);
 
     /// <summary>The board cursor framing a cell's card, or hidden for none.</summary>
     public void ShowBoardCursor(SceneObject? cellCard, Vector2 size)

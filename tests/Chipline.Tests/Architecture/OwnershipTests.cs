@@ -10,7 +10,8 @@ namespace Chipline.Tests;
 /// <summary>
 /// What has an owner is changed by its owner only. The holders of the scene's controls have
 /// nothing to set and give none of their controls out, so the controls change through their
-/// methods. Outside the rules' own assembly nothing changes a game state: only the scene's
+/// methods, and outside the view and the scenes nothing else changes a control or a table object.
+/// Outside the rules' own assembly nothing changes a game state: only the scene's
 /// controller takes its arrays, which it hands on under the game's own names for the tests, and
 /// nothing calls the state's or its card memory's methods that change them; the rest of the game
 /// reads the state through its read-only views, so it cannot write an array it never holds.
@@ -33,6 +34,32 @@ public class OwnershipTests
             .Select(member => member.Name);
         Assert.Empty(faults);
     }
+
+    /// <summary>
+    /// Outside the view and the scenes (the table's and the scene's builders) no part changes a
+    /// table object or a control, but the holders of controls: the settings panel, which makes its
+    /// own and hands them to the toggles' holder, the coach, which has a line and a frame of its
+    /// own, and the simulated advert, which draws its own cover over the game.
+    /// </summary>
+    [Fact]
+    public void Outside_the_view_and_the_scenes_only_the_holders_of_controls_change_them()
+    {
+        string[] free = ["Chipline.View", "Chipline.Scenes"];
+        Type[] holders = [typeof(SettingsToggles), typeof(SettingsPanel), typeof(Chipline.Turn.Coach), typeof(Chipline.Platforms.SimulatedAdvert)];
+        var faults =
+            from type in typeof(MainScript).Assembly.GetTypes()
+            let owner = FolderOrderTests.Outermost(type)
+            where !free.Contains(owner.Namespace) && !holders.Contains(owner)
+            from method in MethodBodies.Of(type)
+            from named in MethodBodies.NamedMembers(method)
+            where named is MethodInfo { IsStatic: false } called && IsControl(called.DeclaringType!) && Changes(called)
+            select $"{owner.Name} uses {named.DeclaringType!.Name}.{named.Name}";
+        Assert.Empty(faults.Distinct().Order());
+    }
+
+    /// <summary>A setter, or a method that gives nothing back, of a table object or a control.</summary>
+    private static bool Changes(MethodInfo method) =>
+        method.Name.StartsWith("set_") || method.ReturnType == typeof(void) && !method.Name.StartsWith("add_") && !method.Name.StartsWith("remove_");
 
     private static bool IsControl(Type type) =>
         typeof(UiNode).IsAssignableFrom(type) || typeof(SceneObject).IsAssignableFrom(type) || type.HasElementType && IsControl(type.GetElementType()!);
