@@ -118,7 +118,7 @@ public static class MainControls
         scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.ShownRecord));
         var row = layout.AddRow(layer.Add(new UiNode("Move List Fold")), ControlPlace.Foot, MenuButtonSize);
         var button = row.Add(new UiButton(MoveListFold.ButtonName, "Moves") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
-        scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));
+        scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.Controls.SettingsPanelShown));
     }
 
     /// <summary>Undo (Ctrl+Z), Redo (Ctrl+Y) and Hint (H), in a row of their own.</summary>

@@ -40,6 +40,12 @@ public sealed class TableControls
     /// <summary>The line over the table as it reads now.</summary>
     public string TopLine => C.TopLine.Text;
 
+    /// <summary>Whether the settings panel is up.</summary>
+    public bool SettingsPanelShown => C.Settings.LocalScale != Vector3.Zero;
+
+    /// <summary>Whether the question before the statistics are reset is up.</summary>
+    public bool ResetPromptShown => C.ResetPrompt.Shown;
+
     /// <summary>A finished game's result as its panel reads.</summary>
     public string ResultText => C.ResultText.Text;
 
