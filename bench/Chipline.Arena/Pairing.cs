@@ -10,24 +10,23 @@ public static class Pairing
     /// Plays <paramref name="games"/> games of level <paramref name="a"/> (the computer's side,
     /// player 1) against level <paramref name="b"/> (the human's side, player 0), the first move
     /// alternating between them, each game from a seed of its own so the result does not depend on
-    /// how the games fall on the cores. Returns the games level <paramref name="a"/> won. Level
-    /// <paramref name="b"/> plays a random legal move <paramref name="noisy"/> percent of the time.
+    /// how the games fall on the cores. Returns, game by game, whether level <paramref name="a"/>
+    /// won: game g deals the same cards in every run of the same seed, so two runs that differ in
+    /// one setting can be compared on the same deals. Level <paramref name="b"/> plays a random
+    /// legal move <paramref name="noisy"/> percent of the time.
     /// </summary>
-    public static int Play(int a, int b, int games, int lines, int seed, MoveTimes times, int noisy = 0)
+    public static bool[] Play(int a, int b, int games, int lines, int seed, MoveTimes times, int noisy = 0)
     {
-        var won = 0;
-        Parallel.For(0, games,
-            () => 0,
-            (g, _, local) =>
+        var won = new bool[games];
+        Parallel.For(0, games, g =>
+        {
+            var game = new ComputerGame(new SeededRandom(GameSeed(seed, a, b, g)), humanSideLevel: b, computerSideLevel: a, humanSideRandomPercent: noisy)
             {
-                var game = new ComputerGame(new SeededRandom(GameSeed(seed, a, b, g)), humanSideLevel: b, computerSideLevel: a, humanSideRandomPercent: noisy)
-                {
-                    Decided = (_, level, took) => times.Add(level, took.TotalMilliseconds),
-                };
-                game.Start(lines, computerFirst: g % 2 == 0);
-                return game.PlayToEnd() == 1 ? local + 1 : local;
-            },
-            local => Interlocked.Add(ref won, local));
+                Decided = (_, level, took) => times.Add(level, took.TotalMilliseconds),
+            };
+            game.Start(lines, computerFirst: g % 2 == 0);
+            won[g] = game.PlayToEnd() == 1;
+        });
         return won;
     }
 

@@ -18,9 +18,6 @@ public sealed class ExpertSearch
     /// <summary>How many hands the other player might hold are tried for each of them.</summary>
     private const int Samples = 160;
 
-    /// <summary>How many of the candidates are weighed however long it takes; the deadline can only cut those after them.</summary>
-    private const int AlwaysWeighed = 4;
-
     /// <summary>What a jack in the hand is worth in board value: spending one costs this much.</summary>
     private const int TwoEyedJackValue = 1_500;
     private const int OneEyedJackValue = 700;
@@ -47,13 +44,23 @@ public sealed class ExpertSearch
     private readonly double[] _poolWeight = new double[GameState.PackSize * 2];
     private readonly double[] _belief = new double[53];
     private readonly int[][] _cellsOfCard = CellsOfCards();
+    private long _started;
 
     /// <summary>
     /// Past this, the candidates not yet weighed are left out and the best of those weighed is
-    /// played. The first few are always weighed, so a decision differs from one without a deadline
-    /// only when the deadline comes into play: on a busy machine, at a crowded moment.
+    /// played; when not even the first has been weighed, the move the first look ranks first (the
+    /// line scoring's own choice). The clock is read every tenth of a candidate's weighing, so the
+    /// search ends a few hundred microseconds after it at most: a decision differs from one without
+    /// a deadline only when the deadline comes into play, on a busy machine, at a crowded moment.
     /// </summary>
     public TimeSpan Deadline { get; init; } = DefaultDeadline;
+
+    /// <summary>How likely each unseen card is to be in the other hand, from the other player's moves; a test hands a peeking one to prove its check would catch it.</summary>
+    internal Action<PlayedMove[], double[]> Belief { get; init; } = HandBelief.Weigh;
+
+    /// <summary>What is left of <see cref="DefaultDeadline"/> once <paramref name="spent"/> has gone by before the search begins; nothing when all of it has.</summary>
+    public static TimeSpan DeadlineLeft(TimeSpan spent) =>
+        DefaultDeadline == Timeout.InfiniteTimeSpan ? DefaultDeadline : spent < DefaultDeadline ? DefaultDeadline - spent : TimeSpan.Zero;
 
     /// <summary>The deadline of every new search; the arena can turn it off (<see cref="Timeout.InfiniteTimeSpan"/>) so that its own load on the machine cannot change a move.</summary>
     public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(30);
@@ -72,7 +79,7 @@ public sealed class ExpertSearch
     /// </summary>
     public (int Cell, int Slot) Choose(VisiblePosition position, int seed)
     {
-        var started = Stopwatch.GetTimestamp();
+        _started = Stopwatch.GetTimestamp();
         for (var s = 0; s < VisiblePosition.HandSize; s++) _hands[s, 1] = position.Hand[s];
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
@@ -83,14 +90,14 @@ public sealed class ExpertSearch
 
         SampleHands(position, new Random(seed));
         WeighThreats(position);
-        var best = -1;
+        var best = _candidateMove[0];
         var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
         {
-            // The first few candidates are always weighed; those after them only while time is left.
-            if (k >= AlwaysWeighed && Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(started) > Deadline) break;
+            if (TimeIsUp()) break;
             var m = _candidateMove[k];
-            var value = AnswersValue(position, m) - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
+            if (!TryAnswersValue(position, m, out var answers)) break;
+            var value = answers - JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             if (value > bestValue) { bestValue = value; best = m; }
         }
         return (_cells[best], _slots[best]);
@@ -150,11 +157,12 @@ public sealed class ExpertSearch
 
     /// <summary>
     /// The board value after move <paramref name="m"/> and the other player's best answer, on
-    /// average over the sampled hands. Every answer is valued once; each hand then picks among the
-    /// answers its cards allow.
+    /// average over the sampled hands, into <paramref name="value"/>; false when the deadline came
+    /// first. Every answer is valued once; each hand then picks among the answers its cards allow.
     /// </summary>
-    private long AnswersValue(VisiblePosition position, int m)
+    private bool TryAnswersValue(VisiblePosition position, int m, out long value)
     {
+        value = 0;
         var own = Apply(position, _board1, m);
         var kept = 0;
         for (var s = 0; s < VisiblePosition.HandSize; s++)
@@ -164,6 +172,8 @@ public sealed class ExpertSearch
         var anyRemove = int.MaxValue;
         for (var cell = 0; cell < 100; cell++)
         {
+            // A candidate cut short by the deadline is left out, as one never weighed.
+            if (cell % 10 == 9 && TimeIsUp()) return false;
             var v = _board1[cell];
             if (v == 0)
             {
@@ -197,8 +207,11 @@ public sealed class ExpertSearch
             }
             sum += answer == int.MaxValue ? noAnswer : answer;
         }
-        return sum / Samples;
+        value = sum / Samples;
+        return true;
     }
+
+    private bool TimeIsUp() => Deadline != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(_started) > Deadline;
 
     /// <summary>The value once the other player has put <paramref name="code"/> on <paramref name="cell"/> of the board after the move.</summary>
     private int AfterAnswer(VisiblePosition position, int own, int cell, int code, int kept)
@@ -339,7 +352,7 @@ public sealed class ExpertSearch
         Span<int> known = stackalloc int[VisiblePosition.HandSize];
         for (var v = 1; v <= 52; v++)
             for (var c = 0; c < position.OpponentHolds[v] && held < known.Length; c++) known[held++] = v;
-        HandBelief.Weigh(position.OpponentPlays, _belief);
+        Belief(position.OpponentPlays, _belief);
         var pool = 0;
         var total = 0.0;
         for (var v = 1; v <= 52; v++)

@@ -98,8 +98,8 @@ public sealed class ComputerGame
         Match.PlayHumanMove(cell);
     }
 
-    /// <summary>The computer's reply and the rest of the turn pair, through the match's own steps with nothing shown.</summary>
-    private void PlayComputerSide()
+    /// <summary>The computer's reply (or its opening move) and the rest of the turn pair, through the match's own steps with nothing shown.</summary>
+    public void PlayComputerSide()
     {
         _clock.Restart();
         Match.PlayThrough(Match.ReplyToHuman(_computerLevel, Timeout.InfiniteTimeSpan));

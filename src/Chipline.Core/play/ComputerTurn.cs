@@ -74,7 +74,9 @@ public sealed partial class Match
             _computerThinking = Task.Run(() =>
             {
                 var queued = Stopwatch.GetElapsedTime(started);
-                return (new ExpertSearch().Choose(position, seed), Stopwatch.GetElapsedTime(started), queued);
+                // The wait for a thread is part of the player's wait: the deadline covers both.
+                var search = new ExpertSearch { Deadline = ExpertSearch.DeadlineLeft(queued) };
+                return (search.Choose(position, seed), Stopwatch.GetElapsedTime(started), queued);
             });
         }
         else

@@ -69,4 +69,19 @@ public class ExpertSearchTests
             Assert.True(Occupancy.MayTake(game.Match.board, game.State.Occupancy, game.State.Hands[slot, 1], cell, 1), $"seed {seed}: slot {slot} on {cell}");
         }
     }
+
+    [Fact]
+    public void With_no_time_left_the_expert_plays_the_line_scorings_first_choice_and_a_win_still_wins()
+    {
+        var hard = new ComputerPlayer(3);
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            var game = PlainGames.After(seed, 10 * seed);
+            if (game.Over) continue;
+            var position = game.Match.VisibleTo(1);
+            Assert.Equal(hard.Choose(position, new SeededRandom(1)), new ExpertSearch { Deadline = TimeSpan.Zero }.Choose(position, seed));
+        }
+        var win = Position(With((Computer, [1, 2, 3])), [JackOfClubs, 10, 14, 15, 16, 17, 18]);
+        Assert.Equal(4, new ExpertSearch { Deadline = TimeSpan.Zero }.Choose(win, seed: 1).Cell);
+    }
 }
