@@ -39,7 +39,7 @@ public static class MainControls
         scene.AddScript(layout);
         // The board's marks come first, so every control is drawn over them.
         var marks = layer.Add(new UiNode("Table Marks") { FillsParent = true });
-        headings = new HandHeadings(layer, main.View.Hands);
+        headings = scene.AddScript(new HandHeadings(layer, main.View));
         scene.AddScript(new MoveMarks(main.View, main.State, () => main.gameStarted, () => main.LastPlay, marks));
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
@@ -57,10 +57,11 @@ public static class MainControls
         main.Coach.Attach(coachLine, Coach.BuildFrame(marks), message.Size.Y, Coach.LineHeight + TableLayout.Gap);
         scene.AddScript(main.Coach);
         var (result, resultText) = BuildGameResult(scene, layer, main, handoff);
-        layout.Add(result, ControlPlace.Head, keepsRoom: true);
 
         BuildMenu(layer, layout, main);
         var (gameAids, undo, redo, hint) = BuildGameAids(layer, layout, main);
+        // In the rows round a tall window's table the result takes the place of Undo and Hint, one room kept for both.
+        layout.Add(result, ControlPlace.Head, keepsRoom: true, inPlaceOf: gameAids);
         var testControls = BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);

@@ -31,7 +31,8 @@ public sealed class MainLayout : ISceneScript
     /// A group: its node, where it goes, for a row of buttons the size each button is authored at,
     /// and whether its room is kept while it is hidden where the table would otherwise move for it.
     /// </summary>
-    public readonly record struct Group(UiNode Node, ControlPlace Place, Vector2? ButtonSize, bool KeepsRoom = false);
+    /// <param name="InPlaceOf">A group never shown with this one, whose cell this one takes in the rows round a tall window's table.</param>
+    public readonly record struct Group(UiNode Node, ControlPlace Place, Vector2? ButtonSize, bool KeepsRoom = false, UiNode? InPlaceOf = null);
 
     /// <summary>Whether the move list had room beside the table when the layer was last laid out.</summary>
     public bool ListBeside { get; private set; }
@@ -41,9 +42,10 @@ public sealed class MainLayout : ISceneScript
 
     /// <summary>A group placed whole; in a column it is stretched to the column's width and keeps its height.</summary>
     /// <param name="keepsRoom">The group comes and goes during a game (the result at its end): rows above and below the table keep its room, so that the table stays put.</param>
-    public T Add<T>(T node, ControlPlace place, bool keepsRoom = false) where T : UiNode
+    /// <param name="inPlaceOf">A group never shown with this one, whose cell it takes in the rows round a tall window's table, so that the two keep one room.</param>
+    public T Add<T>(T node, ControlPlace place, bool keepsRoom = false, UiNode? inPlaceOf = null) where T : UiNode
     {
-        _groups.Add(new Group(node, place, null, keepsRoom));
+        _groups.Add(new Group(node, place, null, keepsRoom, inPlaceOf));
         return node;
     }
 
@@ -55,7 +57,11 @@ public sealed class MainLayout : ISceneScript
     }
 
     /// <summary>How a window of this size is shared out, counting only the groups shown now.</summary>
-    public Arrangement Arrange(Vector2 screen) => TableLayout.Arrange(screen, Shown().Select(Shape).ToList());
+    public Arrangement Arrange(Vector2 screen)
+    {
+        var shown = Shown().ToList();
+        return TableLayout.Arrange(screen, shown.Select(g => Shape(g) with { InPlaceOf = g.InPlaceOf is { } other ? shown.FindIndex(s => s.Node == other) : -1 }).ToList());
+    }
 
     /// <summary>The groups shown now, and those hidden whose room is kept.</summary>
     private IEnumerable<Group> Shown() => _groups.Where(g => g.Node.ActiveSelf || g.KeepsRoom);

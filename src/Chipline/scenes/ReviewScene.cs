@@ -62,7 +62,7 @@ public static class ReviewScene
             headings?.Follow(hands);
         }));
         var marks = layer.Add(new UiNode("Review Marks") { FillsParent = true });
-        headings = new HandHeadings(layer, view.Hands);
+        headings = scene.AddScript(new HandHeadings(layer, view));
         // The finished lines, drawn as on the table; the review frames its moves itself.
         scene.AddScript(new MoveMarks(view, state, () => true, () => null, marks, framesMoves: false));
 

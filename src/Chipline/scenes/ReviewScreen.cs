@@ -201,11 +201,18 @@ public sealed class ReviewScreen : ISceneScript
         }
         var step = MarkedStep;
         var judged = step >= 0 && _replay.Steps[step].Move is { Who: 0, IsPlay: true } ? _replay.Steps[step].Move : (GameMove?)null;
-        // A move of the human's is judged from the hand it was made from: the hand as it was before
-        // it, the card played lifted out, on the board the move made.
-        _replay.Show(_state, ActionsMade, judged != null ? step : -1);
+        // A move of the human's is judged from the hand it was made from: the hand and the discard
+        // pile as they were before it, the card played lifted out, on the board the move made. The
+        // last position is the game as it ended, whole; a winning move draws no card, so its card
+        // is still in the hand there as well as on the pile, and its slot is shown empty instead.
+        var last = _at == LastPosition;
+        _replay.Show(_state, ActionsMade, judged != null && !last ? step : -1);
         _view.ShowState();
-        if (judged is { } judgedMove && _view.playerCard[judgedMove.Slot, 0] != null) _view.LiftHandCard(judgedMove.Slot);
+        if (judged is { } judgedMove && _view.playerCard[judgedMove.Slot, 0] is { } playedCard)
+        {
+            if (!last) _view.LiftHandCard(judgedMove.Slot);
+            else if (_state.HandCard(judgedMove.Slot, 0) == judgedMove.Card && _state.DiscardOf(0) == judgedMove.Card) playedCard.RendererEnabled = false;
+        }
         if (_moves != null) _moves.CurrentStep = step;
         if (step < 0)
         {

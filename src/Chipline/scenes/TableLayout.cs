@@ -29,9 +29,10 @@ public enum ControlPlace
 /// <summary>
 /// What the layout needs to know of a group: where it goes, its width and its height for a width,
 /// in reference pixels; and whether it is only a room kept for a group hidden now, which rows above
-/// and below the table keep and a column beside it does not.
+/// and below the table keep and a column beside it does not; and, for a group never shown with
+/// another, the index of that other, whose cell it takes in those rows (−1 for none).
 /// </summary>
-public readonly record struct GroupShape(ControlPlace Place, Vector2 Size, Func<float, float>? HeightFor = null, bool Kept = false)
+public readonly record struct GroupShape(ControlPlace Place, Vector2 Size, Func<float, float>? HeightFor = null, bool Kept = false, int InPlaceOf = -1)
 {
     public float Height(float width) => HeightFor?.Invoke(width) ?? Size.Y;
 }
@@ -251,16 +252,20 @@ public static class TableLayout
         var cell = (band - (perRow - 1) * Gap) / perRow;
         var rects = new RectangleF[groups.Count];
 
+        // A group that takes another's place shares its cell, which keeps room for the taller of them.
+        IEnumerable<int> Sharing(int i) => Enumerable.Range(0, groups.Count).Where(j => j == i || groups[j].InPlaceOf == i);
+
         float Band(ControlPlace place, float top)
         {
-            var members = Enumerable.Range(0, groups.Count).Where(i => groups[i].Place == place).ToList();
+            var members = Enumerable.Range(0, groups.Count).Where(i => groups[i].Place == place && groups[i].InPlaceOf < 0).ToList();
             var y = top;
             for (var start = 0; start < members.Count; start += perRow)
             {
                 var row = members.Skip(start).Take(perRow).ToList();
-                var height = row.Max(i => groups[i].Height(cell));
+                var height = row.SelectMany(Sharing).Max(i => groups[i].Height(cell));
                 for (var k = 0; k < row.Count; k++)
-                    rects[row[k]] = new RectangleF((Padding + k * (cell + Gap)) * scale, y * scale, cell * scale, groups[row[k]].Height(cell) * scale);
+                    foreach (var i in Sharing(row[k]))
+                        rects[i] = new RectangleF((Padding + k * (cell + Gap)) * scale, y * scale, cell * scale, groups[i].Height(cell) * scale);
                 y += height + Gap;
             }
             return members.Count == 0 ? 0f : y - top - Gap;
@@ -269,7 +274,8 @@ public static class TableLayout
         var head = Band(ControlPlace.Head, Padding);
         var footTop = screen.Y / scale - Padding - Band(ControlPlace.Foot, 0f);
         Band(ControlPlace.Foot, footTop);
-        var area = new RectangleF(0, (Padding + head) * scale, screen.X, (footTop - Padding - head) * scale);
+        // The rows' padding already parts them from the table: the margin is kept at the sides only.
+        var area = new RectangleF(0, (Padding + head) * scale - margin, screen.X, (footTop - Padding - head) * scale + 2 * margin);
         var table = Fit(area, margin, HandsPlace.Below);
         return Finish(new Arrangement(Shape.Rows, HandsPlace.Below, scale, table, rects), screen, groups);
     }

@@ -89,6 +89,9 @@ public sealed partial class TableView
         if (World.IsLive(computerDiscardCard)) World.Destroy(computerDiscardCard);
     }
 
+    /// <summary>Whether the hands' card objects are on the table: from a game's deal (or its resumption) on.</summary>
+    public bool HasHands => World.IsLive(playerCard[0, 0]);
+
     /// <summary>Removes the objects of both hands.</summary>
     public void DestroyHands()
     {

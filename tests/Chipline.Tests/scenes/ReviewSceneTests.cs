@@ -65,6 +65,12 @@ public class ReviewSceneTests
         game.Backend.PressKey(Key.End);
         game.Backend.Frame();
         Assert.Equal(played.Observed[^1].State, review.Shown);
+        // A winning move of the human's draws no card: its card lies on the pile, and its slot shows empty.
+        if (played.Record.Moves[review.MarkedStep] is { Who: 0, IsPlay: true } winning)
+        {
+            Assert.Equal(winning.Card, review.Shown.DiscardTop[0]);
+            Assert.False(review.Table.playerCard[winning.Slot, 0]!.RendererEnabled);
+        }
     }
 
     private static void CountersAreTheState(ReviewScreen review)
@@ -108,6 +114,9 @@ public class ReviewSceneTests
         var table = review.Table;
         Assert.Equal(move.Card, review.Shown.Hands[move.Slot, 0]);
         Assert.Equal(table.RaisedHandSlot(move.Slot), table.playerCard[move.Slot, 0]!.Position);
+        // The discard pile as it was then too: the card played is in the hand, not yet on the pile.
+        var before = Replay.Run(played.Record).Before(humanPlays[0]);
+        Assert.Equal(before.DiscardTop[0], review.Shown.DiscardTop[0]);
     }
 
     /// <summary>The step counter and the move list's heading count the same moves; the lines made are rows of their moves.</summary>

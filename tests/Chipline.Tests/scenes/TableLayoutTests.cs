@@ -14,7 +14,7 @@ namespace Chipline.Tests;
 /// the panel it is in, text at least 12 pixels high, the board where it was when a game ends; in a
 /// landscape window the table at least 85 % of the height and in a wide one the board at least 90 %,
 /// with cells at least 1.35 times the width they had with the hands below the board; at 800x600
-/// and 1024x768 the board three quarters of the height, at 900x1400 nine tenths of the width.
+/// and 1024x768 the board three quarters of the height, in a tall window nine tenths of the width.
 /// </summary>
 public class TableLayoutTests
 {
@@ -29,6 +29,7 @@ public class TableLayoutTests
         { 800, 600 }, { 1000, 1000 }, { 1024, 768 }, { 1280, 1024 }, { 1280, 720 }, { 1280, 800 },
         { 1366, 768 }, { 1440, 900 }, { 1600, 900 }, { 1920, 1080 }, { 2560, 1440 }, { 3840, 2160 },
         { 3440, 1440 }, { 900, 1400 }, { 800, 1280 }, { 1200, 1600 }, { 2160, 3840 }, { 1100, 1000 },
+        { 1080, 1920 }, { 768, 1024 }, { 720, 1280 },
     };
 
     [Theory]
@@ -95,10 +96,16 @@ public class TableLayoutTests
             $"the board moved from {boardInPlay} to {boardAtEnd} when the game ended at {width}x{height}");
     }
 
-    /// <summary>Small landscape windows give the board three quarters of their height, a tall one nine tenths of its width.</summary>
+    /// <summary>
+    /// Small landscape windows give the board three quarters of their height; a tall one (half as
+    /// high again as it is wide, or more) nine tenths of its width. A 3:4 window is not tall
+    /// enough: the table with its hands below is a quarter higher than wide, and the controls need the rest.
+    /// </summary>
     private static readonly Dictionary<(int, int), (bool OfHeight, float Least)> BoardShares = new()
     {
-        [(800, 600)] = (true, 0.75f), [(1024, 768)] = (true, 0.75f), [(900, 1400)] = (false, 0.9f),
+        [(800, 600)] = (true, 0.75f), [(1024, 768)] = (true, 0.75f),
+        [(720, 1280)] = (false, 0.9f), [(800, 1280)] = (false, 0.9f), [(900, 1400)] = (false, 0.9f),
+        [(1080, 1920)] = (false, 0.9f), [(2160, 3840)] = (false, 0.9f),
     };
 
     private static Box BoardBox(TestGame game)
