@@ -117,9 +117,9 @@ public sealed partial class GameRecords
         var stateLines = lines.Skip(recordLines).Where(l => !l.StartsWith(CountingName, StringComparison.Ordinal));
         if (!GameStateText.TryRead(string.Join('\n', stateLines), out game, out problem)) return false;
         // The test button wins the human the move shown next, lines or not; nothing else does.
-        if (!testMode && game.HumanWin && game.Sequences[0] < game.SequencesPerGame)
+        if (!testMode && game.HumanWin && game.LineCounts[0] < game.SequencesPerGame)
         {
-            problem = $"the human has won with {game.Sequences[0]} lines of the {game.SequencesPerGame} needed, which only test mode's test button does";
+            problem = $"the human has won with {game.LineCounts[0]} lines of the {game.SequencesPerGame} needed, which only test mode's test button does";
             return false;
         }
         if (!TryReadCounting(countingLines, game, out counting))

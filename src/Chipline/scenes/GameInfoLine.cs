@@ -57,8 +57,8 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
     private string GameLine()
     {
         var target = main.sequencesPerGame;
-        var level = main.Toggles.LevelToggle(main.Toggles.ChosenLevel);
-        var starter = main.computerToggle.IsOn ? "the computer started" : "you started";
-        return $"First to {target} line{(target == 1 ? "" : "s")} · {level.Caption} level · {starter}";
+        var level = main.Toggles.LevelCaption(main.Toggles.ChosenLevel);
+        var starter = main.Toggles.ComputerFirst ? "the computer started" : "you started";
+        return $"First to {target} line{(target == 1 ? "" : "s")} · {level} level · {starter}";
     }
 }
