@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the game by itself (--autoplay --seed 1) in the real window for a while and prints the
 # --debug log's frame lines, one a second ("Frames: ..."), for the scripts that sum them up.
-# Usage: bench/autoplay-frames.sh [seconds=40] [Chipline.Desktop.dll] [WxH=1280x800]
+# Usage: bench/autoplay-frames.sh [seconds=40] [Chipline.Desktop.dll or a published Chipline.Desktop] [WxH=1280x800]
 # Without a display it starts its own Xvfb screen (Mesa's software renderer). LP_NUM_THREADS
 # (llvmpipe's threads) passes through.
 set -euo pipefail
@@ -18,5 +18,7 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-timeout -s INT "$duration" dotnet "$dll" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
+run=("$dll")
+[[ $dll == *.dll ]] && run=(dotnet "$dll")
+timeout -s INT "$duration" "${run[@]}" --data "$data" --autoplay --seed 1 --debug --window "$size" 2>/dev/null >/dev/null || true
 grep -o 'Frames: .*' "$data/log.txt"

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the game by itself (--autoplay) in the real window for a set time and prints its resident
-# memory as it goes. Usage: bench/memory-soak.sh <seconds> [sample-every-seconds] [Chipline.Desktop.dll]
+# memory as it goes. Usage: bench/memory-soak.sh <seconds> [sample-every-seconds] [Chipline.Desktop.dll or a published Chipline.Desktop]
 # Without a display it starts its own Xvfb screen of 1280x800. The dll defaults to the Release build
 # (dotnet build -c Release src/Chipline.Desktop); pass another build's dll to compare the two.
 set -euo pipefail
@@ -17,7 +17,9 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 data=$(mktemp -d)
 trap 'kill "$program" 2>/dev/null || true; rm -rf "$data"' EXIT
-dotnet "$dll" --data "$data" --autoplay --seed 1 --debug 2>"$data/err.txt" >/dev/null &
+run=("$dll")
+[[ $dll == *.dll ]] && run=(dotnet "$dll")
+"${run[@]}" --data "$data" --autoplay --seed 1 --debug 2>"$data/err.txt" >/dev/null &
 program=$!
 rss() { awk '/^VmRSS/ { printf "%.1f", $2 / 1024 }' "/proc/$program/status"; }
 sleep 3

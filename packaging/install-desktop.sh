@@ -57,7 +57,17 @@ if [ $# -gt 0 ]; then
   exit 1
 fi
 
-dotnet publish "$here/src/Chipline.Desktop" -o "$program_folder" --nologo -v quiet
+# Published aside, so that only the program and raylib's library are installed: the debugging
+# symbols (in <folder>-symbols) and raylib's own symbols stay behind.
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+dotnet publish "$here/src/Chipline.Desktop" -o "$work/published" --nologo -v quiet >/dev/null
+install -d "$program_folder"
+# An earlier install copied the symbols along.
+rm -f "$program_folder/Chipline.Desktop.dbg" "$program_folder"/Chipline*.pdb
+install -m 755 "$work/published/Chipline.Desktop" "$program_folder/Chipline.Desktop"
+install -m 644 "$work/published/libraylib.so" "$program_folder/libraylib.so"
+if command -v strip >/dev/null; then strip --strip-unneeded "$program_folder/libraylib.so"; fi
 "$program_folder/Chipline.Desktop" --export-icons "$icons" >/dev/null
 mkdir -p "$(dirname "$entry")"
 cat >"$entry" <<ENTRY

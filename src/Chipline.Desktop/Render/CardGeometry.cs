@@ -19,7 +19,7 @@ internal readonly record struct CardVertex(Vector3 Position, Vector2 Uv);
 internal static class CardGeometry
 {
     public const int DeckLayers = 4;
-    private const float DeckShift = 0.5f; // local units per layer
+    internal const float DeckShift = 0.5f; // local units per layer
 
     /// <summary>Writes the quads of one object, four vertices each, and returns how many quads.</summary>
     public static int Quads(Visual visual, in Matrix4x4 world, CardAtlasLayout atlas, Span<CardVertex> output)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Chipline.Desktop;
@@ -13,11 +12,10 @@ namespace Chipline.Desktop;
 /// control layer is drawn afterwards at the window's own size, so its text stays sharp while the
 /// cards and chips lose a little of theirs. A window up to that size is drawn straight.
 /// </summary>
-internal sealed class ScaledTable : IDisposable
+internal sealed class ScaledTable(PictureCopy copy) : IDisposable
 {
     internal const int MostPixels = 1280 * 800;
 
-    private Shader _copy;
     private RenderTexture2D _picture;
     private bool _drawing;
     private TextureFilter? _filter;
@@ -38,6 +36,10 @@ internal sealed class ScaledTable : IDisposable
         return (Math.Max(1, (int)(width * shrink)), Math.Max(1, (int)(height * shrink)));
     }
 
+    /// <summary>How a picture of the table's size is stretched over a window: pixel for pixel into squares where it goes a whole number of times, else blending neighbours.</summary>
+    internal static TextureFilter FilterFor(int width, int height, (int Width, int Height) size) =>
+        InSquares(width, height, size) ? TextureFilter.Point : TextureFilter.Bilinear;
+
     /// <summary>Whether the window is the picture taken a whole number of times each way, so the picture's pixels are copied, not blended.</summary>
     private static bool InSquares(int width, int height, (int Width, int Height) size) =>
         width % size.Width == 0 && (long)width / size.Width * size.Height == height;
@@ -54,28 +56,30 @@ internal sealed class ScaledTable : IDisposable
             _picture = Raylib.LoadRenderTexture(size.Width, size.Height);
             _filter = null;
         }
-        var filter = InSquares(width, height, size) ? TextureFilter.Point : TextureFilter.Bilinear;
+        var filter = FilterFor(width, height, size);
         if (filter != _filter) Raylib.SetTextureFilter(_picture.Texture, filter);
         _filter = filter;
-        // Made with the first large window only, so a smaller one compiles no program for it.
-        if (_copy.Id == 0) _copy = Raylib.LoadShaderFromMemory(null, Shaders.CopyFragment);
         Raylib.BeginTextureMode(_picture);
         return size;
+    }
+
+    /// <summary>Ends the table's drawing into the picture, if it went there.</summary>
+    public void Finish()
+    {
+        if (_drawing) Raylib.EndTextureMode();
+    }
+
+    /// <summary>Stretches the picture over the window (as far as a scissor lets it), if the table went into it.</summary>
+    public void Stretch(int width, int height)
+    {
+        if (_drawing) copy.Draw(_picture.Texture, width, height);
     }
 
     /// <summary>Ends the table's drawing and, when it went into the picture, stretches the picture over the window.</summary>
     public void End(int width, int height)
     {
-        if (!_drawing) return;
-        Raylib.EndTextureMode();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_copy);
-        var texture = _picture.Texture;
-        // A picture drawn into lies upside down.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
+        Finish();
+        Stretch(width, height);
     }
 
     private void Release()
@@ -84,9 +88,5 @@ internal sealed class ScaledTable : IDisposable
         _picture = default;
     }
 
-    public void Dispose()
-    {
-        Release();
-        if (_copy.Id != 0) Raylib.UnloadShader(_copy);
-    }
+    public void Dispose() => Release();
 }

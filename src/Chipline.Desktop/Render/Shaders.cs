@@ -65,7 +65,18 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>A large window's table picture: copied as it is, with raylib's default vertex stage.</summary>
+    /// <summary>The first frame's: the colour of each corner alone, no texture sampled, the least the software renderer can compile.</summary>
+    public const string ColourFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>A picture kept or drawn smaller: copied as it is, with raylib's default vertex stage, and opaque (the control layer drawn into one leaves its alpha below 1 at soft edges).</summary>
     public const string CopyFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -73,7 +84,7 @@ internal static class Shaders
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord);
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
         }
         """;
 }

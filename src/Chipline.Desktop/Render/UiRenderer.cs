@@ -25,11 +25,13 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
     private UiNode? _hovered;
     private UiNode? _pressed;
     private bool _withCards = true;
+    private bool _withText = true;
 
     /// <summary>Draws the canvas; <paramref name="pressed"/> is the control under a held pointer button.</summary>
-    public void Draw(Canvas canvas, UiNode? pressed, bool withCards)
+    public void Draw(Canvas canvas, UiNode? pressed, bool withCards, bool withText)
     {
         _withCards = withCards;
+        _withText = withText;
         canvas.Layout();
         _scale = canvas.Scale;
         _hovered = canvas.Hovered;
@@ -140,7 +142,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
     /// </summary>
     private void DrawText(string text, float fontSize, Color color, TextAlign align, bool wrap, Rectangle rect, bool forceBold = false, bool middle = false)
     {
-        if (text.Length == 0) return;
+        if (text.Length == 0 || !_withText) return;
         var runs = RichText.Parse(text, fontSize).Select(r => r with { Size = r.Size * _scale }).ToList();
         var metrics = forceBold ? bold : (IGlyphMetrics)new MixedMetrics(regular, bold, BoldFrom * _scale);
         var lines = TextLayout.Lines(runs, rect.Width, wrap, metrics, SmallestText);

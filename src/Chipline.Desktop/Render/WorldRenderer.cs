@@ -11,6 +11,9 @@ namespace Chipline.Desktop;
 /// mirror of z, here and nowhere else; culling is off, because cards have two faces anyway.
 /// Cards go out in one batch from the atlas, nearest first; chips in one instanced call per colour;
 /// then the card filter, translucent and writing no depth, dims whatever lies beneath it.
+/// The objects are collected once a frame into two layers (<see cref="WorldLayers"/>): what lies
+/// still beneath everything that moves, which a frame may take from a picture kept of it, and the
+/// rest; each layer is drawn by the same code.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -18,7 +21,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // opens) would flicker between each other; each object is lifted by a hair in drawing order.
     // A hundred and more hairs stay well under the thinnest chip lying on a card, and each is a few
     // steps of the depth buffer over the near-to-far range below.
-    private const float LevelNudge = 1e-5f;
+    internal const float LevelNudge = 1e-5f;
     private const float DepthRange = 12f;
     private static readonly Color FilterColor = new(4, 14, 10, 150);
     private static readonly Vector3[] FilterCorners =
@@ -32,19 +35,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly CardAtlas _atlas;
     private readonly ChipRenderer _chips = new();
     private readonly Shader _cardShader;
-    private readonly List<(float Depth, int Order, SceneObject Object, Matrix4x4 Matrix)> _cards = [];
-    private readonly List<SceneObject> _filters = [];
     private readonly CardVertex[] _quad = new CardVertex[4 * CardGeometry.DeckLayers];
     // A frame is seen a frame after the game ran it, so moving objects are drawn where they will be
     // by then: half way to the latest step on the frame that makes it, when steps come every other
     // frame, rather than still where the step before left them.
     private const double ShownAhead = 1.0 / 60.0;
-    private double _time;
-    private Dictionary<SceneObject, Vector3> _shownAt = [];
-    private Dictionary<SceneObject, Vector3> _shownBefore = [];
 
-    /// <summary>Whether the last frame drawn showed a card or chip of the top level somewhere other than the frame before.</summary>
-    public bool Moved { get; private set; }
+    /// <summary>This frame's objects, split into what lies still beneath all motion and the rest.</summary>
+    public WorldLayers Layers { get; } = new();
 
     public WorldRenderer(CardAtlas atlas)
     {
@@ -52,11 +50,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _cardShader = Raylib.LoadShaderFromMemory(Shaders.CardVertex, Shaders.CardFragment);
     }
 
-    /// <summary>Draws the scene's objects as they are shown at the scene's time: moving ones between their last two steps.</summary>
-    public void Draw(Scene scene)
+    /// <summary>Collects the scene's objects as they are shown at the scene's time (moving ones between their last two steps) into <see cref="Layers"/>.</summary>
+    public void Collect(Scene scene) => Layers.Collect(scene.World, scene.Host.Time + ShownAhead);
+
+    /// <summary>Draws one layer's objects through the scene's camera.</summary>
+    public void Draw(Scene scene, IReadOnlyList<WorldLayers.Drawable> objects)
     {
-        _time = scene.Host.Time + ShownAhead;
-        Collect(scene.World);
+        if (objects.Count == 0) return;
         var view = scene.Camera.View;
         var eye = new Vector3(view.Centre.X, view.Centre.Y, -view.Centre.Z);
         var camera = new Camera3D
@@ -73,67 +73,34 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(1f, 1f, -1f);
 
-        DrawCards();
+        DrawCards(objects);
+        _chips.Clear();
+        foreach (var o in objects)
+            if (o.Visual.Kind == VisualKind.Chip) _chips.Add(o.Visual.Chip, o.Matrix);
         _chips.Draw();
-        DrawFilters();
+        DrawFilters(objects);
 
         Rlgl.PopMatrix();
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Collect(World world)
+    private void DrawCards(IReadOnlyList<WorldLayers.Drawable> objects)
     {
-        _cards.Clear();
-        _filters.Clear();
-        _chips.Clear();
-        (_shownBefore, _shownAt) = (_shownAt, _shownBefore);
-        _shownAt.Clear();
-        Moved = false;
-        foreach (var root in world.Roots)
+        var begun = false;
+        foreach (var o in objects)
         {
-            Collect(root);
-            if (!root.RendererEnabled || root.Visual.Kind is not (VisualKind.CardFace or VisualKind.CardBack or VisualKind.Chip)) continue;
-            var shown = root.ShownMatrix(_time).Translation;
-            _shownAt[root] = shown;
-            if (_shownBefore.TryGetValue(root, out var before) && before != shown) Moved = true;
-        }
-        _cards.Sort(static (a, b) => b.Depth != a.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
-    }
-
-    private void Collect(SceneObject obj)
-    {
-        if (!obj.ActiveSelf) return;
-        if (obj.RendererEnabled)
-        {
-            switch (obj.Visual.Kind)
+            if (o.Visual.Kind is not (VisualKind.CardFace or VisualKind.CardBack or VisualKind.Deck)) continue;
+            if (!begun)
             {
-                case VisualKind.CardFace or VisualKind.CardBack or VisualKind.Deck:
-                    var matrix = obj.ShownMatrix(_time);
-                    _cards.Add((matrix.M42 + _cards.Count * LevelNudge, _cards.Count, obj, matrix));
-                    break;
-                case VisualKind.Chip:
-                    _chips.Add(obj.Visual.Chip, obj.ShownMatrix(_time));
-                    break;
-                case VisualKind.Filter:
-                    _filters.Add(obj);
-                    break;
+                Raylib.BeginShaderMode(_cardShader);
+                Rlgl.SetTexture(_atlas.Texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(255, 255, 255, 255);
+                begun = true;
             }
-        }
-        foreach (var child in obj.Children) Collect(child);
-    }
-
-    private void DrawCards()
-    {
-        if (_cards.Count == 0) return;
-        Raylib.BeginShaderMode(_cardShader);
-        Rlgl.SetTexture(_atlas.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var (_, order, obj, matrix) in _cards)
-        {
-            var lift = order * LevelNudge;
-            var quads = CardGeometry.Quads(obj.Visual, matrix, _atlas.Layout, _quad);
+            var lift = o.Order * LevelNudge;
+            var quads = CardGeometry.Quads(o.Visual, o.Matrix, _atlas.Layout, _quad);
             for (var i = 0; i < quads * 4; i++)
             {
                 var v = _quad[i];
@@ -141,27 +108,33 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.Vertex3f(v.Position.X, v.Position.Y + lift, v.Position.Z);
             }
         }
+        if (!begun) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
     }
 
-    private void DrawFilters()
+    private static void DrawFilters(IReadOnlyList<WorldLayers.Drawable> objects)
     {
-        if (_filters.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(FilterColor.R, FilterColor.G, FilterColor.B, FilterColor.A);
-        foreach (var filter in _filters)
+        var begun = false;
+        foreach (var o in objects)
         {
-            var m = filter.WorldMatrix;
+            if (o.Visual.Kind != VisualKind.Filter) continue;
+            if (!begun)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(FilterColor.R, FilterColor.G, FilterColor.B, FilterColor.A);
+                begun = true;
+            }
             foreach (var corner in FilterCorners)
             {
-                var p = Vector3.Transform(corner, m);
+                var p = Vector3.Transform(corner, o.Matrix);
                 Rlgl.Vertex3f(p.X, p.Y, p.Z);
             }
         }
+        if (!begun) return;
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

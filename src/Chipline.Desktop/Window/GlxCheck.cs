@@ -5,7 +5,9 @@ namespace Chipline.Desktop;
 /// <summary>
 /// Whether the display gives the OpenGL 3.3 core context raylib asks for. raylib goes on drawing
 /// when its context could not be made and crashes on its first call, so the game makes one such
-/// context itself first, on its own connection, and lets it go.
+/// context itself first and lets it go, on a connection of its own that it then closes: Mesa keeps
+/// a software renderer (its threads and memory) for each connection that made a context, and the
+/// game's own connection stays open for the whole run.
 /// </summary>
 internal static unsafe partial class GlxCheck
 {
@@ -34,6 +36,19 @@ internal static unsafe partial class GlxCheck
     {
         // Mesa's loader prints its own lines on standard error when its driver is missing; the game says it in one.
         SetEnv("LIBGL_DEBUG", "quiet", overwrite: 0);
+        var own = Xlib.XOpenDisplay(0);
+        try
+        {
+            return CanMakeCore33On(own != 0 ? own : display);
+        }
+        finally
+        {
+            if (own != 0) Xlib.XCloseDisplay(own);
+        }
+    }
+
+    private static bool CanMakeCore33On(nint display)
+    {
         try
         {
             var refusedBefore = XErrors.Count;

@@ -152,7 +152,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         // A frame that left something out is not the picture of this state: the next one draws it whole.
         _drawn = renderer.OwesCards ? default : state;
         _lastDraw = clock.Seconds;
-        _statistics?.Drawn(_lastDraw - started, scene.World.MovingUntil > host.Time, renderer.WorldMoved);
+        _statistics?.Drawn(_lastDraw - started, scene.World.MovingUntil > host.Time, renderer.WorldMoved, renderer.TableRedrawn);
         return saved;
     }
 
@@ -183,8 +183,8 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
 
     /// <summary>
     /// With --debug, a line a second while frames are drawn: how many ran, how many were drawn, how
-    /// many of those while something glided between two steps and in how many a card or chip stood
-    /// somewhere new, the slowest draw, the processor time per
+    /// many of those while something glided between two steps, in how many a card or chip stood
+    /// somewhere new and in how many the kept picture of the still table was drawn again, the slowest draw, the processor time per
     /// drawn frame (all the process's threads, the software renderer's included) and what the game
     /// allocated on the managed heap.
     /// </summary>
@@ -197,11 +197,14 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         private int _drawn;
         private int _gliding;
         private int _moved;
+        private int _tableRedrawn;
+        private int _tableRedrawnSince;
         private double _slowest;
 
-        public void Drawn(double seconds, bool gliding, bool moved)
+        public void Drawn(double seconds, bool gliding, bool moved, int tableRedrawn)
         {
             _drawn++;
+            _tableRedrawn = tableRedrawn;
             if (gliding) _gliding++;
             if (moved) _moved++;
             _slowest = Math.Max(_slowest, seconds);
@@ -217,6 +220,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
                 var cpu = (Environment.CpuUsage.TotalTime - _cpuSince).TotalMilliseconds / _drawn;
                 var allocated = (GC.GetTotalAllocatedBytes() - _allocatedSince) / 1024.0 / (now - _since);
                 log.Write($"Frames: {_frames / (now - _since):F1} a second, {_drawn} drawn, {_gliding} while something glided, {_moved} with a card or chip in a new place, "
+                    + $"{_tableRedrawn - _tableRedrawnSince} with the still table drawn again, "
                     + $"slowest draw {_slowest * 1000:F1} ms, CPU {cpu:F1} ms per drawn frame, {allocated:F0} KiB allocated a second.");
             }
             Restart(now);
@@ -228,6 +232,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
             _cpuSince = Environment.CpuUsage.TotalTime;
             _allocatedSince = GC.GetTotalAllocatedBytes();
             _frames = _drawn = _gliding = _moved = 0;
+            _tableRedrawnSince = _tableRedrawn;
             _slowest = 0;
         }
     }
