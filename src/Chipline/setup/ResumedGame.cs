@@ -83,8 +83,22 @@ public sealed partial class GameSetup
         ShowGameSettings();
         controls.ShowSettingsPanel(false);
         view.ShowState();
+        LeaveWinningSlotEmpty(record);
         controls.ShowResult(records.ResultText(State));
         controls.ShowMessage(Texts.NewGamePrompt);
+    }
+
+    /// <summary>
+    /// The table shows no card drawn after the winning move: the state may hold the card played
+    /// (the human's) or one drawn (the computer's) in that slot, and the slot is left empty, as the
+    /// table left it when the game ended.
+    /// </summary>
+    private void LeaveWinningSlotEmpty(GameRecord? record)
+    {
+        var winner = record?.Result switch { GameResult.HumanWon => 0, GameResult.ComputerWon => 1, _ => -1 };
+        if (winner < 0) return;
+        var winning = record!.Moves.FindLast(m => m.Who == winner && m.IsPlay);
+        if (winning.IsPlay) view.HideHandCard(winning.Slot, winner);
     }
 
     /// <summary>The resumed game's record is taken up and its undo history rebuilt from it; without one, the game plays on with nothing to undo.</summary>

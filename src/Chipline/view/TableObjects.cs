@@ -177,6 +177,9 @@ public sealed partial class TableView
     /// <summary>A hand card carried by the pointer, or put back where it was picked up.</summary>
     public void CarryHandCard(SceneObject card, Vector3 at) => card.Position = at;
 
+    /// <summary>Hides a hand card that the state still holds but the table has played.</summary>
+    public void HideHandCard(int slot, int who) => playerCard[slot, who]!.RendererEnabled = false;
+
     /// <summary>A player's counter on a cell shown or hidden.</summary>
     public void ShowCounter(int cell, int who, bool shown) => boardCounter[cell, who].RendererEnabled = shown;
 

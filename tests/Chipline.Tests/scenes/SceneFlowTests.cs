@@ -72,6 +72,7 @@ public class FinishedGameTests
         game.Backend.Frame();
         var finished = (int[])main.boardOccupancy.Clone();
         var result = main.Controls.ResultText;
+        var hands = InTheirSlots(main);
         var review = game.Scene.Canvas.Find(ReviewOffer.ButtonName)!;
         Assert.True(review.ActiveInHierarchy, "the result offers no Review");
         Assert.True(Enclosed(review, main.gameResult), "Review lies outside the result");
@@ -90,6 +91,8 @@ public class FinishedGameTests
         for (var cell = 0; cell < 100; cell++)
             for (var who = 0; who < 2; who++)
                 Assert.Equal(Occupancy.IsCounterOf(finished[cell], Occupancy.CodeOf(who)), main.boardCounter[cell, who].RendererEnabled);
+        // No card is shown drawn after the winning move: its slot stays empty, as the game left it.
+        Assert.Equal(hands, InTheirSlots(main));
 
         // Play again deals the next game with the same settings.
         game.Backend.PressKey(Key.Return);
@@ -97,6 +100,13 @@ public class FinishedGameTests
         Assert.False(main.gameResult.ActiveSelf);
         Assert.DoesNotContain(main.boardOccupancy, code => code is 1 or -1);
     }
+
+    /// <summary>Which hand slots show a card, the human's first.</summary>
+    private static string InTheirSlots(MainScript main) => string.Concat(
+        from who in new[] { 0, 1 }
+        from slot in Enumerable.Range(0, GameState.HandSlots)
+        let card = main.playerCard[slot, who]
+        select World.IsLive(card) && card!.RendererEnabled && Vector3.Distance(card.Position, main.View.HandSlot(slot, who)) < 0.01f ? 'x' : '-');
 
     private static bool Enclosed(UiNode inner, UiNode outer)
     {
