@@ -40,6 +40,22 @@ public sealed class GameState : IEquatable<GameState>
 
     public int[] AnnouncedSequences { get; } = new int[2];
 
+    // The arrays above are the rules' to change. The rest of the game reads them through the views
+    // below; only the scene's controller hands the arrays on, under the game's own names, for tests
+    // that arrange positions.
+
+    /// <summary>The occupancy codes of the cells, read-only.</summary>
+    public ReadOnlySpan<int> OccupancyCodes => Occupancy;
+
+    /// <summary>The card in a hand's slot: player 0 the human, 1 the computer.</summary>
+    public int HandCard(int slot, int who) => Hands[slot, who];
+
+    /// <summary>The face-up card on a player's discard pile, 0 while there is none.</summary>
+    public int DiscardOf(int who) => DiscardTop[who];
+
+    /// <summary>Lines made in this game by each player, read-only.</summary>
+    public ReadOnlySpan<int> LineCounts => Sequences;
+
     /// <summary>What each player has seen of the cards, which is all a player who counts cards may know of the hidden ones.</summary>
     public CardMemory SeenCards { get; } = new();
 

@@ -13,7 +13,7 @@ public static class Texts
     public const string DrawnLine = "Neither side can play a card, so the game is drawn.";
 
     /// <summary>The end of a game as it stays on the table: who won (−1 for nobody) and the lines each side made.</summary>
-    public static string Result(int winner, int[] sequences) =>
+    public static string Result(int winner, ReadOnlySpan<int> sequences) =>
         (winner switch { 0 => "You won", 1 => "The computer won", _ => "A drawn game" }) + "\nLines: you " + sequences[0] + ", computer " + sequences[1];
 
     public const string PlayAgain = "Play again";
@@ -29,7 +29,7 @@ public static class Texts
     public static readonly string[] ScoreGap = ["  ", "       "];
 
     /// <summary>"Sequences:   Human Player: 1  Computer Player: 0", with the given gap before "Computer".</summary>
-    public static string ScoreLine(int[] sequences, string gap) =>
+    public static string ScoreLine(ReadOnlySpan<int> sequences, string gap) =>
         "Sequences:   Human Player: " + sequences[0] + gap + "Computer Player: " + sequences[1];
 
     /// <summary>"Cumulative:  Human Wins: 3    Computer Wins: 5".</summary>

@@ -39,6 +39,20 @@ public sealed class Replay
 
     public GameState Final => Before(Steps.Count);
 
+    /// <summary>
+    /// <paramref name="shown"/> becomes the position after <paramref name="actions"/> actions; with a
+    /// judged step (−1 for none), the human's hand and discard pile are the ones before it, as the
+    /// move was made from them.
+    /// </summary>
+    public void Show(GameState shown, int actions, int judgedStep)
+    {
+        shown.CopyFrom(Before(actions));
+        if (judgedStep < 0) return;
+        var before = Before(judgedStep);
+        for (var slot = 0; slot < GameState.HandSlots; slot++) shown.Hands[slot, 0] = before.Hands[slot, 0];
+        shown.DiscardTop[0] = before.DiscardTop[0];
+    }
+
     /// <summary>Plays the record again; a record that breaks the rules throws a <see cref="FormatException"/> that says how.</summary>
     public static Replay Run(GameRecord record)
     {

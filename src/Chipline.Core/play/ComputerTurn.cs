@@ -115,6 +115,21 @@ public sealed partial class Match
     /// <summary>The position as player <paramref name="who"/> (0 the human, 1 the computer) sees it.</summary>
     public VisiblePosition VisibleTo(int who) => ViewOf(State, who);
 
+    /// <summary>Whether a player's card may take a cell now: a counter placed on it, or one taken off it.</summary>
+    public bool MayTake(int card, int cell, int who) => Occupancy.MayTake(board, State.Occupancy, card, cell, playerID[who]);
+
+    /// <summary>
+    /// The best of a player's moves as the move list scores them, (−1, −1) with none: the hint
+    /// until the expert's choice comes. The lists are the caller's, used again from call to call.
+    /// </summary>
+    public (int Cell, int Slot) BestScoredMove(int who, int[] cells, int[] slots, int[] scores)
+    {
+        var (_, total) = MoveList.Build(board, State.Occupancy, State.Hands, who, GameState.HandSlots, cells, slots, scores);
+        if (total == 0) return (-1, -1);
+        MoveList.Sort(scores, cells, slots, total);
+        return (cells[0], slots[0]);
+    }
+
     /// <summary>A game's position as player <paramref name="who"/> sees it: the board, that player's hand and memory of the cards, the pile's size and the lines.</summary>
     public static VisiblePosition ViewOf(GameState state, int who) =>
         VisiblePosition.Of(state.Occupancy, Occupancy.CodeOf(who), state.Hands, who, state.SeenCards.ViewOf(who), state.CardsInPack,

@@ -33,7 +33,9 @@ public sealed partial class Match
         RemoveTopCard(who);
         if (who == 1) TraceHolds(1);
         // The human's exchange is made as it is shown; the computer's is shown with its reply.
-        if (who == 0) Listener.ActionShown();
+        if (who != 0) return;
+        ShowDraw();
+        Listener.ActionShown();
     }
 
     /// <summary>A card of the hand that can never be played.</summary>

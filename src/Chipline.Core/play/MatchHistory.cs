@@ -67,6 +67,7 @@ public sealed partial class Match
     {
         HasGame = true;
         ComputerPassedLast = false;
+        ForgetDrawsNotShown();
         var speed = State.Speed;
         State.CopyFrom(game);
         State.Speed = speed;

@@ -34,6 +34,31 @@ public sealed partial class Match
     /// <summary>How many times the pile has run out and been built again in this scene, for the player to be told.</summary>
     public int Reshuffles { get; private set; }
 
+    /// <summary>
+    /// The pile as the table has shown it: the decided game draws a move's new cards as the move
+    /// is decided, but the player sees each come off the pile only at its step of the turn pair,
+    /// and a winning move's draw never; what tells the player the game reads these.
+    /// </summary>
+    public int ShownCardsInPack => _drawsNotShown.Count == 0 ? State.CardsInPack : _shownPile.Cards;
+
+    /// <summary>How many times the pile has been built again as the table has shown it, as <see cref="Reshuffles"/> counts.</summary>
+    public int ShownReshuffles => _drawsNotShown.Count == 0 ? Reshuffles : _shownPile.Reshuffles;
+
+    /// <summary>The pile after each draw decided and not yet shown, the first first.</summary>
+    private readonly Queue<(int Cards, int Reshuffles)> _drawsNotShown = new();
+
+    /// <summary>The pile as last shown, while draws are still to be shown.</summary>
+    private (int Cards, int Reshuffles) _shownPile;
+
+    /// <summary>The oldest draw not yet shown is being shown: its card comes off the pile on the table.</summary>
+    private void ShowDraw()
+    {
+        if (_drawsNotShown.Count > 0) _shownPile = _drawsNotShown.Dequeue();
+    }
+
+    /// <summary>The game has been put as it stands, dealt or taken back: the table shows the pile as the game holds it.</summary>
+    private void ForgetDrawsNotShown() => _drawsNotShown.Clear();
+
     /// <summary>The card a draw takes: the top of the pile.</summary>
     private int TopCard => State.Pile[State.CardsInPack - 1];
 
@@ -43,14 +68,18 @@ public sealed partial class Match
     /// </summary>
     private void RemoveTopCard(int who)
     {
+        if (_drawsNotShown.Count == 0) _shownPile = (State.CardsInPack, Reshuffles);
         State.SeenCards.Drawn(who, TopCard);
         State.CardsInPack--;
         TraceDrawsLeft();
-        if (State.CardsInPack != 0) return;
-        shuffleThePack();
-        State.SeenCards.PileRebuilt();
-        Reshuffles++;
-        Listener.Reshuffled(State.Pile);
+        if (State.CardsInPack == 0)
+        {
+            shuffleThePack();
+            State.SeenCards.PileRebuilt();
+            Reshuffles++;
+            Listener.Reshuffled(State.Pile);
+        }
+        _drawsNotShown.Enqueue((State.CardsInPack, Reshuffles));
     }
 
     /// <summary>The deal's draw: the top card, without the reshuffle, which a deal from a full pile never needs.</summary>
@@ -70,6 +99,7 @@ public sealed partial class Match
     public void DealNewGame()
     {
         Listener.Dealing();
+        ForgetDrawsNotShown();
         ClearTable();
         if (_dealToRepeat is { } pile)
         {

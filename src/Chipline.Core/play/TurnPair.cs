@@ -62,12 +62,17 @@ public sealed partial class Match
                 RecordAnnounced(0);
                 yield return new(TurnMoment.Lines, 0);
             }
-            if (!State.HumanWin) yield return new(TurnMoment.HumanNewCard);
+            if (!State.HumanWin)
+            {
+                ShowDraw();
+                yield return new(TurnMoment.HumanNewCard);
+            }
         }
         if (!State.HumanWin)
         {
             if (!opening && turn.ComputerExchanged)
             {
+                ShowDraw();
                 yield return new(TurnMoment.ComputerExchange);
                 Listener.ActionShown();
             }
@@ -87,7 +92,11 @@ public sealed partial class Match
             }
             if (!State.ComputerWin)
             {
-                if (!turn.ComputerPasses) yield return new(TurnMoment.ComputerNewCard);
+                if (!turn.ComputerPasses)
+                {
+                    ShowDraw();
+                    yield return new(TurnMoment.ComputerNewCard);
+                }
                 yield return new(TurnMoment.TurnPairEnd);
                 ReachRestPoint();
             }

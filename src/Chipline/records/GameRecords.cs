@@ -126,7 +126,8 @@ public sealed partial class GameRecords
     /// <summary>
     /// Reset Stats: every count back to 0, in both files, and the finished games' records gone. A
     /// finished game in the saved game goes too, so nothing of it comes back at the next start; a
-    /// game in progress counts from 0 when it ends.
+    /// game in progress counts from 0 when it ends, even if the program stops before it is saved
+    /// again (<see cref="ReadSavedGame"/> finds it carrying counts the statistics no longer reach).
     /// </summary>
     public void ResetStatistics()
     {

@@ -79,21 +79,26 @@ public sealed class HistoryFolder(IFiles files, ILog log)
 
     public string Path => files.DataFolder + "/" + FolderName;
 
-    /// <summary>How many files the last <see cref="Read"/> left out because they did not read or replay.</summary>
+    /// <summary>How many records of ours (by their names) the last <see cref="Read"/> left out because they did not read or replay.</summary>
     public int LeftOut { get; private set; }
 
-    /// <summary>The records that read and replay, newest first.</summary>
+    /// <summary>
+    /// The records that read and replay, newest first. A file under a record's name of ours that
+    /// does not is counted as left out; any other file that is not a record is the player's own
+    /// (notes, a copy being mended) and is passed over without a word.
+    /// </summary>
     public List<StoredRecord> Read()
     {
         LeftOut = 0;
         var records = new List<StoredRecord>();
         foreach (var path in List())
         {
+            var ours = RecordName.IsMatch(System.IO.Path.GetFileName(path));
             try
             {
                 if (GameRecordText.TryRead(files.ReadText(path, GameRecordText.MaxBytes), out var record, out var problem))
                     records.Add(new StoredRecord(path, record));
-                else
+                else if (ours)
                 {
                     LeftOut++;
                     log.Write($"{path} is left out of the statistics: {problem}.");
@@ -101,6 +106,7 @@ public sealed class HistoryFolder(IFiles files, ILog log)
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                if (!ours) continue;
                 LeftOut++;
                 log.Write($"{path} cannot be read ({e.Message}); it is left out of the statistics.");
             }
@@ -108,10 +114,16 @@ public sealed class HistoryFolder(IFiles files, ILog log)
         return records.OrderByDescending(r => r.Record.Date).ThenByDescending(r => r.Path, StringComparer.Ordinal).ToList();
     }
 
-    /// <summary>Reset Stats: every record goes; one that cannot be removed is said in the log and the rest still go.</summary>
+    /// <summary>
+    /// Reset Stats: every record of the game's own goes, by the rule the number kept removes them
+    /// by, a name of ours on a file that reads as a record. Everything else stays: the player's own
+    /// files, and a damaged file under a record's name, which never counts and may be the player's
+    /// to mend or keep (the statistics view still tells it as left out). One that cannot be
+    /// removed is said in the log and the rest still go.
+    /// </summary>
     public void Clear()
     {
-        foreach (var path in List())
+        foreach (var path in Ours().Where(Reads).ToList())
         {
             try
             {

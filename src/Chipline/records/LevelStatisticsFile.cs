@@ -22,7 +22,7 @@ public sealed partial class GameRecords
 
     /// <summary>The result of a finished game as it stays on the table: who won, the lines, the games won at its level.</summary>
     public string ResultText(GameState finished) =>
-        Texts.Result(finished.HumanWin ? 0 : finished.ComputerWin ? 1 : -1, finished.Sequences) + "\n" + LevelResult(finished.Level);
+        Texts.Result(finished.HumanWin ? 0 : finished.ComputerWin ? 1 : -1, finished.LineCounts) + "\n" + LevelResult(finished.Level);
 
     /// <summary>"Games won at Medium: 3 of 5", for the level a game was played at.</summary>
     public string LevelResult(int level) =>

@@ -87,7 +87,10 @@ public sealed partial class GameRecords
             KeepAside(problem);
             return null;
         }
-        _counting = counting;
+        // The statistics only grow while a game is played; fewer than a game in progress found
+        // means they were reset (or lost) after its last save, before it was saved again, and
+        // the counts it carries would take its end for counted already, or count it twice.
+        _counting = counting is { After: null } && !Counts.Reaches(counting.Before) ? counting with { Before = Counts } : counting;
         _finishedGameId = saved.Finished ? saved.GameId : null;
         if (problem != "") _log.Write($"The record kept in {SavedGamePath} cannot be read ({problem}); the game is resumed without the moves before it.");
         return (saved, record);
@@ -114,9 +117,9 @@ public sealed partial class GameRecords
         var stateLines = lines.Skip(recordLines).Where(l => !l.StartsWith(CountingName, StringComparison.Ordinal));
         if (!GameStateText.TryRead(string.Join('\n', stateLines), out game, out problem)) return false;
         // The test button wins the human the move shown next, lines or not; nothing else does.
-        if (!testMode && game.HumanWin && game.Sequences[0] < game.SequencesPerGame)
+        if (!testMode && game.HumanWin && game.LineCounts[0] < game.SequencesPerGame)
         {
-            problem = $"the human has won with {game.Sequences[0]} lines of the {game.SequencesPerGame} needed, which only test mode's test button does";
+            problem = $"the human has won with {game.LineCounts[0]} lines of the {game.SequencesPerGame} needed, which only test mode's test button does";
             return false;
         }
         if (!TryReadCounting(countingLines, game, out counting))

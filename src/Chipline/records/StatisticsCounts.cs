@@ -10,8 +10,12 @@ public readonly record struct StatisticsCounts(int HumanWins, int ComputerWins, 
     public StatisticsCounts With(GameState finished) => new(
         finished.HumanWin ? RecordText.AddCount(HumanWins, 1) : HumanWins,
         finished.ComputerWin ? RecordText.AddCount(ComputerWins, 1) : ComputerWins,
-        RecordText.AddCount(HumanLines, finished.Sequences[0]),
-        RecordText.AddCount(ComputerLines, finished.Sequences[1]));
+        RecordText.AddCount(HumanLines, finished.LineCounts[0]),
+        RecordText.AddCount(ComputerLines, finished.LineCounts[1]));
+
+    /// <summary>Every count at least as high as in <paramref name="earlier"/>: where counts that only grow can have come from it.</summary>
+    public bool Reaches(StatisticsCounts earlier) =>
+        HumanWins >= earlier.HumanWins && ComputerWins >= earlier.ComputerWins && HumanLines >= earlier.HumanLines && ComputerLines >= earlier.ComputerLines;
 
     /// <summary>"3 1 7 2": the four counts on one line, in the statistics file's order.</summary>
     public override string ToString() => string.Join(' ', new[] { HumanWins, ComputerWins, HumanLines, ComputerLines }.Select(c => c.ToString(CultureInfo.InvariantCulture)));

@@ -22,7 +22,7 @@ public sealed partial class MoveDisplay
     {
         var slot = match.Turn.CardToChange;
         var dead = view.playerCard[slot, 0]!;
-        var deadCard = State.Hands[slot, 0];
+        var deadCard = State.HandCard(slot, 0);
         view.StartPopUp(Texts.Orphan(0, match.cardName[deadCard]));
         yield return view.Paced(Motion.DeadCardNotice);
 
@@ -32,7 +32,7 @@ public sealed partial class MoveDisplay
         match.ExchangeOrphan(0, slot);
 
         var rest = view.HandSlot(slot, 0);
-        var fresh = view.MakeHandCard(0, slot, State.Hands[slot, 0], view.humanDiscardBack.Position, faceDown: true);
+        var fresh = view.MakeHandCard(0, slot, State.HandCard(slot, 0), view.humanDiscardBack.Position, faceDown: true);
         yield return Wait.For(view.Flight(fresh, rest, Motion.HumanCardForDead));
         view.RestHandCard(slot, 0, faceUp: true);
         // The turn starts afresh: nothing is chosen, the whole board is lit and the player is asked for a card.

@@ -99,7 +99,7 @@ public sealed partial class MoveDisplay(Match match, TableView view, TableContro
     /// </summary>
     private IEnumerator<Wait> AnnounceLines(int who)
     {
-        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[who]));
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[who]));
         if (match.HasWon(who)) yield break;
         sounds.PlayClip(who == 0 ? sounds.humanSequenceClip : sounds.computerSequenceClip);
         view.StartPopUp(Texts.Sequence);

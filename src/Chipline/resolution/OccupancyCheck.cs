@@ -12,7 +12,7 @@ public sealed partial class MoveDisplay
     {
         for (var c = 0; c < GameState.Cells; c++)
         {
-            var code = State.Occupancy[c];
+            var code = State.OccupancyCodes[c];
             var human = view.boardCounter[c, 0];
             var computer = view.boardCounter[c, 1];
             var h = human.RendererEnabled;

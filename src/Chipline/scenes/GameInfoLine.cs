@@ -28,7 +28,7 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
     {
         // Compared every frame, so made of numbers and the strings the records already hold: the text is built only when it changes.
         var now = (main.gameStarted, main.sequencesPerGame, main.cumulativeHumanSequences, main.cumulativeComputerSequences, main.LevelRecord, main.Records.CannotSave,
-            Pile: main.nCardsInPack, Reshuffled: FollowReshuffles());
+            Pile: main.Match.ShownCardsInPack, Reshuffled: FollowReshuffles());
         if (_shown == now) return;
         // Who starts and the level are read from the panel as a game begins; the panel stays
         // hidden until the next game, so what it says then is what this game was started with.
@@ -41,8 +41,8 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
     /// <summary>Whether the pile has been shuffled again so lately that the player should be told.</summary>
     private bool FollowReshuffles()
     {
-        var pile = main.nCardsInPack;
-        if (main.Match.Reshuffles != _reshuffles) (_reshuffles, _reshuffledAt) = (main.Match.Reshuffles, pile);
+        var pile = main.Match.ShownCardsInPack;
+        if (main.Match.ShownReshuffles != _reshuffles) (_reshuffles, _reshuffledAt) = (main.Match.ShownReshuffles, pile);
         if (_reshuffledAt >= 0 && (pile < _reshuffledAt - ReshuffleNoticeDraws || pile > _reshuffledAt)) _reshuffledAt = -1;
         return _reshuffledAt >= 0;
     }
@@ -57,8 +57,8 @@ public sealed class GameInfoLine(MainScript main, UiLabel label) : ISceneScript
     private string GameLine()
     {
         var target = main.sequencesPerGame;
-        var level = main.Toggles.LevelToggle(main.Toggles.ChosenLevel);
-        var starter = main.computerToggle.IsOn ? "the computer started" : "you started";
-        return $"First to {target} line{(target == 1 ? "" : "s")} · {level.Caption} level · {starter}";
+        var level = main.Toggles.LevelCaption(main.Toggles.ChosenLevel);
+        var starter = main.Toggles.ComputerFirst ? "the computer started" : "you started";
+        return $"First to {target} line{(target == 1 ? "" : "s")} · {level} level · {starter}";
     }
 }

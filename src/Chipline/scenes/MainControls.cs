@@ -27,7 +27,6 @@ public static class MainControls
     public static void Build(Scene scene, MainScript main, SettingsFile remembered, SceneHandoff handoff)
     {
         var layer = scene.Canvas.Add(new UiNode("Control Layer"));
-        main.Controls.canvas = layer;
         // The hot spots over the hand are made below, above the column's controls; the layout moves them with the hands.
         UiButton[] handButtons = [];
         HandHeadings? headings = null;
@@ -45,40 +44,44 @@ public static class MainControls
 
         var title = layer.Add(new UiLabel("Title") { Text = "CHIPLINE", FontSize = 44, Color = Palette.Heading });
         layout.Add(title.Sized(56), ControlPlace.Head);
-        main.Controls.topText = layer.Add(new UiLabel("Top Text") { FontSize = 24, Color = Palette.Heading });
-        layout.Add(main.topText.Sized(62), ControlPlace.Head);
+        var topLine = layer.Add(new UiLabel("Top Text") { FontSize = 24, Color = Palette.Heading });
+        layout.Add(topLine.Sized(62), ControlPlace.Head);
         var gameInfo = layer.Add(new UiLabel("Game Info") { FontSize = 18, Color = Palette.Muted });
         layout.Add(gameInfo.Sized(70), ControlPlace.Head);
         scene.AddScript(new GameInfoLine(main, gameInfo));
         // The coach's word on the human's move comes before the message line's word on the computer's reply, in the message's room.
         var coachLine = layer.Add(new UiLabel(Coach.LineName) { FontSize = 17, Color = Palette.Heading, Align = TextAlign.Left });
         layout.Add(coachLine.Sized(Coach.LineHeight), ControlPlace.Head);
-        main.Controls.messageTMP = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
-        layout.Add(main.messageTMP.Sized(130), ControlPlace.Head);
-        main.Coach.Attach(coachLine, Coach.BuildFrame(marks), main.messageTMP, Coach.LineHeight + TableLayout.Gap);
+        var message = layer.Add(new UiLabel("Message") { FontSize = 20, Color = Palette.Text, Align = TextAlign.Left });
+        layout.Add(message.Sized(130), ControlPlace.Head);
+        main.Coach.Attach(coachLine, Coach.BuildFrame(marks), message.Size.Y, Coach.LineHeight + TableLayout.Gap);
         scene.AddScript(main.Coach);
-        var result = BuildGameResult(scene, layer, main, handoff);
+        var (result, resultText) = BuildGameResult(scene, layer, main, handoff);
 
         BuildMenu(layer, layout, main);
-        BuildGameAids(layer, layout, main);
+        var (gameAids, undo, redo, hint) = BuildGameAids(layer, layout, main);
         // In the rows round a tall window's table the result takes the place of Undo and Hint, one room kept for both.
-        layout.Add(result, ControlPlace.Head, keepsRoom: true, inPlaceOf: main.Controls.gameAids);
-        BuildTestControls(layer, layout, main);
+        layout.Add(result, ControlPlace.Head, keepsRoom: true, inPlaceOf: gameAids);
+        var testControls = BuildTestControls(layer, layout, main);
         handButtons = BuildHandButtons(layer, main);
         BuildMoveList(scene, layer, layout, main, marks);
         // Under the panels and prompts that may come up over the board.
-        main.Controls.boardCursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
-        main.Controls.boardCursor.SetActive(false);
-        main.Controls.settingsPanel = layout.Add(SettingsPanel.Build(layer, main.Toggles, remembered, main.Accept_click, main.BackToGame_click, scene.Platform.Audio.Audible,
-            () => StatisticsScene.Open(scene, handoff, MainScene.Name)), ControlPlace.Side);
+        var cursor = layer.Add(new UiPanel(MainScript.BoardCursorName) { Fill = Palette.CursorFill, Border = Palette.CursorBorder, CornerRadius = 4f });
+        cursor.SetActive(false);
+        var (settings, toggles) = SettingsPanel.Build(layer, remembered, main.Accept_click, main.BackToGame_click, scene.Platform.Audio.Audible,
+            () => StatisticsScene.Open(scene, handoff, MainScene.Name));
+        layout.Add(settings, ControlPlace.Side);
+        main.Attach(toggles);
         main.FollowSpeedToggle();
-        main.Controls.reviewPanel = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
+        var review = layout.Add(Prompt.Build(layer, "Review", "Enjoying Chipline?\nWould you rate it in the store?",
             ("Rate it", main.ReviewYes_click), ("Not now", main.ReviewNo_click)), ControlPlace.OverBoard);
         // Clearing the statistics cannot be taken back, so Return answers No there; Y is Yes.
-        main.Controls.resetPrompt = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThis deletes the games won, the lines made and the finished games' records.",
+        var reset = layout.Add(Prompt.Build(layer, "Reset", "Reset the statistics?\nThis deletes the games won, the lines made and the finished games' records.",
             (KeyCaption.Of("Yes, delete", "Y"), main.ResetYes_click), (KeyCaption.Of("No", "Return"), main.ResetNo_click), returnSaysNo: true), ControlPlace.OverBoard);
-        main.Controls.resetPrompt.SetActive(false);
-        layout.Add(BuildPopUp(layer, main), ControlPlace.OverBoard);
+        reset.SetActive(false);
+        var (popUp, popUpText) = BuildPopUp(layer);
+        layout.Add(popUp, ControlPlace.OverBoard);
+        main.Attach(new TableControls.Made(layer, topLine, message, result, resultText, gameAids, undo, redo, hint, testControls, cursor, settings, review, reset, popUp, popUpText));
     }
 
     /// <summary>A column group's height; its width is the column's.</summary>
@@ -116,28 +119,28 @@ public static class MainControls
         scene.AddScript(new MoveListView(scene, panel, main.View, marks, () => main.ShownRecord));
         var row = layout.AddRow(layer.Add(new UiNode("Move List Fold")), ControlPlace.Foot, MenuButtonSize);
         var button = row.Add(new UiButton(MoveListFold.ButtonName, "Moves") { Fill = Palette.ButtonQuiet, Size = MenuButtonSize });
-        scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.settingsPanel.LocalScale != Vector3.Zero));
+        scene.AddScript(new MoveListFold(scene, layout, panel, row, button, () => main.Controls.SettingsPanelShown));
     }
 
     /// <summary>Undo (Ctrl+Z), Redo (Ctrl+Y) and Hint (H), in a row of their own.</summary>
-    private static void BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
+    private static (UiNode Row, UiButton Undo, UiButton Redo, UiButton Hint) BuildGameAids(UiNode layer, MainLayout layout, MainScript main)
     {
         // The result takes its place at a game's end; the rows round a tall window's table keep both rooms.
         var row = layout.AddRow(layer.Add(new UiNode("Game Aids")), ControlPlace.Foot, AidButtonSize, keepsRoom: true);
-        main.Controls.gameAids = row;
-        main.Controls.undoButton = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
-        main.Controls.undoButton.Clicked += main.Undo_click;
-        main.Controls.redoButton = row.Add(new UiButton("Redo Button", KeyCaption.Of("Redo", "Ctrl+Y")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
-        main.Controls.redoButton.Clicked += main.Redo_click;
-        main.Controls.hintButton = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
-        main.Controls.hintButton.Clicked += main.Hint_click;
+        var undo = row.Add(new UiButton("Undo Button", KeyCaption.Of("Undo", "Ctrl+Z")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
+        undo.Clicked += main.Undo_click;
+        var redo = row.Add(new UiButton("Redo Button", KeyCaption.Of("Redo", "Ctrl+Y")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
+        redo.Clicked += main.Redo_click;
+        var hint = row.Add(new UiButton("Hint Button", KeyCaption.Of("Hint", "H")) { Fill = Palette.ButtonQuiet, Size = AidButtonSize });
+        hint.Clicked += main.Hint_click;
+        return (row, undo, redo, hint);
     }
 
     /// <summary>
     /// Controls for testers, shown only in test mode: a win for the human and, in the edition with
     /// ads, the second network's app-open advert and its ad inspector.
     /// </summary>
-    private static void BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
+    private static UiNode BuildTestControls(UiNode layer, MainLayout layout, MainScript main)
     {
         var controls = layout.AddRow(layer.Add(new UiNode(MainScript.TestControlsName)), ControlPlace.Foot, TestButtonSize);
         controls.SetActive(false);
@@ -152,6 +155,7 @@ public static class MainControls
             var button = controls.Add(new UiButton(name, caption) { Fill = Palette.ButtonQuiet, FontSize = 16, Size = TestButtonSize });
             button.Clicked += onClick;
         }
+        return controls;
     }
 
     /// <summary>The hot spots over the human's hand cards, "Hand Button1" for slot 0 and so on, and last the one over the blue counter.</summary>
@@ -186,12 +190,11 @@ public static class MainControls
     /// the games won at the level, Play again (Return) and, once the game is recorded, Review, which
     /// opens it in the review and comes back to this finished board, and Same deal, which plays its deal again.
     /// </summary>
-    private static UiNode BuildGameResult(Scene scene, UiNode layer, MainScript main, SceneHandoff handoff)
+    private static (UiNode Panel, UiLabel Text) BuildGameResult(Scene scene, UiNode layer, MainScript main, SceneHandoff handoff)
     {
         var panel = layer.Add(new UiPanel(MainScript.GameResultName) { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, CornerRadius = 12, Size = new Vector2(TableLayout.ColumnWidth, 150) });
-        main.Controls.gameResult = panel;
-        main.Controls.gameResultText = panel.Add(new UiLabel("Game Result Text") { FontSize = 20, Color = Palette.Heading });
-        main.Controls.gameResultText.At(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(370, 76), new Vector2(0.5f, 0f));
+        var text = panel.Add(new UiLabel("Game Result Text") { FontSize = 20, Color = Palette.Heading });
+        text.At(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(370, 76), new Vector2(0.5f, 0f));
         var again = panel.Add(new UiButton("Play Again", KeyCaption.Of(Texts.PlayAgain, "Return")) { Fill = Palette.Button });
         again.At(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(190, 52), new Vector2(0.5f, 1f));
         again.Clicked += main.PlayAgain_click;
@@ -215,15 +218,14 @@ public static class MainControls
             again.At(new Vector2(0.5f, 1f), new Vector2(shown ? -113 : 0, -10), new Vector2(shown ? 150 : 190, 52), new Vector2(0.5f, 1f));
         }));
         panel.SetActive(false);
-        return panel;
+        return (panel, text);
     }
 
-    private static UiNode BuildPopUp(UiNode layer, MainScript main)
+    private static (UiNode Frame, UiLabel Text) BuildPopUp(UiNode layer)
     {
         var frame = layer.Add(new UiPanel("Pop Up") { Fill = Palette.PopUpFill, Border = Palette.PanelBorder, CornerRadius = 18, Size = new Vector2(440, 170) });
-        main.Controls.popUpButton = frame;
-        main.Controls.popUpText = frame.Add(new UiLabel("Pop Up Text") { FontSize = 26, Color = Palette.Heading });
-        main.Controls.popUpText.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(410, 150));
-        return frame;
+        var text = frame.Add(new UiLabel("Pop Up Text") { FontSize = 26, Color = Palette.Heading });
+        text.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(410, 150));
+        return (frame, text);
     }
 }

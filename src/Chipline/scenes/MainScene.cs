@@ -51,7 +51,7 @@ public static class MainScene
             (Shortcuts.Hint, main.Hint_click),
             (Shortcuts.Yes, () =>
             {
-                if (main.resetPrompt.Shown) main.ResetYes_click();
+                if (main.Controls.ResetPromptShown) main.ResetYes_click();
             })));
         return scene.AddScript(main);
     }

@@ -38,7 +38,7 @@ namespace Chipline.Scenes;
 /// resolution/ (MoveDisplay.cs, HumanExchange.cs, GameEnd.cs, OccupancyCheck.cs, InputGate.cs);
 /// records/ (GameRecords.cs, StatisticsFile.cs, LevelStatisticsFile.cs, SavedGame.cs, HistoryFolder.cs, LastGame.cs, StatisticsCounts.cs, RecordFile.cs, RecordText.cs, UndoneMoves.cs redo.txt);
 /// view/ (TableView.cs, TableObjects.cs, TableGeometry.cs, BoardView.cs, DealAnimation.cs, TableRebuild.cs, PopUp.cs,
-/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, MoveListView.cs, HandsPlacement.cs, KeyCaption.cs, Palette.cs, TableControls.cs,
+/// Pace.cs, GameTasks.cs, Motion.cs, MoveMarks.cs, MoveListView.cs, HandsPlacement.cs, KeyCaption.cs, Palette.cs, TableControls.cs, BuiltOnce.cs the controls a holder is handed once,
 /// SoundEffects.cs);
 /// history/ (GameRecorder.cs the record of the game being played, GameRecord.cs, GameMove.cs, GameRecordText.cs, Replay.cs,
 /// MoveWords.cs, VerdictJudge.cs, MoveVerdict.cs, MoveAssessment.cs, CoachWords.cs, RecordStatistics.cs, Ratings.cs, LevelAdvice.cs);
@@ -70,7 +70,7 @@ public sealed class MainScript : ISceneScript
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
         Setup = new GameSetup(scene, settings, Match, Recorder, View, Display, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
-        Coach = new Coach(Match, Recorder, View, () => Toggles.CoachOn, () => Turn.HintCell);
+        Coach = new Coach(Match, Recorder, View, Controls, () => Toggles.CoachOn, () => Turn.HintCell);
         Turn.Coach = Coach;
     }
 
@@ -93,6 +93,23 @@ public sealed class MainScript : ISceneScript
     public SettingsToggles Toggles { get; } = new();
 
     public Coach Coach { get; }
+
+    // The controls as the scene's builder made them, given once to their holders and kept here
+    // only for the names below: the rest of the game changes them through the holders.
+    private TableControls.Made _controls = null!;
+    private SettingsToggles.Made _toggles = null!;
+
+    public void Attach(TableControls.Made controls)
+    {
+        Controls.Attach(controls);
+        _controls = controls;
+    }
+
+    public void Attach(SettingsToggles.Made toggles)
+    {
+        Toggles.Attach(toggles);
+        _toggles = toggles;
+    }
 
     // ---- constants --------------------------------------------------------------------------
 
@@ -198,34 +215,36 @@ public sealed class MainScript : ISceneScript
 
     // ---- the controls -----------------------------------------------------------------------
 
-    public UiNode canvas => Controls.canvas;
-    public UiLabel popUpText => Controls.popUpText;
-    public UiLabel messageTMP => Controls.messageTMP;
-    public UiLabel topText => Controls.topText;
-    public UiNode popUpButton => Controls.popUpButton;
-    public UiNode settingsPanel => Controls.settingsPanel;
-    public UiNode reviewPanel => Controls.reviewPanel;
-    public UiNode resetPrompt => Controls.resetPrompt;
-    public UiNode boardCursor => Controls.boardCursor;
-    public UiButton undoButton => Controls.undoButton;
-    public UiButton hintButton => Controls.hintButton;
+    public UiNode canvas => _controls.Canvas;
+    public UiLabel popUpText => _controls.PopUpText;
+    public UiLabel messageTMP => _controls.Message;
+    public UiLabel topText => _controls.TopLine;
+    public UiNode popUpButton => _controls.PopUp;
+    public UiNode settingsPanel => _controls.Settings;
+    public UiNode reviewPanel => _controls.ReviewPanel;
+    public UiNode resetPrompt => _controls.ResetPrompt;
+    public UiNode boardCursor => _controls.BoardCursor;
+    public UiButton undoButton => _controls.Undo;
+    public UiButton hintButton => _controls.Hint;
     public Vector3 popUpButtonScale => Controls.popUpButtonScale;
     public Vector3 settingsPanelScale => Controls.settingsPanelScale;
     public Vector3 canvasScale => Controls.canvasScale;
     public Vector3 reviewPanelScale => Controls.reviewPanelScale;
-    public UiToggle humanToggle => Toggles.humanToggle;
-    public UiToggle computerToggle => Toggles.computerToggle;
-    public UiToggle oneToggle => Toggles.oneToggle;
-    public UiToggle twoToggle => Toggles.twoToggle;
-    public UiToggle threeToggle => Toggles.threeToggle;
-    public UiToggle l1Toggle => Toggles.l1Toggle;
-    public UiToggle l2Toggle => Toggles.l2Toggle;
-    public UiToggle l3Toggle => Toggles.l3Toggle;
-    public UiToggle l4Toggle => Toggles.l4Toggle;
-    public UiToggle soundOnToggle => Toggles.soundOnToggle;
-    public UiToggle soundOffToggle => Toggles.soundOffToggle;
-    public UiToggle speedNormalToggle => Toggles.speedNormalToggle;
-    public UiToggle speedFastToggle => Toggles.speedFastToggle;
+    public UiToggle humanToggle => _toggles.Human;
+    public UiToggle computerToggle => _toggles.Computer;
+    public UiToggle oneToggle => _toggles.One;
+    public UiToggle twoToggle => _toggles.Two;
+    public UiToggle threeToggle => _toggles.Three;
+    public UiToggle l1Toggle => _toggles.Level1;
+    public UiToggle l2Toggle => _toggles.Level2;
+    public UiToggle l3Toggle => _toggles.Level3;
+    public UiToggle l4Toggle => _toggles.Level4;
+    public UiToggle soundOnToggle => _toggles.SoundOn;
+    public UiToggle soundOffToggle => _toggles.SoundOff;
+    public UiToggle speedNormalToggle => _toggles.SpeedNormal;
+    public UiToggle speedFastToggle => _toggles.SpeedFast;
+    public UiToggle coachOnToggle => _toggles.CoachOn;
+    public UiToggle coachOffToggle => _toggles.CoachOff;
     public AudioSource effectsAudioSource => Sounds.effectsAudioSource;
 
     // ---- the move display and the human's turn ------------------------------------------------
@@ -294,7 +313,7 @@ public sealed class MainScript : ISceneScript
     public void PlayAgain_click() => Setup.PlayAgain_click();
     public void SameDeal_click() => Setup.SameDeal_click();
     public void PlayDeal(GameRecord record) => Setup.PlayDeal(record);
-    public UiNode gameResult => Controls.gameResult;
+    public UiNode gameResult => _controls.Result;
     public void RestartButton_click() => Setup.RestartButton_click();
     public void BackToGame_click() => Setup.BackToGame_click();
     public void ExitButton_click() => Setup.ExitButton_click();

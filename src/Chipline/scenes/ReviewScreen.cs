@@ -199,7 +199,6 @@ public sealed class ReviewScreen : ISceneScript
             _expertMark.SetActive(false);
             return;
         }
-        _state.CopyFrom(_replay.Before(ActionsMade));
         var step = MarkedStep;
         var judged = step >= 0 && _replay.Steps[step].Move is { Who: 0, IsPlay: true } ? _replay.Steps[step].Move : (GameMove?)null;
         // A move of the human's is judged from the hand it was made from: the hand and the discard
@@ -207,17 +206,12 @@ public sealed class ReviewScreen : ISceneScript
         // last position is the game as it ended, whole; a winning move draws no card, so its card
         // is still in the hand there as well as on the pile, and its slot is shown empty instead.
         var last = _at == LastPosition;
-        if (judged != null && !last)
-        {
-            var before = _replay.Before(step);
-            for (var slot = 0; slot < GameState.HandSlots; slot++) _state.Hands[slot, 0] = before.Hands[slot, 0];
-            _state.DiscardTop[0] = before.DiscardTop[0];
-        }
+        _replay.Show(_state, ActionsMade, judged != null && !last ? step : -1);
         _view.ShowState();
         if (judged is { } judgedMove && _view.playerCard[judgedMove.Slot, 0] is { } playedCard)
         {
             if (!last) _view.LiftHandCard(judgedMove.Slot);
-            else if (_state.Hands[judgedMove.Slot, 0] == judgedMove.Card && _state.DiscardTop[0] == judgedMove.Card) playedCard.RendererEnabled = false;
+            else if (_state.HandCard(judgedMove.Slot, 0) == judgedMove.Card && _state.DiscardOf(0) == judgedMove.Card) playedCard.RendererEnabled = false;
         }
         if (_moves != null) _moves.CurrentStep = step;
         if (step < 0)

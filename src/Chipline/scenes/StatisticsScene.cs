@@ -173,7 +173,7 @@ public static class StatisticsScene
     private static string RowText(GameRecord record)
     {
         var final = Replay.Run(record);
-        var lines = final.Final.Sequences;
+        var lines = final.Final.LineCounts;
         var result = record.Result switch
         {
             GameResult.HumanWon => "won",

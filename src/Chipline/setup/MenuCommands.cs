@@ -14,12 +14,12 @@ public sealed partial class GameSetup
         turn.ClearHint();
         _backTo = null;
         ShowGameAids();
-        SettingsPanel.ShowBack(controls.settingsPanel, false);
+        toggles.OfferBack(false);
         controls.ShowSettingsPanel(false);
         view.DestroyHands();
         match.BeginGame(toggles.ChosenSequencesPerGame, toggles.ChosenLevel);
         turn.StartPlaying();
-        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[1]));
         ads.ChooseAdNetwork();
         startNewGame();
     }
@@ -36,9 +36,7 @@ public sealed partial class GameSetup
     /// </summary>
     public void PlayDeal(GameRecord record)
     {
-        toggles.LinesToggle(record.LinesToWin, toggles.twoToggle).IsOn = true;
-        toggles.LevelToggle(record.Level).IsOn = true;
-        (record.ComputerFirst ? toggles.computerToggle : toggles.humanToggle).IsOn = true;
+        toggles.ShowGameSettings(record.LinesToWin, record.Level, record.ComputerFirst);
         match.RepeatDeal(record.Deal);
         recorder.NextDealFrom = record.Date;
         Accept_click();
@@ -64,7 +62,7 @@ public sealed partial class GameSetup
         ShowGameAids();
         KeepGameForBack();
         controls.ShowSettingsPanel(true);
-        toggles.LinesToggle(State.SequencesPerGame, toggles.oneToggle).Select();
+        toggles.FocusLines(State.SequencesPerGame);
         turn.StopPlaying();
         match.Deselect();
         controls.ShowTopLine(StatisticsLine);

@@ -7,7 +7,7 @@ public sealed partial class GameSetup
     /// <summary>Clears the board, shuffles the pile, deals seven cards each and starts the deal animation.</summary>
     public void startNewGame()
     {
-        sounds.FollowSoundSetting(toggles.soundOnToggle.IsOn);
+        sounds.FollowSoundSetting(toggles.SoundOn);
         view.ShowFilter(false);
         gate.Open();
         view.HideAllCounters();
@@ -27,7 +27,7 @@ public sealed partial class GameSetup
     /// <summary>The deal has ended: the first turn goes to the player the panel names, and the game is at rest.</summary>
     private void GiveFirstTurn()
     {
-        match.GiveFirstTurn(toggles.computerToggle.IsOn);
+        match.GiveFirstTurn(toggles.ComputerFirst);
         match.ReachRestPoint();
     }
 }

@@ -1,5 +1,3 @@
-using Chipline.Engine;
-
 namespace Chipline.Setup;
 
 /// <summary>
@@ -16,16 +14,14 @@ public sealed partial class GameSetup
 
     private bool GameInProgress => turn.gameStarted && !State.Finished;
 
-    private IEnumerable<UiToggle> PanelToggles => controls.settingsPanel.Children.OfType<UiToggle>();
-
     /// <summary>Called as New Game begins: remembers the game in progress, if there is one, and offers the way back.</summary>
     private void KeepGameForBack()
     {
         // New Game again while the panel is up keeps the way back it already offers.
         _backTo ??= GameInProgress
-            ? new GameToGoBackTo(turn.gameStarted, State.SelectionPhase, gate.completedTransition, controls.topText.Text, controls.messageTMP.Text, PanelToggles.Select(t => t.IsOn).ToArray())
+            ? new GameToGoBackTo(turn.gameStarted, State.SelectionPhase, gate.completedTransition, controls.TopLine, controls.Message, toggles.Choices())
             : null;
-        SettingsPanel.ShowBack(controls.settingsPanel, _backTo != null);
+        toggles.OfferBack(_backTo != null);
     }
 
     /// <summary>
@@ -38,15 +34,13 @@ public sealed partial class GameSetup
         if (_backTo is not { } kept) return;
         _backTo = null;
         controls.ShowSettingsPanel(false);
-        SettingsPanel.ShowBack(controls.settingsPanel, false);
-        var toggles = PanelToggles.ToArray();
-        for (var i = 0; i < toggles.Length; i++)
-            if (kept.Toggles[i]) toggles[i].IsOn = true;
+        toggles.OfferBack(false);
+        toggles.Restore(kept.Toggles);
         turn.PlayAgainIf(kept.GameStarted);
         match.GoBackToPhase(kept.SelectionPhase);
         gate.Reopen(kept.CompletedTransition);
-        if (controls.topText.Text == StatisticsLine) controls.ShowTopLine(kept.TopText);
-        if (controls.messageTMP.Text == "") controls.ShowMessage(kept.Message);
+        if (controls.TopLine == StatisticsLine) controls.ShowTopLine(kept.TopText);
+        if (controls.Message == "") controls.ShowMessage(kept.Message);
     }
 
     /// <summary>The menu's Reset Stats: asks first.</summary>

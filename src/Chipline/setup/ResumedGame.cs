@@ -23,7 +23,7 @@ public sealed partial class GameSetup
         records.RecordGameEnd(State, recorder.Record);
         if (_backTo == null) return;
         _backTo = null;
-        SettingsPanel.ShowBack(controls.settingsPanel, false);
+        toggles.OfferBack(false);
     }
 
     /// <summary>
@@ -59,14 +59,14 @@ public sealed partial class GameSetup
         turn.StartPlaying();
         gate.Open();
         match.Deselect();
-        sounds.FollowSoundSetting(toggles.soundOnToggle.IsOn);
+        sounds.FollowSoundSetting(toggles.SoundOn);
         view.ShowState();
         turn.highlightHumanOrphanCards();
-        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[1]));
         controls.ShowMessage(Texts.SelectPrompt);
         ads.ChooseAdNetwork();
         Platform.Log.Write($"Resumed the game in progress from {records.SavedGamePath}: {(State.ComputerStart ? "the computer" : "you")} to move, "
-            + $"lines {State.Sequences[0]} to {State.Sequences[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
+            + $"lines {State.LineCounts[0]} to {State.LineCounts[1]} of {State.SequencesPerGame}, {State.CardsInPack} cards in the pile.");
     }
 
     /// <summary>Set before start-up when the scene comes back from the review of the game just finished, to show that game's end again.</summary>
@@ -99,10 +99,5 @@ public sealed partial class GameSetup
     }
 
     /// <summary>The settings panel shows the resumed game's settings, so the next game starts from them.</summary>
-    private void ShowGameSettings()
-    {
-        toggles.LinesToggle(State.SequencesPerGame, toggles.twoToggle).IsOn = true;
-        toggles.LevelToggle(State.Level).IsOn = true;
-        (State.ComputerMovedFirst ? toggles.computerToggle : toggles.humanToggle).IsOn = true;
-    }
+    private void ShowGameSettings() => toggles.ShowGameSettings(State.SequencesPerGame, State.Level, State.ComputerMovedFirst);
 }

@@ -15,8 +15,9 @@ public static class SettingsPanel
     /// <summary>The settings file's name for the coach: "on" or "off".</summary>
     public const string CoachSetting = "coach";
 
+    /// <summary>The panel, and its toggles and buttons for their holder, <see cref="SettingsToggles"/>.</summary>
     /// <param name="audible">Whether there is a sound device; without one the Sound row says that it stays silent.</param>
-    public static UiNode Build(UiNode layer, SettingsToggles main, SettingsFile remembered, Action accepted, Action backToGame, bool audible, Action statistics)
+    public static (UiNode Panel, SettingsToggles.Made Toggles) Build(UiNode layer, SettingsFile remembered, Action accepted, Action backToGame, bool audible, Action statistics)
     {
         var panel = layer.Add(new UiPanel("Settings Panel") { Fill = Palette.PanelFill with { A = 255 }, Border = Palette.PanelBorder, BlocksInput = true });
 
@@ -30,30 +31,24 @@ public static class SettingsPanel
         var y = 70f;
         var first = Choice(panel, remembered, "Who moves first", "first", 0, ref y, false,
             ("Human", "You", "human"), ("Computer", "Computer", "computer"));
-        (main.humanToggle, main.computerToggle) = (first[0], first[1]);
 
         var sequences = Choice(panel, remembered, "Sequences to win", "lines", 1, ref y, false,
             ("One", "1", "1"), ("Two", "2", "2"), ("Three", "3", "3"));
-        (main.oneToggle, main.twoToggle, main.threeToggle) = (sequences[0], sequences[1], sequences[2]);
         Note(panel, "Sequences Note", "Lines of five needed to win", ref y);
 
         var level = Choice(panel, remembered, "Computer level", "level", 1, ref y, false,
             ("Level1", "Easy", "1"), ("Level2", "Medium", "2"), ("Level3", "Hard", "3"), ("Level4", "Expert", "4"));
-        (main.l1Toggle, main.l2Toggle, main.l3Toggle, main.l4Toggle) = (level[0], level[1], level[2], level[3]);
 
         var sound = Choice(panel, remembered, "Sound", "sound", 0, ref y, true,
             ("SoundOn", "On", "on"), ("SoundOff", "Off", "off"));
-        (main.soundOnToggle, main.soundOffToggle) = (sound[0], sound[1]);
         // The choice is kept for a later launch with a sound device; until then nothing plays.
         if (!audible) Note(panel, "Sound Note", "No sound device found: the game is silent", ref y);
 
         var speed = Choice(panel, remembered, "Speed", "speed", 0, ref y, true,
             ("SpeedNormal", "Normal", "normal"), ("SpeedFast", "Fast", "fast"));
-        (main.speedNormalToggle, main.speedFastToggle) = (speed[0], speed[1]);
 
         var coach = Choice(panel, remembered, "Coach", CoachSetting, 1, ref y, true,
             ("CoachOn", "On", "on"), ("CoachOff", "Off", "off"));
-        (main.coachOnToggle, main.coachOffToggle) = (coach[0], coach[1]);
 
         panel.Size = new Vector2(390, y + 96);
         var accept = panel.Add(new UiButton("Accept", KeyCaption.Of("Deal", "Return")) { Fill = Palette.Button, FontSize = 26 });
@@ -66,19 +61,11 @@ public static class SettingsPanel
         back.Clicked += backToGame;
         back.SetActive(false);
         panel.CancelButton = back;
-        return panel;
+        return (panel, new SettingsToggles.Made(first[0], first[1], sequences[0], sequences[1], sequences[2],
+            level[0], level[1], level[2], level[3], sound[0], sound[1], speed[0], speed[1], coach[0], coach[1], accept, back));
     }
 
     public const string BackName = "Back To Game";
-
-    /// <summary>Offers the way back to a game in progress beside Deal, or leaves Deal alone in the middle.</summary>
-    public static void ShowBack(UiNode panel, bool shown)
-    {
-        panel.Find(BackName)!.SetActive(shown);
-        var accept = panel.Find("Accept")!;
-        accept.Offset = new Vector2(shown ? 107 : 0, -22);
-        accept.Size = new Vector2(shown ? 128 : 220, 58);
-    }
 
     /// <summary>
     /// A labelled row of toggles that exclude each other, one setting of the settings file: the

@@ -35,7 +35,7 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
         var folder = Platform.Files.DataFolder;
         var testConfig = folder + "/" + TestConfigFileName;
         if (Platform.Files.Exists(testConfig)) ReadTestConfiguration(testConfig);
-        scene.Canvas.Find(TestControlsName)!.SetActive(testMode2);
+        controls.ShowTestControls(testMode2);
 
         controls.HideReviewPanel();
         // How to Play or the window's close during a game's end: the game closes, and its advert is
@@ -92,7 +92,7 @@ public sealed partial class GameSetup(Scene scene, GameSettings settings, Match 
     public void FollowSpeedToggle()
     {
         match.SetSpeed(toggles.ChosenSpeed);
-        toggles.speedFastToggle.ValueChanged += _ => match.SetSpeed(toggles.ChosenSpeed);
+        toggles.FollowSpeed(match.SetSpeed);
     }
 
     /// <summary>The test button: in test mode it makes the human the winner of the move being shown next.</summary>

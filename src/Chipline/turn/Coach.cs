@@ -15,7 +15,7 @@ namespace Chipline.Turn;
 /// never holding up the game), the expert's own choice framed on the board until the player acts.
 /// The verdict goes into the game's record, so the review does not judge that move again.
 /// </summary>
-public sealed class Coach(Match match, GameRecorder recorder, TableView view, Func<bool> on, Func<int> hintCell) : ISceneScript
+public sealed class Coach(Match match, GameRecorder recorder, TableView view, TableControls controls, Func<bool> on, Func<int> hintCell) : ISceneScript
 {
     public const string LineName = "Coach Line";
     public const string FrameName = "Coach Frame";
@@ -27,7 +27,6 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     public const float LineHeight = 46f;
 
     private UiLabel _line = null!;
-    private UiLabel _message = null!;
     private float _messageHeight;
     private float _lineRoom;
     private UiPanel _frame = null!;
@@ -55,14 +54,13 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
     public int FramedCell => _frame.ActiveSelf ? Shown!.ExpertCell : -1;
 
     /// <summary>
-    /// The coach's line, its frame, and the message line under it, whose room the coach's line
-    /// shares while the coach is on: <paramref name="lineRoom"/>, the line's height and the gap after it.
+    /// The coach's line, its frame, and the height of the message line under it, whose room the
+    /// coach's line shares while the coach is on: <paramref name="lineRoom"/>, the line's height and the gap after it.
     /// </summary>
-    public void Attach(UiLabel line, UiPanel frame, UiLabel message, float lineRoom)
+    public void Attach(UiLabel line, UiPanel frame, float messageHeight, float lineRoom)
     {
         _line = line;
-        _message = message;
-        _messageHeight = message.Size.Y;
+        _messageHeight = messageHeight;
         _lineRoom = lineRoom;
         _frame = frame;
     }
@@ -82,7 +80,7 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Fu
         var room = on();
         if (_line.ActiveSelf == room) return;
         _line.SetActive(room);
-        _message.Size = new Vector2(_message.Size.X, room ? _messageHeight - _lineRoom : _messageHeight);
+        controls.SizeMessage(room ? _messageHeight - _lineRoom : _messageHeight);
     }
 
     /// <summary>The human has just made a move from <paramref name="before"/>: the expert starts judging it, and the last word goes.</summary>

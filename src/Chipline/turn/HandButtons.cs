@@ -41,7 +41,7 @@ public sealed partial class HumanTurn
         if (!HandAcceptsInput) return;
         ClearHint();
         Unpick();
-        match.Select(slot, State.Hands[slot, State.Player]);
+        match.Select(slot, State.HandCard(slot, State.Player));
         highlightValidCards();
         sounds.PlayClip(sounds.clickClip);
         checkForHumanOrphanCards();

@@ -11,20 +11,20 @@ public sealed partial class HumanTurn
     public void highlightValidCards()
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-            view.RaiseCell(cell, Occupancy.MayTake(match.board, State.Occupancy, match.Turn.HumanCard, cell, match.playerID[0]));
+            view.RaiseCell(cell, match.MayTake(match.Turn.HumanCard, cell, 0));
     }
 
     /// <summary>Raises every empty cell printed with a card of the human's hand; jacks are printed nowhere and add none.</summary>
     public void highlightAllValidCards()
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-            view.RaiseCell(cell, Occupancy.IsEmpty(State.Occupancy[cell]) && HumanHolds(match.board[cell]));
+            view.RaiseCell(cell, Occupancy.IsEmpty(State.OccupancyCodes[cell]) && HumanHolds(match.board[cell]));
     }
 
     private bool HumanHolds(int cardValue)
     {
         for (var j = 0; j < GameState.HandSlots; j++)
-            if (State.Hands[j, 0] == cardValue) return true;
+            if (State.HandCard(j, 0) == cardValue) return true;
         return false;
     }
 

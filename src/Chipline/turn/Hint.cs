@@ -66,7 +66,7 @@ public sealed partial class HumanTurn
         HintCell = hintCell;
         for (var cell = 0; cell < GameState.Cells; cell++) view.RaiseCell(cell, cell == HintCell);
         PutCursor(HintCell);
-        _hintPrompt = Texts.HighlightedPrompt + "\r\n" + Texts.Hint(MoveWords.Card(State.Hands[hintSlot, 0]), MoveWords.Cell(hintCell));
+        _hintPrompt = Texts.HighlightedPrompt + "\r\n" + Texts.Hint(MoveWords.Card(State.HandCard(hintSlot, 0)), MoveWords.Cell(hintCell));
         controls.ShowMessage(_hintPrompt);
     }
 
@@ -76,13 +76,7 @@ public sealed partial class HumanTurn
     /// <summary>The prompt for a card selected, the idle player's reminder: with the hint's line while a hint is shown.</summary>
     private string SelectedPrompt => HintCell >= 0 ? _hintPrompt : Texts.HighlightedPrompt;
 
-    private (int Cell, int Slot) BestScoredMove()
-    {
-        var (_, total) = MoveList.Build(match.board, State.Occupancy, State.Hands, 0, GameState.HandSlots, _hintCells, _hintSlots, _hintScores);
-        if (total == 0) return (-1, -1);
-        MoveList.Sort(_hintScores, _hintCells, _hintSlots, total);
-        return (_hintCells[0], _hintSlots[0]);
-    }
+    private (int Cell, int Slot) BestScoredMove() => match.BestScoredMove(0, _hintCells, _hintSlots, _hintScores);
 
     /// <summary>Takes a shown hint away with all its marks: the card it picked back in its slot, the cursor gone and every cell lit again.</summary>
     public void ClearHint()

@@ -43,7 +43,7 @@ public sealed partial class HumanTurn
         view.RaiseAllCells();
         highlightHumanOrphanCards();
         gate.RestartIdleCount();
-        controls.ShowTopLine(Texts.ScoreLine(State.Sequences, Texts.ScoreGap[1]));
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[1]));
         controls.ShowMessage(Texts.SelectPrompt);
         match.ReachRestPoint();
     }

@@ -101,7 +101,7 @@ public sealed partial class TableView
             yield return new Wait(0.005);
         }
         yield return new Wait(1.0);
-        controls.canvas.LocalScale = controls.canvasScale;
+        controls.ShowCanvas();
         Opened = true;
     }
 

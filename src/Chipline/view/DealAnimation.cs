@@ -42,8 +42,8 @@ public sealed partial class TableView
         DestroyHands();
         for (var s = 0; s < GameState.HandSlots; s++)
         {
-            MakeHandCard(0, s, state.Hands[s, 0], GameResources.OffTable, faceDown: false);
-            MakeHandCard(1, s, state.Hands[s, 1], GameResources.OffTable, faceDown: true);
+            MakeHandCard(0, s, state.HandCard(s, 0), GameResources.OffTable, faceDown: false);
+            MakeHandCard(1, s, state.HandCard(s, 1), GameResources.OffTable, faceDown: true);
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class MoveMarks : ISceneScript
         }
         foreach (var (cells, owner, line) in _lines)
         {
-            var landed = cells.All(c => _state.Occupancy[c] == Occupancy.Corner || _view.boardCounter[c, owner].RendererEnabled);
+            var landed = cells.All(c => _state.OccupancyCodes[c] == Occupancy.Corner || _view.boardCounter[c, owner].RendererEnabled);
             if (line.ActiveSelf != landed) line.SetActive(landed);
             if (!landed) continue;
             // Placed from where the counters are now: a game resumed has its lines found while the
@@ -88,7 +88,7 @@ public sealed class MoveMarks : ISceneScript
     /// </summary>
     private void FindNewLines()
     {
-        var occupancy = _state.Occupancy;
+        var occupancy = _state.OccupancyCodes;
         for (var cell = 0; cell < 100; cell++)
         {
             if (!InSequence(_codes[cell]) || InSequence(occupancy[cell])) continue;
@@ -105,7 +105,7 @@ public sealed class MoveMarks : ISceneScript
             _codes[cell] = code;
         }
         if (fresh == null) return;
-        foreach (var group in fresh.GroupBy(c => occupancy[c]))
+        foreach (var group in fresh.GroupBy(c => _codes[c]))
         {
             var owner = group.Key < 0 ? 0 : 1;
             var (rows, columns, degrees) = Directions[Math.Abs(group.Key) - 2];

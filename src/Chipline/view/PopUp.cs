@@ -1,4 +1,3 @@
-using System.Numerics;
 using Chipline.Engine;
 
 namespace Chipline.View;
@@ -10,22 +9,19 @@ public sealed partial class TableView
     /// <summary>The pop-up: the frame spins up from nothing, holds two seconds, spins away, and the text is cleared.</summary>
     public IEnumerator<Wait> displayPopUpMessage(string message)
     {
-        controls.popUpText.Text = message;
-        var unit = controls.popUpButtonScale / 30f;
+        controls.ShowPopUpText(message);
         for (var i = 0; i < 30; i++)
         {
-            controls.popUpButton.LocalScale = unit * i;
-            controls.popUpButton.Rotate(new Vector3(0f, 0f, 12f));
+            controls.SpinPopUp(i);
             yield return new Wait(0.02);
         }
         yield return new Wait(2.0);
         for (var i = 0; i < 30; i++)
         {
-            controls.popUpButton.LocalScale = unit * (29 - i);
-            controls.popUpButton.Rotate(new Vector3(0f, 0f, 12f));
+            controls.SpinPopUp(29 - i);
             yield return new Wait(0.02);
         }
-        controls.popUpText.Text = "";
+        controls.ShowPopUpText("");
     }
 
     /// <summary>
@@ -35,15 +31,10 @@ public sealed partial class TableView
     public void StartPopUp(string message)
     {
         _popUp?.Stop();
-        controls.popUpButton.Rotation = 0f;
+        controls.StraightenPopUp();
         _popUp = StartTask(displayPopUpMessage(message));
     }
 
     /// <summary>Hides the pop-up frame at once, whatever it was showing.</summary>
-    public void HidePopUp()
-    {
-        controls.popUpButton.LocalScale = Vector3.Zero;
-        controls.popUpButton.Rotation = 0f;
-        controls.popUpText.Text = "";
-    }
+    public void HidePopUp() => controls.HidePopUp();
 }

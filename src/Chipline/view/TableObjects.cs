@@ -186,6 +186,6 @@ public sealed partial class TableView
     public void EnlargeSequenceCounters(int who)
     {
         for (var cell = 0; cell < GameState.Cells; cell++)
-            if (Occupancy.IsInSequenceOf(state.Occupancy[cell], Occupancy.CodeOf(who))) boardCounter[cell, who].LocalScale = SequenceCounterScale;
+            if (Occupancy.IsInSequenceOf(state.OccupancyCodes[cell], Occupancy.CodeOf(who))) boardCounter[cell, who].LocalScale = SequenceCounterScale;
     }
 }

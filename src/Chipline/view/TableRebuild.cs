@@ -27,20 +27,20 @@ public sealed partial class TableView
         DestroyHands();
         for (var s = 0; s < GameState.HandSlots; s++)
         {
-            MakeHandCard(0, s, state.Hands[s, 0], HandSlot(s, 0), faceDown: false);
-            MakeHandCard(1, s, state.Hands[s, 1], HandSlot(s, 1), faceDown: true);
+            MakeHandCard(0, s, state.HandCard(s, 0), HandSlot(s, 0), faceDown: false);
+            MakeHandCard(1, s, state.HandCard(s, 1), HandSlot(s, 1), faceDown: true);
         }
         World.Destroy(humanDiscardCard);
         World.Destroy(computerDiscardCard);
         humanDiscardCard = computerDiscardCard = null;
         for (var who = 0; who < 2; who++)
-            if (state.DiscardTop[who] != 0) ShowDiscard(who, state.DiscardTop[who]);
+            if (state.DiscardOf(who) != 0) ShowDiscard(who, state.DiscardOf(who));
         World.Destroy(tempCounter);
         tempCounter = null;
 
         for (var cell = 0; cell < GameState.Cells; cell++)
         {
-            var code = state.Occupancy[cell];
+            var code = state.OccupancyCodes[cell];
             for (var who = 0; who < 2; who++)
             {
                 var counter = boardCounter[cell, who];

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Text.RegularExpressions;
 using Chipline.Scenes;
 
@@ -16,11 +15,6 @@ public partial class FolderOrderTests
 {
     private static readonly string[] Order =
         ["Scenes", "Setup", "Turn", "Resolution", "Records", "View", "History", "Play", "Opponent", "Game", "Ads", "Platforms"];
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(op => op.Value);
 
     /// <summary>The game and its rules' core assembly (game/, opponent/, play/, history/), which the game builds on.</summary>
     private static readonly Assembly[] Game = [typeof(MainScript).Assembly, typeof(Chipline.Play.Match).Assembly];
@@ -97,7 +91,7 @@ public partial class FolderOrderTests
         Assert.Empty(homeless);
     }
 
-    private static Type Outermost(Type type)
+    public static Type Outermost(Type type)
     {
         while (type.DeclaringType != null) type = type.DeclaringType;
         return type;
@@ -108,15 +102,12 @@ public partial class FolderOrderTests
     private static int Rank(Type type) =>
         Game.Contains(type.Assembly) ? Array.IndexOf(Order, Folder(type)) : -1;
 
-    private const BindingFlags Everything =
-        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
     private static IEnumerable<Type> UsedTypes(Type type)
     {
         if (type.BaseType != null) yield return type.BaseType;
         foreach (var i in type.GetInterfaces()) yield return i;
-        foreach (var field in type.GetFields(Everything)) foreach (var t in Parts(field.FieldType)) yield return t;
-        foreach (var method in type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything)))
+        foreach (var field in type.GetFields(MethodBodies.Everything)) foreach (var t in Parts(field.FieldType)) yield return t;
+        foreach (var method in MethodBodies.Of(type))
         {
             if (method is MethodInfo info) foreach (var t in Parts(info.ReturnType)) yield return t;
             foreach (var p in method.GetParameters()) foreach (var t in Parts(p.ParameterType)) yield return t;
@@ -136,40 +127,11 @@ public partial class FolderOrderTests
     /// <summary>The types a method's body names: in the tokens of its instructions.</summary>
     private static IEnumerable<Type> BodyTypes(MethodBase method)
     {
-        var il = method.GetMethodBody()?.GetILAsByteArray();
-        if (il == null) yield break;
-        var module = method.Module;
-        var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
-        var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        for (var at = 0; at < il.Length;)
-        {
-            short value = il[at++];
-            if (value == 0xFE) value = (short)(0xFE00 | il[at++]);
-            var op = OpCodesByValue[value];
-            var size = OperandSize(op, il, at);
-            if (op.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
+        foreach (var member in MethodBodies.NamedMembers(method))
+            switch (member)
             {
-                var token = BitConverter.ToInt32(il, at);
-                MemberInfo? member = null;
-                try { member = module.ResolveMember(token, typeArgs, methodArgs); }
-                catch (ArgumentException) { }
-                switch (member)
-                {
-                    case Type t: foreach (var p in Parts(t)) yield return p; break;
-                    case MemberInfo m when m.DeclaringType != null: foreach (var p in Parts(m.DeclaringType)) yield return p; break;
-                }
+                case Type t: foreach (var p in Parts(t)) yield return p; break;
+                case { DeclaringType: { } declaring }: foreach (var p in Parts(declaring)) yield return p; break;
             }
-            at += size;
-        }
     }
-
-    private static int OperandSize(OpCode op, byte[] il, int at) => op.OperandType switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-        _ => 4,
-    };
 }

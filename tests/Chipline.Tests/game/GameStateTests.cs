@@ -71,11 +71,12 @@ public class GameStateTests
 
     /// <summary>
     /// Every public property of the two states holds the same, compared one by one by reflection, so
-    /// a part that the copy, the comparison or the text form leaves out is found here.
+    /// a part that the copy, the comparison or the text form leaves out is found here. The read-only
+    /// views of the arrays are left out with them.
     /// </summary>
     private static void AssertSameParts(GameState expected, GameState actual)
     {
-        foreach (var property in typeof(GameState).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        foreach (var property in typeof(GameState).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Where(p => !p.PropertyType.IsByRefLike))
         {
             object? Shown(GameState state) => property.GetValue(state) switch
             {

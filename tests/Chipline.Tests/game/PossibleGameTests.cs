@@ -8,9 +8,10 @@ public class PossibleGameTests
     /// <summary>
     /// Every game in progress the real game wrote in 120 self-played games of every setting, with
     /// undos and returns from How to Play; each is written with the game's record, which plays again.
+    /// The three seeds' games are played side by side: several test classes wait for them.
     /// </summary>
     internal static readonly Lazy<IReadOnlyList<GameState>> Played = new(() =>
-        Enumerable.Range(1, 3).SelectMany(seed => RestPoints.FromPlay(40, seed)).Select(text =>
+        Enumerable.Range(1, 3).AsParallel().AsOrdered().SelectMany(seed => RestPoints.FromPlay(40, seed)).Select(text =>
         {
             Assert.True(GameRecords.TryReadSavedGame(text, out var state, out var record, out var problem), problem + "\n" + text);
             Assert.True(record != null, problem + "\n" + text);

@@ -18,9 +18,6 @@ namespace Chipline.Tests;
 /// </summary>
 public class ExpertFairnessTests
 {
-    // How long a busy machine lets the search think must not change a move here.
-    static ExpertFairnessTests() => ExpertSearch.DefaultDeadline = Timeout.InfiniteTimeSpan;
-
     private const int Redeals = 2;
     private const int Human = 0;
     private const int Computer = 1;

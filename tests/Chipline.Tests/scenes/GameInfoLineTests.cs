@@ -44,4 +44,27 @@ public class GameInfoLineTests
         Assert.True(game.Backend.Until(() => main.completedTransition, 20_000));
         Assert.Contains("The pile ran out and was shuffled again: ", info.Text);
     }
+
+    [Fact]
+    public void The_pile_is_counted_as_the_table_shows_each_draw()
+    {
+        using var game = new TestGame(random: new SeededRandom(5));
+        game.FinishOpening();
+        game.Backend.Click(game.Scene.Canvas.Find("Accept")!);
+        var main = game.Main;
+        var info = (UiLabel)game.Scene.Canvas.Find("Game Info")!;
+        Assert.True(game.Backend.Until(() => main.completedTransition && main.cardFilter.RendererEnabled && main.player == 0, 5000));
+        Assert.True(new SelfPlay(game, 3).PlayHumanMove());
+
+        // The move and the reply are decided at once, with all their draws; the line tells each when its card comes off the pile.
+        Assert.Equal(88, main.nCardsInPack);
+        var told = new List<string>();
+        for (var frames = 0; frames < 20_000 && !main.completedTransition; frames++)
+        {
+            var pile = info.Text[(info.Text.LastIndexOf('\n') + 1)..];
+            if (told.Count == 0 || told[^1] != pile) told.Add(pile);
+            game.Backend.Frame();
+        }
+        Assert.Equal(["90 cards left in the pile", "89 cards left in the pile", "88 cards left in the pile"], told);
+    }
 }

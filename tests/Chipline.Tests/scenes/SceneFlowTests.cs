@@ -71,7 +71,7 @@ public class FinishedGameTests
         Assert.True(game.Backend.Until(() => main.gameResult.ActiveSelf, 5000));
         game.Backend.Frame();
         var finished = (int[])main.boardOccupancy.Clone();
-        var result = main.Controls.gameResultText.Text;
+        var result = main.Controls.ResultText;
         var review = game.Scene.Canvas.Find(ReviewOffer.ButtonName)!;
         Assert.True(review.ActiveInHierarchy, "the result offers no Review");
         Assert.True(Enclosed(review, main.gameResult), "Review lies outside the result");
@@ -85,7 +85,7 @@ public class FinishedGameTests
         main = game.Main;
         Assert.Equal(Vector3.Zero, main.settingsPanel.LocalScale);
         Assert.True(main.gameResult.ActiveInHierarchy);
-        Assert.Equal(result, main.Controls.gameResultText.Text);
+        Assert.Equal(result, main.Controls.ResultText);
         Assert.Equal(finished, main.boardOccupancy);
         for (var cell = 0; cell < 100; cell++)
             for (var who = 0; who < 2; who++)

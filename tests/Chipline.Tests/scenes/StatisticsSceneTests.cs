@@ -21,7 +21,9 @@ public class StatisticsSceneTests
         // Played in this order: two wins (levels 1 and 2) and then a loss to the expert.
         var records = new[] { Played(8, 2, true, 4, 3), Played(7, 1, false, 1, 1), Played(49, 3, false, 2, 2) };
         using var game = ReviewSceneTests.WithRecords(records);
-        game.WriteFile(Path.Combine(HistoryFolder.FolderName, "cut-short.txt"), GameRecordText.Write(records[0])[..400]);
+        // A record of ours cut short is told as left out; the player's own notes beside the records are not.
+        game.WriteFile(Path.Combine(HistoryFolder.FolderName, "2025-06-01-120000-cutshort.txt"), GameRecordText.Write(records[0])[..400]);
+        game.WriteFile(Path.Combine(HistoryFolder.FolderName, "notes.txt"), "the game against my sister, move 12\n");
         game.Load(StatisticsScene.Name);
         game.Backend.Frames(2);
         var canvas = game.Scene.Canvas;
@@ -50,7 +52,8 @@ public class StatisticsSceneTests
         Assert.Equal($"Lines made: {finals.Sum(f => f.Final.Sequences[0])} by you, {finals.Sum(f => f.Final.Sequences[1])} by the computer", summary[1]);
         Assert.Equal($"Average game: {moves.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)} moves", summary[2]);
         Assert.Equal("Games recorded: 3 (1 damaged record left out)", summary[3]);
-        Assert.Contains(game.Log.Lines, l => l.Contains("cut-short.txt is left out"));
+        Assert.Contains(game.Log.Lines, l => l.Contains("cutshort.txt is left out"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("notes.txt"));
 
         // The newest first: the expert's win of 3 June heads the list.
         Assert.StartsWith("3 Jun 2025", ((UiLabel)canvas.Find(StatisticsScene.RecordRowName(0))!.Children[0]).Text);
@@ -62,7 +65,8 @@ public class StatisticsSceneTests
     {
         using var game = new TestGame(load: false);
         Directory.CreateDirectory(game.PathOf(HistoryFolder.FolderName));
-        game.WriteFile(Path.Combine(HistoryFolder.FolderName, "a.txt"), GameRecordText.Write(Played(7, 1, false, 1, 1)));
+        var record = Played(7, 1, false, 1, 1);
+        game.WriteFile(Path.Combine(HistoryFolder.FolderName, HistoryFolder.FileName(record, "g1")), GameRecordText.Write(record));
         game.Load();
         game.FinishOpening();
         game.Backend.Click(game.Scene.Canvas.Find("Menu Reset Stats")!);

@@ -48,7 +48,7 @@ public class TableLayoutTests
         main.messageTMP.Text = "Computer played QH & placed counter on 10D at cell 100";
         // The coach's longest word, as it stands beside the board during play.
         Check(game, "a game in play");
-        main.Toggles.coachOnToggle.IsOn = true;
+        main.coachOnToggle.IsOn = true;
         game.Backend.Frame();
         var coach = (UiLabel)game.Scene.Canvas.Find(Coach.LineName)!;
         coach.Text = "A mistake: it leaves the computer's four in a row open. 6♣ on row 2, column 1 blocks it.";

@@ -1,4 +1,5 @@
 using Chipline.Engine;
+using Chipline.Game;
 using Chipline.History;
 using Chipline.Records;
 using Chipline.Scenes;
@@ -150,6 +151,41 @@ public class CountedOnceTests
             again.Host.LoadScene(MainScene.Name);
         }
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// Reset Stats in the middle of a game, and the program killed before the game came to rest
+    /// again: the saved game still holds the counts it found before the reset. The game resumed
+    /// then ends with exactly those counts (the same game played again, here), and the launches
+    /// after count it no more.
+    /// </summary>
+    [Fact]
+    public void A_game_in_progress_at_Reset_Stats_and_killed_before_its_next_save_is_counted_once_when_it_ends()
+    {
+        var files = new MemoryFiles("/data");
+        GameRecords Launch()
+        {
+            var records = new GameRecords(files, new MemoryLog());
+            records.RecoverFinishedGame(testMode: false);
+            return records;
+        }
+        var played = RecordedGame.Play(7, 1);
+        GameState Game(GameState state, string id) => state.Clone().Set(gameId: id);
+        var finished = Replay.Run(played.Record).Final;
+
+        var first = Launch();
+        first.RecordGameEnd(Game(finished, "earlier"), played.Record);
+        var counts = first.GamesPlayed;
+        first.SaveGame(Game(played.Observed[0].State, "resumed"), null);
+        first.ResetStatistics();
+
+        var second = Launch();
+        Assert.Equal(0, second.GamesPlayed);
+        Assert.False(second.ReadSavedGame()!.Value.Game.Finished);
+        second.RecordGameEnd(Game(finished, "resumed"), played.Record);
+        Assert.Equal(counts, second.GamesPlayed);
+
+        for (var launch = 0; launch < 2; launch++) Assert.Equal(counts, Launch().GamesPlayed);
     }
 
     /// <summary>

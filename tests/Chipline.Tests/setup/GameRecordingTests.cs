@@ -103,6 +103,29 @@ public class GameRecordingTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>Reset Stats takes away the game's own records, and nothing else of the folder: damaged files named like records and the player's own stay.</summary>
+    [Fact]
+    public void Reset_Stats_removes_the_records_and_leaves_every_other_file_of_the_history()
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
+        var history = Directory.CreateDirectory(Path.Combine(folder, HistoryFolder.FolderName)).FullName;
+        var record = RecordedGame.Play(7, 1).Record;
+        var text = GameRecordText.Write(record);
+        File.WriteAllText(Path.Combine(history, "2020-01-01-000000-old0.txt"), text);
+        string[] others = ["2000-01-01-000000-damaged.txt", "1999-01-01-000000-cut.txt", "notes.tmp", "friends-game.txt"];
+        File.WriteAllText(Path.Combine(history, others[0]), "an old record\n");
+        File.WriteAllText(Path.Combine(history, others[1]), text[..200]);
+        File.WriteAllText(Path.Combine(history, others[2]), "mine");
+        File.WriteAllText(Path.Combine(history, others[3]), text);
+        var records = new GameRecords(new DiskFiles(folder), new MemoryLog());
+        records.RecordGameEnd(Finished(record, "new1"), record);
+
+        records.ResetStatistics();
+
+        Assert.Equal(others.Order(StringComparer.Ordinal), Directory.GetFiles(history).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void A_game_whose_end_was_saved_before_a_crash_is_kept_in_the_history_once_at_the_next_starts()
     {

@@ -19,7 +19,7 @@ public class SameDealTests
             Assert.Equal(record.Deal[GameState.PackSize - 1 - 2 * s], main.State.Hands[s, 0]);
             Assert.Equal(record.Deal[GameState.PackSize - 2 - 2 * s], main.State.Hands[s, 1]);
         }
-        Assert.Equal((record.LinesToWin, record.Level, record.ComputerFirst), (main.State.SequencesPerGame, main.State.Level, main.Toggles.computerToggle.IsOn));
+        Assert.Equal((record.LinesToWin, record.Level, record.ComputerFirst), (main.State.SequencesPerGame, main.State.Level, main.computerToggle.IsOn));
         Assert.Equal(record.Date, main.Record!.DealFrom);
     }
 

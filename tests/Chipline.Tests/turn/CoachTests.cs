@@ -22,7 +22,7 @@ public class CoachTests
     {
         var s = new TurnScenario(sequencesToWin: 3);
         // The panel has gone with the deal; the coach may be turned on behind it, for the next move.
-        s.Main.Toggles.coachOnToggle.IsOn = true;
+        s.Main.coachOnToggle.IsOn = true;
         return s;
     }
 
@@ -115,14 +115,14 @@ public class CoachTests
     public void The_coach_is_off_by_default_and_remembered_when_turned_on()
     {
         using var s = new TurnScenario();
-        Assert.True(s.Main.Toggles.coachOffToggle.IsOn);
+        Assert.True(s.Main.coachOffToggle.IsOn);
         s.PlayHuman(0, Enumerable.Range(0, 100).First(c => Math.Abs(s.Main.card[c].Position.Y) < 0.02f && PlayableWith(s, 0, c)));
         s.RunUntil(() => s.Main.completedTransition);
         for (var i = 0; i < 50; i++) s.Backend.Frame();
         Assert.Empty(s.Main.Record!.Verdicts);
         Assert.False(Line(s).ActiveSelf);
 
-        s.Main.Toggles.coachOnToggle.IsOn = true;
+        s.Main.coachOnToggle.IsOn = true;
         Assert.Equal("on", SettingsFile.Read(s.Game.Files, s.Game.Log).Get(SettingsPanel.CoachSetting));
     }
 
