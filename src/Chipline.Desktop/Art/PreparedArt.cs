@@ -2,9 +2,10 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// Everything drawn that can be made before there is a window: the card atlas and its mipmaps, and
-/// the two text fonts. raylib is not safe to call from two threads, so its TrueType rasterizer runs
-/// on the window's thread before the window opens; the painting and the mipmaps, plain C#, go on
-/// on worker threads while the window opens. The renderer only uploads the result.
+/// the two text fonts, made while the window opens. raylib's TrueType rasterizer and font atlas
+/// are plain C on the caller's memory, touching none of the window's or the graphics driver's
+/// state, so they run on one thread beside the window's opening; the painting and the mipmaps,
+/// plain C#, go on on worker threads. The renderer only uploads the result.
 /// </summary>
 internal sealed class PreparedArt
 {
@@ -23,7 +24,7 @@ internal sealed class PreparedArt
     public FontPixels? Regular { get; }
     public FontPixels? Bold { get; }
 
-    /// <summary>Call on the window's thread: the glyphs are rasterized here, the rest is left to workers.</summary>
+    /// <summary>The glyphs are rasterized on the calling thread, the rest is left to workers.</summary>
     public static PreparedArt Start(FontFiles fonts)
     {
         var codepoints = CardPainter.Ranks.Select(c => (int)c).Concat(CardPainter.SuitCodepoints).ToArray();

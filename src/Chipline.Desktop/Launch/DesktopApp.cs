@@ -144,7 +144,8 @@ internal static class DesktopApp
         }
         using (connection)
         {
-            PreparedArt? art = PreparedArt.Start(fonts);
+            // Made on a thread of its own while the window opens, which is mostly the graphics driver's loading.
+            Task<PreparedArt>? art = Task.Factory.StartNew(() => PreparedArt.Start(fonts), TaskCreationOptions.LongRunning);
             var files = Files(options.DataFolder);
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);
@@ -171,7 +172,7 @@ internal static class DesktopApp
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
             {
-                using var renderer = new Renderer(art);
+                using var renderer = new Renderer(art.Result);
                 // The fonts' buffers are in the graphics driver now; the card atlas's follow with the second frame.
                 art = null;
                 if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");

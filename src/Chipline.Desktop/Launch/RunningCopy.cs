@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Chipline.Desktop;
@@ -22,9 +20,12 @@ internal sealed unsafe partial class RunningCopy : IDisposable
 
     private const int ReadWrite = 2, Create = 0x40, CloseOnExec = 0x80000;
     private const int Exclusive = 2, NoWait = 4;
+    private const ushort UnixFamily = 1;
+    private const int Stream = 1, AddressInUse = 98;
 
     private readonly int _fd;
-    private Socket? _name;
+    // The socket that holds the folder's name, or -1.
+    private int _name = -1;
 
     private RunningCopy(int fd) => _fd = fd;
 
@@ -36,11 +37,11 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     public static RunningCopy? Claim(string folder, out string? problem)
     {
         problem = null;
-        Socket? name = null;
+        var name = -1;
         if (OperatingSystem.IsLinux() && !TryHoldName(folder, out name)) return null;
         var copy = LockFile(folder, out problem);
-        if (copy == null) name?.Dispose();
-        else copy._name = name;
+        if (copy == null && name >= 0) Close(name);
+        else if (copy != null) copy._name = name;
         return copy;
     }
 
@@ -48,23 +49,32 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     /// Binds the folder's name: false when another copy holds it. A name that cannot be bound for
     /// another reason leaves the lock file alone to decide.
     /// </summary>
-    private static bool TryHoldName(string folder, out Socket? name)
+    private static bool TryHoldName(string folder, out int name)
     {
         var real = RealPath(folder) ?? folder;
-        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(real)));
-        name = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        try
-        {
-            // A leading NUL puts the name in the abstract namespace: no file, gone with its process.
-            name.Bind(new UnixDomainSocketEndPoint("\0chipline-data-" + hash));
-            return true;
-        }
-        catch (SocketException e)
-        {
-            name.Dispose();
-            name = null;
-            return e.SocketErrorCode != SocketError.AddressAlreadyInUse;
-        }
+        // A leading NUL puts the name in the abstract namespace: no file, gone with its process.
+        var path = Encoding.ASCII.GetBytes("\0chipline-data-" + Fnv1a(Encoding.UTF8.GetBytes(real)).ToString("x16", CultureInfo.InvariantCulture));
+        name = Socket(UnixFamily, Stream | CloseOnExec, 0);
+        if (name < 0) return true;
+        var address = stackalloc byte[2 + path.Length];
+        *(ushort*)address = UnixFamily;
+        path.CopyTo(new Span<byte>(address + 2, path.Length));
+        if (Bind(name, address, (uint)(2 + path.Length)) == 0) return true;
+        var error = Marshal.GetLastPInvokeError();
+        Close(name);
+        name = -1;
+        return error != AddressInUse;
+    }
+
+    /// <summary>
+    /// The 64-bit FNV-1a hash: the same in every copy (unlike string hashing), and with no
+    /// cryptography library to load at start-up for a name that only has to differ between folders.
+    /// </summary>
+    private static ulong Fnv1a(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var b in bytes) hash = (hash ^ b) * 1099511628211UL;
+        return hash;
     }
 
     /// <summary>The folder's path with every link followed, so that two names of one folder are one claim.</summary>
@@ -139,7 +149,7 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     public void Dispose()
     {
         if (_fd >= 0) _ = Close(_fd);
-        _name?.Dispose();
+        if (_name >= 0) Close(_name);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)] private static partial int Open(string path, int flags, int mode);
@@ -147,6 +157,8 @@ internal sealed unsafe partial class RunningCopy : IDisposable
     [LibraryImport("libc", EntryPoint = "ftruncate")] private static partial int Truncate(int fd, long length);
     [LibraryImport("libc", EntryPoint = "pwrite")] private static unsafe partial nint PWrite(int fd, byte* buffer, nuint count, long offset);
     [LibraryImport("libc", EntryPoint = "pread")] private static unsafe partial nint PRead(int fd, byte* buffer, nuint count, long offset);
+    [LibraryImport("libc", EntryPoint = "socket", SetLastError = true)] private static partial int Socket(int domain, int type, int protocol);
+    [LibraryImport("libc", EntryPoint = "bind", SetLastError = true)] private static unsafe partial int Bind(int fd, byte* address, uint length);
     [LibraryImport("libc", EntryPoint = "close")] private static partial int Close(int fd);
     [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8)] private static partial nint RealPath(string path, nint resolved);
     [LibraryImport("libc", EntryPoint = "free")] private static partial void Free(nint pointer);

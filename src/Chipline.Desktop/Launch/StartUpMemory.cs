@@ -14,5 +14,6 @@ internal static class StartUpMemory
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         CHeap.Trim();
+        CompilerPages.Release();
     }
 }
