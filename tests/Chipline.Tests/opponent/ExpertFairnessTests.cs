@@ -29,6 +29,7 @@ public class ExpertFairnessTests
     /// <summary>A game of two lines; a long game of three lines whose pile is rebuilt, the later decisions coming after the rebuild.</summary>
     private static readonly Lazy<Game[]> Games = new(() => [Game.Play(5, lines: 2), Game.WithRebuild(lines: 3)]);
 
+    /// <summary>The one table of deciders and doors, on both paths.</summary>
     public static TheoryData<string, Door, Path, bool> Doors()
     {
         var rows = new TheoryData<string, Door, Path, bool>();
@@ -41,12 +42,49 @@ public class ExpertFairnessTests
         return rows;
     }
 
+    private const string Judge = "the review's judge";
+
+    // The table's rows run in three slices, each a test class of its own, so that they run side by
+    // side: the decisions without a peek play every decision of both games again and take seconds.
+    private static TheoryData<string, Door, Path, bool> Rows(Func<string, Path, bool> slice)
+    {
+        var rows = new TheoryData<string, Door, Path, bool>();
+        foreach (var row in Doors())
+            if (slice((string)row[0], (Path)row[2])) rows.Add((string)row[0], (Door)row[1], (Path)row[2], (bool)row[3]);
+        return rows;
+    }
+
+    public static TheoryData<string, Door, Path, bool> OnTheMatch => Rows((_, path) => path == Path.Match);
+
     [Theory]
-    [MemberData(nameof(Doors))]
-    public void Dealing_the_unseen_cards_again_changes_no_decision_unless_the_decider_peeks(string decider, Door door, Path path, bool caught)
+    [MemberData(nameof(OnTheMatch))]
+    public void Dealing_the_unseen_cards_again_changes_no_decision_unless_the_decider_peeks(string decider, Door door, Path path, bool caught) =>
+        Check(decider, door, path, caught);
+
+    public class OnTheReplay
+    {
+        public static TheoryData<string, Door, Path, bool> Slice => Rows((decider, path) => path == Path.Replay && decider != Judge);
+
+        [Theory]
+        [MemberData(nameof(Slice))]
+        public void Dealing_the_unseen_cards_again_changes_no_decision_unless_the_decider_peeks(string decider, Door door, Path path, bool caught) =>
+            Check(decider, door, path, caught);
+    }
+
+    public class TheReviewsJudge
+    {
+        public static TheoryData<string, Door, Path, bool> Slice => Rows((decider, _) => decider == Judge);
+
+        [Theory]
+        [MemberData(nameof(Slice))]
+        public void Dealing_the_unseen_cards_again_changes_no_verdict(string decider, Door door, Path path, bool caught) =>
+            Check(decider, door, path, caught);
+    }
+
+    private static void Check(string decider, Door door, Path path, bool caught)
     {
         var changed = new List<string>();
-        var judge = decider == "the review's judge";
+        var judge = decider == Judge;
         foreach (var game in Games.Value)
             foreach (var step in judge ? game.HumanPlays : game.ComputerPlays)
             {
