@@ -26,6 +26,7 @@ public sealed class ExpertSearch
     private const int Other = -1;
 
     private readonly int[] _board = Board.BuildTable();
+    private readonly FillableLines _value = new();
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
     private readonly int[] _cells = new int[MoveList.MaxMoves];
     private readonly int[] _slots = new int[MoveList.MaxMoves];
@@ -84,6 +85,7 @@ public sealed class ExpertSearch
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
         MoveList.Sort(_scores, _cells, _slots, total);
+        _value.Prepare(position);
 
         var found = FirstLook(position, total, out var winning);
         if (winning >= 0) return (_cells[winning], _slots[winning]);
@@ -116,7 +118,7 @@ public sealed class ExpertSearch
             if (IsRepeat(position, m)) continue;
             var own = Apply(position, _board1, m);
             if (own >= position.SequencesToWin) { winning = m; return 0; }
-            var value = PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out _);
+            var value = _value.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out _);
             value -= JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             // The line scoring's own first choice stays in the running.
             if (m == 0) value = int.MaxValue;
@@ -238,7 +240,7 @@ public sealed class ExpertSearch
     /// </summary>
     private int Leaf(int[] occupancy, int own, int theirs, VisiblePosition position, int kept)
     {
-        var value = PositionValue.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing, out var threats);
+        var value = _value.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing, out var threats);
         if (theirs >= position.SequencesToWin) return value;
         var danger = theirs + 1 >= position.SequencesToWin ? _winningThreat : _sequenceThreat;
         var threatened = Threatened(threats, danger);
@@ -261,7 +263,7 @@ public sealed class ExpertSearch
                     if (((threats >> cell) & UInt128.One) != 0) worst = Math.Max(worst, danger[cell]);
                 for (var cell = 0; cell < 100; cell++)
                     if (occupancy[cell] == Other)
-                        best = Math.Max(best, value + PositionValue.Change(occupancy, cell, 0) - threatened + worst - OneEyedJackValue);
+                        best = Math.Max(best, value + _value.Change(occupancy, cell, 0) - threatened + worst - OneEyedJackValue);
             }
             else
             {
@@ -329,12 +331,12 @@ public sealed class ExpertSearch
         var completes = PositionValue.Completes(occupancy, cell, Own);
         occupancy[cell] = 0;
         won = false;
-        if (!completes) return value + PositionValue.Change(occupancy, cell, Own);
+        if (!completes) return value + _value.Change(occupancy, cell, Own);
         occupancy.CopyTo(_board3, 0);
         _board3[cell] = Own;
         var made = own + Sequences.Scan(_board3, Own, log: null);
         won = made >= position.SequencesToWin;
-        return PositionValue.Of(_board3, made, theirs, position.SequencesToWin, out _, out _);
+        return _value.Of(_board3, made, theirs, position.SequencesToWin, out _, out _);
     }
 
     private static int JackCost(int card, int cell, int[] occupancy) =>
