@@ -15,7 +15,9 @@ public static class PositionValue
     public const int Sequence = 2_000;
 
     /// <summary>A cell's fill factor, in 256ths, that leaves a line's weight as it is.</summary>
-    public const int Sure = 256;
+    public const int Sure = 1 << FactorBits;
+
+    private const int FactorBits = 8;
 
     /// <summary>Every cell as likely to be filled as any other: the lines weighed by their counters alone.</summary>
     private static readonly int[] Plain = Enumerable.Repeat(Sure, 100).ToArray();
@@ -109,8 +111,8 @@ public static class PositionValue
             if (v == 0)
             {
                 empty = cell;
-                ownFactor = ownFactor * ownFill[cell] / Sure;
-                otherFactor = otherFactor * otherFill[cell] / Sure;
+                ownFactor = ownFactor * ownFill[cell] >> FactorBits;
+                otherFactor = otherFactor * otherFill[cell] >> FactorBits;
             }
             else if (v == Occupancy.Corner) { own++; other++; }
             else if (v > 0)
@@ -127,12 +129,12 @@ public static class PositionValue
         var value = 0;
         if (!ownBlocked)
         {
-            value += LineWeights[Math.Min(own, 4)] * ownFactor / Sure;
+            value += LineWeights[Math.Min(own, 4)] * ownFactor >> FactorBits;
             if (own == 4 && empty >= 0) finishing |= UInt128.One << empty;
         }
         if (!otherBlocked)
         {
-            value -= LineWeights[Math.Min(other, 4)] * otherFactor / Sure * OtherWeight / 100;
+            value -= (LineWeights[Math.Min(other, 4)] * otherFactor >> FactorBits) * OtherWeight / 100;
             if (other == 4 && empty >= 0) threats |= UInt128.One << empty;
         }
         return value;
