@@ -53,7 +53,7 @@ internal static class CardPainter
         var canvas = new PixelCanvas(CardAtlasLayout.Width, CardAtlasLayout.Height);
         canvas.Clear(Edge with { A = 0 });
         var rankScale = RankBox.H / InkHeight(ranks, 'K');
-        Parallel.For(0, CardAtlasLayout.Columns * CardAtlasLayout.Rows, slot =>
+        PaintingThreads.For(CardAtlasLayout.Columns * CardAtlasLayout.Rows, slot =>
         {
             var (x, y) = CardAtlasLayout.CardOrigin(slot);
             var origin = new Vector2(x, y);

@@ -5,7 +5,7 @@ namespace Chipline.Desktop;
 /// the two text fonts, made while the window opens. raylib's TrueType rasterizer and font atlas
 /// are plain C on the caller's memory, touching none of the window's or the graphics driver's
 /// state, so they run on one thread beside the window's opening; the painting and the mipmaps,
-/// plain C#, go on on worker threads. The renderer only uploads the result.
+/// plain C#, go on on painting threads. The renderer only uploads the result.
 /// </summary>
 internal sealed class PreparedArt
 {
@@ -24,12 +24,12 @@ internal sealed class PreparedArt
     public FontPixels? Regular { get; }
     public FontPixels? Bold { get; }
 
-    /// <summary>The glyphs are rasterized on the calling thread, the rest is left to workers.</summary>
+    /// <summary>The glyphs are rasterized on the calling thread, the rest is left to painting threads.</summary>
     public static PreparedArt Start(FontFiles fonts)
     {
         var codepoints = CardPainter.Ranks.Select(c => (int)c).Concat(CardPainter.SuitCodepoints).ToArray();
         var glyphs = TrueTypeGlyphs.Load(fonts.Bold, CardGlyphSize, codepoints);
-        var atlas = Task.Run(() =>
+        var atlas = PaintingThreads.Run(() =>
         {
             var ranks = glyphs != null && CardPainter.Ranks.All(c => glyphs.Glyph(c) != null) ? (IGlyphSource)glyphs : new BuiltInGlyphs();
             return CardAtlas.MipChainOf(CardPainter.Paint(ranks, glyphs));

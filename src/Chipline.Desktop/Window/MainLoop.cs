@@ -137,6 +137,12 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         Raylib.BeginDrawing();
         renderer.Draw(scene, state.Pressed, state.Width, state.Height, complete: screenshotPath != null);
         var saved = screenshotPath != null && SaveScreenshot(screenshotPath);
+        if (!_firstFrameDrawn)
+        {
+            // Its programs compiled before the window is shown, the first picture follows at once.
+            Rlgl.DrawRenderBatchActive();
+            window.Show();
+        }
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
         {
