@@ -1,19 +1,13 @@
 using System.Runtime.ExceptionServices;
-using System.Runtime.InteropServices;
 
 namespace Chipline.Desktop;
 
 /// <summary>
-/// Start-up's painting (the card atlas, the mipmaps) runs on threads of its own that give way to the
-/// window's thread: the first picture needs none of it, and on a busy machine or on few processors
-/// the painters would otherwise take the processor from the window's opening, which is most of the
-/// wait for that picture. The cards and the text come with the next frame. The threads end with
-/// their work, and the thread pool's workers stay free for the game.
+/// Start-up's painting (the card atlas, the mipmaps) runs on threads of its own, which end with
+/// their work: the thread pool would keep a worker for each piece, idle for the rest of the run.
 /// </summary>
-internal static partial class PaintingThreads
+internal static class PaintingThreads
 {
-    // Linux's nice value: a thread at 10 gets about a tenth of a processor that one at 0 also wants.
-    private const int Nice = 10;
     private const int MostThreads = 4;
 
     /// <summary>Runs <paramref name="work"/> on a painting thread.</summary>
@@ -34,15 +28,20 @@ internal static partial class PaintingThreads
         return result.Task;
     }
 
-    /// <summary>Runs <paramref name="body"/> for 0 to <paramref name="count"/> - 1 on a few painting threads and waits for them all.</summary>
-    public static void For(int count, Action<int> body)
+    /// <summary>
+    /// Runs <paramref name="body"/> for 0 to <paramref name="count"/> - 1 on a few painting threads and
+    /// waits for them all. One starts at once; the others join in when <paramref name="moreHands"/>
+    /// completes (at once without it).
+    /// </summary>
+    public static void For(int count, Action<int> body, Task? moreHands = null)
     {
         var next = -1;
         ExceptionDispatchInfo? failure = null;
-        var threads = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount - 1, 1, MostThreads)).Select(_ => Start(() =>
+        var threads = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, MostThreads)).Select(hand => Start(() =>
         {
             try
             {
+                if (hand > 0) moreHands?.Wait();
                 for (var i = Interlocked.Increment(ref next); i < count && failure == null; i = Interlocked.Increment(ref next)) body(i);
             }
             catch (Exception e)
@@ -56,11 +55,7 @@ internal static partial class PaintingThreads
 
     private static Thread Start(Action work)
     {
-        var thread = new Thread(() =>
-        {
-            if (OperatingSystem.IsLinux()) SetPriority(ProcessPriority, 0, Nice);
-            work();
-        })
+        var thread = new Thread(() => work())
         {
             IsBackground = true,
             Name = "Chipline paint",
@@ -68,10 +63,4 @@ internal static partial class PaintingThreads
         thread.Start();
         return thread;
     }
-
-    // On Linux the nice value belongs to each thread, and "who" 0 is the calling thread.
-    private const int ProcessPriority = 0;
-
-    [LibraryImport("libc", EntryPoint = "setpriority")]
-    private static partial int SetPriority(int which, int who, int nice);
 }

@@ -130,7 +130,6 @@ internal static class DesktopApp
     {
         var clock = new LaunchClock();
         CHeap.LimitArenas();
-        var fonts = FontFiles.Find();
         XConnection? connection = null;
         if (OperatingSystem.IsLinux())
         {
@@ -144,8 +143,8 @@ internal static class DesktopApp
         }
         using (connection)
         {
-            // Made on a thread of its own while the window opens, which is mostly the graphics driver's loading.
-            Task<PreparedArt>? art = Task.Factory.StartNew(() => PreparedArt.Start(fonts), TaskCreationOptions.LongRunning);
+            // Found and made on a thread of its own while the window opens, which is mostly the graphics driver's loading.
+            Task<PreparedArt>? art = Task.Factory.StartNew(() => PreparedArt.Start(FontFiles.Find()), TaskCreationOptions.LongRunning);
             var files = Files(options.DataFolder);
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);

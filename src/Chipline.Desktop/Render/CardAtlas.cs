@@ -6,9 +6,9 @@ namespace Chipline.Desktop;
 /// <summary>
 /// The card atlas on the graphics side: the painted pictures with their mipmaps, filtered trilinear.
 /// The painting may still be going on a painting thread when the first frame, which shows no card, is drawn:
-/// it is waited for and uploaded when a frame first needs the pictures.
+/// it is waited for, with every hand (<paramref name="allHands"/>), and uploaded when a frame first needs the pictures.
 /// </summary>
-internal sealed class CardAtlas(Task<byte[]> painting) : IDisposable
+internal sealed class CardAtlas(Task<byte[]> painting, Action allHands) : IDisposable
 {
     private Task<byte[]>? _painting = painting;
     private Texture2D _texture;
@@ -31,6 +31,7 @@ internal sealed class CardAtlas(Task<byte[]> painting) : IDisposable
     public void Upload()
     {
         if (_painting == null) return;
+        allHands();
         _texture = Textures.Upload(_painting.GetAwaiter().GetResult(), CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight,
             PixelFormat.UncompressedR8G8B8A8, MipChain.Levels(CardAtlasLayout.KeptWidth, CardAtlasLayout.KeptHeight));
         _painting = null;

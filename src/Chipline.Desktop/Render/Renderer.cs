@@ -30,6 +30,7 @@ internal sealed class Renderer : IDisposable
     // What the frame before showed, or null when it was drawn some other way (the first frame, a screenshot).
     private Shown? _shown;
     private readonly KeptBackBuffer _backBuffer = new();
+    private readonly Action _firstPictureShown;
 
     /// <summary>
     /// Takes the fonts' glyph tables; their textures and the card atlas are uploaded with the first
@@ -37,7 +38,8 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public Renderer(PreparedArt art)
     {
-        _atlas = new CardAtlas(art.AtlasMipChain);
+        _atlas = new CardAtlas(art.AtlasMipChain, art.AllHands);
+        _firstPictureShown = art.AllHands;
         _regular = FontFace.From(art.Regular);
         _bold = art.Bold != null ? FontFace.From(art.Bold) : _regular;
         _felt = new TableFelt();
@@ -60,6 +62,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Whether the card atlas and the fonts are in the graphics driver, so that nothing painted at start-up is still held.</summary>
     public bool ArtUploaded => _atlas.Uploaded && _regular.Uploaded && _bold.Uploaded;
+
+    /// <summary>Called once the first picture is on screen: the painting of the cards takes every hand.</summary>
+    public void FirstPictureShown() => _firstPictureShown();
 
     /// <summary>Whether the last frame left the card pictures of the control layer out, so the next one is owed.</summary>
     public bool OwesCards { get; private set; }

@@ -147,6 +147,7 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         if (!_firstFrameDrawn)
         {
             _firstFrameDrawn = true;
+            renderer.FirstPictureShown();
             if (options.Debug) log.Write($"First frame drawn {clock.Seconds:F2} s after launch.");
         }
         // Given back once the picture is on screen, where the collection delays no frame a player waits for.
