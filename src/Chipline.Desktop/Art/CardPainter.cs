@@ -46,8 +46,8 @@ internal static class CardPainter
     /// <summary>
     /// The whole atlas. Empty pixels carry the edge colour at no opacity, so the smaller mipmaps fade
     /// a card's edge out instead of darkening it. <paramref name="suits"/> may lack the suit symbols;
-    /// they are then drawn as shapes. The painting starts on one thread; more join in when
-    /// <paramref name="moreHands"/> completes.
+    /// they are then drawn as shapes. On few processors the painting starts on fewer threads; the
+    /// others join in when <paramref name="moreHands"/> completes.
     /// </summary>
     public static PixelCanvas Paint(IGlyphSource ranks, IGlyphSource? suits, Task? moreHands = null)
     {

@@ -30,18 +30,21 @@ internal static class PaintingThreads
 
     /// <summary>
     /// Runs <paramref name="body"/> for 0 to <paramref name="count"/> - 1 on a few painting threads and
-    /// waits for them all. One starts at once; the others join in when <paramref name="moreHands"/>
-    /// completes (at once without it).
+    /// waits for them all. As many start at once as leave two processors to the window's opening
+    /// (its thread and the X server), at least one; the others join in when
+    /// <paramref name="moreHands"/> completes (at once without it).
     /// </summary>
     public static void For(int count, Action<int> body, Task? moreHands = null)
     {
         var next = -1;
         ExceptionDispatchInfo? failure = null;
-        var threads = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, MostThreads)).Select(hand => Start(() =>
+        var hands = Math.Clamp(Environment.ProcessorCount, 1, MostThreads);
+        var early = Math.Clamp(Environment.ProcessorCount - 2, 1, hands);
+        var threads = Enumerable.Range(0, hands).Select(hand => Start(() =>
         {
             try
             {
-                if (hand > 0) moreHands?.Wait();
+                if (hand >= early) moreHands?.Wait();
                 for (var i = Interlocked.Increment(ref next); i < count && failure == null; i = Interlocked.Increment(ref next)) body(i);
             }
             catch (Exception e)

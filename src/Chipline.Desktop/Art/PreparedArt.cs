@@ -5,10 +5,9 @@ namespace Chipline.Desktop;
 /// the two text fonts, made while the window opens. raylib's TrueType rasterizer and font atlas
 /// are plain C on the caller's memory, touching none of the window's or the graphics driver's
 /// state, so they run on one thread beside the window's opening; the painting and the mipmaps,
-/// plain C#, go on on painting threads. The renderer only uploads the result. The cards are
-/// painted by one thread until the window shows its first picture, which needs none of them, so
-/// that on a busy machine or on few processors they do not take the processor from the window's
-/// opening; then more threads join in.
+/// plain C#, go on on painting threads. The renderer only uploads the result. Until the window
+/// shows its first picture, which needs none of the cards, the painting leaves two processors to
+/// the window's opening (on two processors, one paints); then more threads join in.
 /// </summary>
 internal sealed class PreparedArt
 {
