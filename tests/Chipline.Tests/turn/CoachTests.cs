@@ -132,8 +132,15 @@ public class CoachTests
         return Math.Abs(s.Main.card[cell].Position.Y) < 0.02f;
     }
 
-    [Fact]
-    public void A_finished_games_record_keeps_the_coachs_verdicts_and_the_review_shows_them_at_once()
+    /// <summary>
+    /// The winning move's counter lands in the frame the game ends and its record is kept: its
+    /// verdict, given before that or only after the end, is in the saved game and in the history's
+    /// copy all the same, and the review of that copy shows every verdict without judging again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_finished_games_record_keeps_every_verdict_of_the_coachs_the_winning_moves_too(bool judgedBeforeTheWinLands)
     {
         using var game = new TestGame(random: new SeededRandom(7));
         game.FinishOpening();
@@ -141,17 +148,41 @@ public class CoachTests
         var play = new SelfPlay(game, 7);
         // Each turn pair waits for the coach's word, so every move of the human's is judged.
         play.AfterTurnPair = () => WhileSilent(game);
+        // The virtual clock, as a rule, lands the winning counter before the expert's worker has given its verdict, unless the worker is given the time.
+        var state = game.Main.State;
+        if (judgedBeforeTheWinLands) play.AfterHumanMove = () => { if (state.Sequences[0] >= state.SequencesPerGame) Thread.Sleep(300); };
         Assert.Equal(GameOutcome.HumanWon, play.PlayGame(1, false, 1));
-        var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
-        Assert.True(GameRecordText.TryRead(File.ReadAllText(file), out var kept, out var problem), problem);
-        var humanPlays = kept.Moves.Count(m => m.Who == 0 && m.IsPlay);
-        // The winning move's word may not have come before the game ended; every other move has one.
-        Assert.InRange(kept.Verdicts.Count, humanPlays - 1, humanPlays);
-        Assert.Contains("\nverdict ", File.ReadAllText(file));
+        WhileSilent(game);
+        var record = game.Main.Record!;
+        var winning = record.Moves.FindLastIndex(m => m.Who == 0);
+        Assert.Equal(game.Main.Coach.Shown, record.Verdicts[winning]);
+        Assert.Equal(record.Moves.Count(m => m.Who == 0 && m.IsPlay), record.Verdicts.Count);
 
-        game.Backend.Click(game.Scene.Canvas.Find(ReviewOffer.ButtonName)!);
-        game.Backend.Frames(2);
-        var review = game.Scene.Scripts.OfType<ReviewScreen>().Single();
-        foreach (var (step, verdict) in kept.Verdicts) Assert.Equal(verdict, review.Verdicts[step]);
+        // Both copies are the record as it stands, verdicts and all, and not a line else differs.
+        var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
+        Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
+        var saved = File.ReadAllText(game.PathOf(GameRecords.SavedGameFileName));
+        Assert.StartsWith(GameRecordText.Write(record), saved);
+        Assert.True(GameRecords.TryReadSavedGame(saved, out var finished, out _, out var problem), problem);
+        Assert.True(finished.HumanWin);
+
+        // The review of the game just ended, of the same game come back from the saved one, and of the history's copy.
+        Reviewed(ReviewOffer.ButtonName);
+        game.Backend.Click(game.Scene.Canvas.Find(ReviewScene.CloseName)!);
+        game.FinishOpening();
+        Assert.Equal(record.Verdicts, game.Main.Record!.Verdicts);
+        Reviewed(ReviewOffer.ButtonName);
+        game.Load(StatisticsScene.Name);
+        game.Backend.Frame();
+        Reviewed(StatisticsScene.RecordRowName(0));
+
+        void Reviewed(string opener)
+        {
+            game.Backend.Click(game.Scene.Canvas.Find(opener)!);
+            game.Backend.Frames(2);
+            var review = game.Scene.Scripts.OfType<ReviewScreen>().Single();
+            Assert.True(review.Judged, $"the review from {opener} had moves of the record left to judge");
+            foreach (var (step, verdict) in record.Verdicts) Assert.Equal(verdict, review.Verdicts[step]);
+        }
     }
 }
