@@ -96,8 +96,11 @@ public sealed class Coach(Match match, GameRecorder recorder, GameRecords record
     public void Judge(VisiblePosition before)
     {
         Silence();
-        if (recorder.Record is not { } record || record.Moves.Count == 0 || record.Moves[^1] is not { Who: 0, IsPlay: true } move) return;
-        _pending.Add(new Judgement(Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot)), record, record.Moves.Count - 1, move));
+        if (recorder.Record is not { } record) return;
+        // A dead card of the computer's is changed with the human's move, and recorded after it.
+        var index = record.Moves.FindLastIndex(m => m.Who == 0);
+        if (index < 0 || record.Moves[index] is not { IsPlay: true } move) return;
+        _pending.Add(new Judgement(Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot)), record, index, move));
     }
 
     public void onFrame()

@@ -112,6 +112,26 @@ public class CoachTests
     }
 
     [Fact]
+    public void A_move_after_which_the_computer_changes_a_dead_card_is_judged_too()
+    {
+        using var s = WithCoach();
+        // Both 2♣ are covered: the computer's 2♣ is dead, and is changed as the human moves.
+        s.Place(-1, Enumerable.Range(0, 100).Where(c => s.Main.board[c] == TwoClubs).ToArray());
+        s.SetHand(1, TwoClubs);
+        s.SetHand(0, EightDiamonds);
+        var before = VerdictJudge.HumanView(s.Main.State);
+        var cell = Array.IndexOf(s.Main.board, EightDiamonds);
+        s.PlayHuman(0, cell);
+        var record = s.Main.Record!;
+        var index = record.Moves.FindLastIndex(m => m.Who == 0);
+        Assert.Equal(MoveKind.Exchange, record.Moves[index + 1].Kind);
+        UntilCoachSpeaks(s);
+
+        Assert.Equal(new VerdictJudge().Judge(before, cell, 0), s.Main.Coach.Shown);
+        Assert.Equal(s.Main.Coach.Shown, record.Verdicts[index]);
+    }
+
+    [Fact]
     public void The_coach_is_off_by_default_and_remembered_when_turned_on()
     {
         using var s = new TurnScenario();
