@@ -79,6 +79,15 @@ public static class PositionValue
         return after - before;
     }
 
+    /// <summary>The cells where one more counter of the positive player would complete a line of five through <paramref name="cell"/>.</summary>
+    public static UInt128 FinishingThrough(int[] occupancy, int cell)
+    {
+        UInt128 finishing = 0;
+        UInt128 unused = 0;
+        foreach (var l in LinesThrough[cell]) LineValue(occupancy, l, ref finishing, ref unused);
+        return finishing;
+    }
+
     private static int LineValue(int[] occupancy, int line, ref UInt128 finishing, ref UInt128 threats)
     {
         var (first, step, code) = Lines[line];
