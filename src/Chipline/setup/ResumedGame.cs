@@ -73,8 +73,8 @@ public sealed partial class GameSetup
     public bool ReturnToFinishedGame { get; set; }
 
     /// <summary>
-    /// The end of the game just reviewed, as it was left: its board with its lines, its result with
-    /// Play again and Review, the settings it was played with; no game in progress.
+    /// The end of the game just reviewed, as it was left: its board with its lines, its score line,
+    /// its result with Play again and Review, the settings it was played with; no game in progress.
     /// </summary>
     private void ShowFinishedGame(GameState saved, GameRecord? record)
     {
@@ -84,6 +84,8 @@ public sealed partial class GameSetup
         controls.ShowSettingsPanel(false);
         view.ShowState();
         LeaveWinningSlotEmpty(record);
+        // The score line as the winning line left it, not the start-up's cumulative figures.
+        controls.ShowTopLine(Texts.ScoreLine(State.LineCounts, Texts.ScoreGap[match.HasWon(0) ? 0 : 1]));
         controls.ShowResult(records.ResultText(State));
         controls.ShowMessage(Texts.NewGamePrompt);
     }

@@ -72,6 +72,7 @@ public class FinishedGameTests
         game.Backend.Frame();
         var finished = (int[])main.boardOccupancy.Clone();
         var result = main.Controls.ResultText;
+        var topLine = main.Controls.TopLine;
         var hands = InTheirSlots(main);
         var review = game.Scene.Canvas.Find(ReviewOffer.ButtonName)!;
         Assert.True(review.ActiveInHierarchy, "the result offers no Review");
@@ -87,6 +88,7 @@ public class FinishedGameTests
         Assert.Equal(Vector3.Zero, main.settingsPanel.LocalScale);
         Assert.True(main.gameResult.ActiveInHierarchy);
         Assert.Equal(result, main.Controls.ResultText);
+        Assert.Equal(topLine, main.Controls.TopLine);
         Assert.Equal(finished, main.boardOccupancy);
         for (var cell = 0; cell < 100; cell++)
             for (var who = 0; who < 2; who++)
