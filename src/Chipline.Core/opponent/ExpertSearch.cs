@@ -336,10 +336,14 @@ public sealed class ExpertSearch
     {
         occupancy[cell] = Own;
         var completes = PositionValue.Completes(occupancy, cell, Own);
-        if (!completes) finishing = (finishing & ~(UInt128.One << cell)) | PositionValue.FinishingThrough(occupancy, cell);
         occupancy[cell] = 0;
         made = own;
-        if (!completes) return value + PositionValue.Change(occupancy, cell, Own);
+        if (!completes)
+        {
+            var change = PositionValue.Change(occupancy, cell, Own, out var through);
+            finishing = (finishing & ~(UInt128.One << cell)) | through;
+            return value + change;
+        }
         occupancy.CopyTo(_board3, 0);
         _board3[cell] = Own;
         made = own + Sequences.Scan(_board3, Own, log: null);

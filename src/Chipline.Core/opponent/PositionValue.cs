@@ -66,26 +66,25 @@ public static class PositionValue
     }
 
     /// <summary>How much the lines change when <paramref name="cell"/> takes <paramref name="code"/>, no sequence being made.</summary>
-    public static int Change(int[] occupancy, int cell, int code)
+    public static int Change(int[] occupancy, int cell, int code) => Change(occupancy, cell, code, out _);
+
+    /// <summary>
+    /// How much the lines change when <paramref name="cell"/> takes <paramref name="code"/>, no sequence
+    /// being made, and in <paramref name="finishing"/> the cells where one more counter of the positive
+    /// player would then complete a line of five through the cell.
+    /// </summary>
+    public static int Change(int[] occupancy, int cell, int code, out UInt128 finishing)
     {
         UInt128 unused = 0;
+        finishing = 0;
         var before = 0;
         foreach (var l in LinesThrough[cell]) before += LineValue(occupancy, l, ref unused, ref unused);
         var original = occupancy[cell];
         occupancy[cell] = code;
         var after = 0;
-        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ref unused, ref unused);
+        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ref finishing, ref unused);
         occupancy[cell] = original;
         return after - before;
-    }
-
-    /// <summary>The cells where one more counter of the positive player would complete a line of five through <paramref name="cell"/>.</summary>
-    public static UInt128 FinishingThrough(int[] occupancy, int cell)
-    {
-        UInt128 finishing = 0;
-        UInt128 unused = 0;
-        foreach (var l in LinesThrough[cell]) LineValue(occupancy, l, ref finishing, ref unused);
-        return finishing;
     }
 
     private static int LineValue(int[] occupancy, int line, ref UInt128 finishing, ref UInt128 threats)
