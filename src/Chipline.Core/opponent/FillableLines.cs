@@ -70,5 +70,8 @@ public sealed class FillableLines
         PositionValue.Of(occupancy, ownSequences, opponentSequences, sequencesToWin, _own, _other, out finishing, out threats);
 
     /// <summary>How much the lines change when <paramref name="cell"/> takes <paramref name="code"/> (<see cref="PositionValue.Change(int[], int, int)"/>), weighed by their empty cells.</summary>
-    public int Change(int[] occupancy, int cell, int code) => PositionValue.Change(occupancy, cell, code, _own, _other);
+    public int Change(int[] occupancy, int cell, int code) => Change(occupancy, cell, code, out _);
+
+    /// <summary>As <see cref="Change(int[], int, int)"/>, with the cells where one more counter of the positive player would then complete a line through the cell.</summary>
+    public int Change(int[] occupancy, int cell, int code, out UInt128 finishing) => PositionValue.Change(occupancy, cell, code, _own, _other, out finishing);
 }

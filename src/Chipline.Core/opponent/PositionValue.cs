@@ -83,18 +83,23 @@ public static class PositionValue
     }
 
     /// <summary>How much the lines change when <paramref name="cell"/> takes <paramref name="code"/>, no sequence being made.</summary>
-    public static int Change(int[] occupancy, int cell, int code) => Change(occupancy, cell, code, Plain, Plain);
+    public static int Change(int[] occupancy, int cell, int code) => Change(occupancy, cell, code, Plain, Plain, out _);
 
-    /// <summary>As the plain change, the lines weighed by the fill factors of their empty cells.</summary>
-    public static int Change(int[] occupancy, int cell, int code, int[] ownFill, int[] otherFill)
+    /// <summary>
+    /// As the plain change, the lines weighed by the fill factors of their empty cells, and in
+    /// <paramref name="finishing"/> the cells where one more counter of the positive player would
+    /// then complete a line of five through the cell.
+    /// </summary>
+    public static int Change(int[] occupancy, int cell, int code, int[] ownFill, int[] otherFill, out UInt128 finishing)
     {
         UInt128 unused = 0;
+        finishing = 0;
         var before = 0;
         foreach (var l in LinesThrough[cell]) before += LineValue(occupancy, l, ownFill, otherFill, ref unused, ref unused);
         var original = occupancy[cell];
         occupancy[cell] = code;
         var after = 0;
-        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ownFill, otherFill, ref unused, ref unused);
+        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ownFill, otherFill, ref finishing, ref unused);
         occupancy[cell] = original;
         return after - before;
     }
