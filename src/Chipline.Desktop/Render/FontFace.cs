@@ -65,6 +65,19 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 
     public bool Has(int codepoint) => _index.ContainsKey(codepoint);
 
+    /// <summary>
+    /// The character drawn for <paramref name="codepoint"/>: itself when the font has it; a suit
+    /// symbol the font lacks (raylib's own font has none) as the suit's letter, as the records
+    /// write it, so "7♥ on 7♥" reads "7H on 7H" and not "7? on 7?", and a dash as a hyphen
+    /// ("Moves 11-20"); anything else missing as '?'.
+    /// </summary>
+    public static int Shown(int codepoint, Func<int, bool> has) =>
+        has(codepoint) ? codepoint
+        : StandIns.TryGetValue(codepoint, out var letter) && has(letter) ? letter
+        : '?';
+
+    private static readonly Dictionary<int, int> StandIns = new() { ['♠'] = 'S', ['♥'] = 'H', ['♦'] = 'D', ['♣'] = 'C', ['–'] = '-', ['—'] = '-' };
+
     public float Advance(int codepoint, float size)
     {
         var i = Index(codepoint);
@@ -79,12 +92,12 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         var font = Font;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, Has(rune.Value) ? rune.Value : '?', new Vector2(x, position.Y), size, color);
+            if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, Shown(rune.Value, Has), new Vector2(x, position.Y), size, color);
             x += Advance(rune.Value, size);
         }
     }
 
-    private int Index(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallback;
+    private int Index(int codepoint) => _index.TryGetValue(Shown(codepoint, Has), out var i) ? i : _fallback;
 
     public void Dispose()
     {
