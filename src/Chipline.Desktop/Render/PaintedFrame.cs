@@ -55,8 +55,9 @@ internal static unsafe partial class PaintedFrame
     {
         Array.Fill(pixels, 0xff000000u);
         var buffer = batch.VertexBuffer[0];
-        var vertices = buffer.Vertices;
-        var colours = buffer.Colors;
+        var count = buffer.ElementCount * 4;
+        var vertices = new ReadOnlySpan<float>(buffer.Vertices, 3 * count);
+        var colours = new ReadOnlySpan<byte>(buffer.Colors, 4 * count);
         var offset = 0;
         for (var i = 0; i < batch.DrawCounter; i++)
         {
@@ -78,7 +79,7 @@ internal static unsafe partial class PaintedFrame
     }
 
     /// <summary>One triangle at the pixels whose middles it holds (left and top edges in, right and bottom out), its corners' colours blended across it and over the picture by their opacity.</summary>
-    private static void Fill(float* vertices, byte* colours, int a, int b, int c, uint[] pixels, int width, int height)
+    internal static void Fill(ReadOnlySpan<float> vertices, ReadOnlySpan<byte> colours, int a, int b, int c, uint[] pixels, int width, int height)
     {
         float ax = vertices[3 * a], ay = vertices[3 * a + 1], bx = vertices[3 * b], by = vertices[3 * b + 1], cx = vertices[3 * c], cy = vertices[3 * c + 1];
         var area = (bx - ax) * (cy - ay) - (by - ay) * (cx - ax);
@@ -140,15 +141,19 @@ internal static unsafe partial class PaintedFrame
     private static uint Opaque(System.Numerics.Vector4 colour) =>
         0xff000000u | (uint)(colour.X + 0.5f) << 16 | (uint)(colour.Y + 0.5f) << 8 | (uint)(colour.Z + 0.5f);
 
-    private static System.Numerics.Vector4 Colour(byte* colours, int i) =>
+    private static System.Numerics.Vector4 Colour(ReadOnlySpan<byte> colours, int i) =>
         new(colours[4 * i], colours[4 * i + 1], colours[4 * i + 2], colours[4 * i + 3]);
 
     /// <summary>Twice the area of the triangle an edge makes with a point: positive on the triangle's side.</summary>
     private static float Edge(float x0, float y0, float x1, float y1, float px, float py) => (x1 - x0) * (py - y0) - (y1 - y0) * (px - x0);
 
-    /// <summary>Whether a point on an edge's line counts as in: only on a top edge or a left one, so that triangles sharing an edge fill its pixels once.</summary>
+    /// <summary>
+    /// Whether a point on an edge's line counts as in: only on a left edge or a bottom one (of the
+    /// window as it shows, the driver's rule for a window), so that triangles sharing an edge fill
+    /// its pixels once.
+    /// </summary>
     private static bool Inside(float w, float x0, float y0, float x1, float y1) =>
-        w > 0f || (w == 0f && ((y0 == y1 && x1 < x0) || y1 > y0));
+        w > 0f || (w == 0f && ((y0 == y1 && x1 < x0) || y1 < y0));
 
     /// <summary>A colour over a pixel (blue, green, red, alpha from the lowest byte), by its opacity.</summary>
     private static uint Blend(uint under, System.Numerics.Vector4 over)
