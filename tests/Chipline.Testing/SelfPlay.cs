@@ -34,6 +34,9 @@ public sealed class SelfPlay(TestGame game, int seed)
     /// <summary>Runs once, when the deal (and the computer's opening move, when it starts) has been shown.</summary>
     public Action? AtFirstTurn { get; set; }
 
+    /// <summary>Runs after each of the human's moves has been made, before any of it is shown.</summary>
+    public Action? AfterHumanMove { get; set; }
+
     /// <summary>Runs after each of the human's dead-card exchanges has landed.</summary>
     public Action? AfterExchange { get; set; }
 
@@ -65,6 +68,7 @@ public sealed class SelfPlay(TestGame game, int seed)
             firstTurn = false;
             if (Ended) return Main.humanWin ? GameOutcome.HumanWon : GameOutcome.ComputerWon;
             if (!PlayHumanMove()) return GameOutcome.HumanStuck;
+            AfterHumanMove?.Invoke();
             if (!Backend.Until(() => Ended || Main.completedTransition, TurnFrameLimit))
                 throw new InvalidOperationException("A turn pair was never shown to its end.");
             TurnPairs++;

@@ -66,9 +66,26 @@ public sealed partial class GameRecords
         var counted = id != "" && Counts != before && (_levelsLastGame == id || History.Holds(id));
         if (id != "") _counting = new Counting(id, before, counted ? Counts : before.With(finished));
         SaveGame(finished, record);
+        _ended = record == null ? null : (finished.Clone(), record);
         if (record != null) History.Keep(record, id);
         if (!counted) CountInStatistics(finished);
         if (id == "" || _levelsLastGame != id) CountInLevels(finished);
+    }
+
+    /// <summary>The game that ended last in this scene, as it ended, with its record: a verdict may still come for one of its moves.</summary>
+    private (GameState Game, GameRecord Record)? _ended;
+
+    /// <summary>
+    /// The record of the game that ended last has gained a verdict since its end was recorded: it
+    /// is written again where it is kept, the saved game while it still holds that game, and the
+    /// history's copy while the folder holds it. Nothing is counted again, and a game that Reset
+    /// Stats cleared away, or a record the history could not keep, is not brought back.
+    /// </summary>
+    public void KeepLateVerdict(GameRecord record)
+    {
+        if (_ended is not (var finished, var ended) || ended != record) return;
+        if (_finishedGameId == finished.GameId) SaveGame(finished, record);
+        History.Rewrite(record, finished.GameId);
     }
 
     /// <summary>

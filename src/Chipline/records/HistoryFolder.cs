@@ -41,7 +41,7 @@ public sealed class HistoryFolder(IFiles files, ILog log)
     public void Keep(GameRecord record, string gameId)
     {
         if (Holds(gameId)) return;
-        var file = new RecordFile(files, log, FolderName + "/" + FileName(record, gameId));
+        var file = FileOf(record, gameId);
         file.Write(GameRecordText.Write(record), "the record of this game is not kept");
         var kept = file.WriteFailed ? 0 : 1;
         var others = Ours().Where(f => f != file.Path).ToList();
@@ -61,6 +61,15 @@ public sealed class HistoryFolder(IFiles files, ILog log)
             }
         }
     }
+
+    /// <summary>Writes the record of a game again over the file that holds it, which it has grown since (a verdict that came after the game's end); no file is made where there is none.</summary>
+    public void Rewrite(GameRecord record, string gameId)
+    {
+        var file = FileOf(record, gameId);
+        if (file.Exists) file.Write(GameRecordText.Write(record), "the record of this game is kept without its latest verdict");
+    }
+
+    private RecordFile FileOf(GameRecord record, string gameId) => new(files, log, FolderName + "/" + FileName(record, gameId));
 
     private IEnumerable<string> Ours() => List().Where(f => RecordName.IsMatch(System.IO.Path.GetFileName(f)));
 

@@ -70,7 +70,7 @@ public sealed class MainScript : ISceneScript
         Display = new MoveDisplay(Match, View, Controls, Sounds, Gate, Records, Ads);
         Turn = new HumanTurn(scene, Match, View, Display, Gate, Controls, Sounds, () => Toggles.ChosenLevel);
         Setup = new GameSetup(scene, settings, Match, Recorder, View, Display, Turn, Gate, Records, Ads, Controls, Sounds, Toggles);
-        Coach = new Coach(Match, Recorder, View, Controls, () => Toggles.CoachOn, () => Turn.HintCell);
+        Coach = new Coach(Match, Recorder, Records, View, Controls, () => Toggles.CoachOn, () => Turn.HintCell);
         Turn.Coach = Coach;
     }
 

@@ -4,6 +4,7 @@ using Chipline.Game;
 using Chipline.History;
 using Chipline.Opponent;
 using Chipline.Play;
+using Chipline.Records;
 using Chipline.View;
 
 namespace Chipline.Turn;
@@ -13,9 +14,11 @@ namespace Chipline.Turn;
 /// on a worker thread, from the position as the human saw it before the move, as the review judges
 /// it; the word on it comes beside the board once the move's counter has landed (never before, and
 /// never holding up the game), the expert's own choice framed on the board until the player acts.
-/// The verdict goes into the game's record, so the review does not judge that move again.
+/// The verdict goes into the game's record as soon as it is given, so the review does not judge
+/// that move again: the winning move's counter lands in the frame the game ends and its record is
+/// kept, so a verdict given after that has the finished game's record written again.
 /// </summary>
-public sealed class Coach(Match match, GameRecorder recorder, TableView view, TableControls controls, Func<bool> on, Func<int> hintCell) : ISceneScript
+public sealed class Coach(Match match, GameRecorder recorder, GameRecords records, TableView view, TableControls controls, Func<bool> on, Func<int> hintCell) : ISceneScript
 {
     public const string LineName = "Coach Line";
     public const string FrameName = "Coach Frame";
@@ -34,7 +37,13 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Ta
     /// <summary>A move being judged: the record it is in, where, and what it was, to know it is still there when the verdict comes.</summary>
     private sealed record Judgement(Task<MoveVerdict> Verdict, GameRecord Record, int Index, GameMove Move)
     {
+        /// <summary>Whether the verdict is in the record; its word may still be waiting for the counter.</summary>
+        public bool Written { get; set; }
+
         public bool StillPlayed(GameRecorder recorder) => recorder.Record == Record && Record.Moves.Count > Index && Record.Moves[Index] == Move;
+
+        /// <summary>The move is in the record for good: still played, or in a game that has ended (a new deal does not take it away).</summary>
+        public bool Kept(GameRecorder recorder) => StillPlayed(recorder) || Record.Result != GameResult.Unfinished;
 
         /// <summary>The table has shown the move: its counter has landed (or the counter a jack took has flown off).</summary>
         public bool Landed(GameRecorder recorder) => recorder.Record == Record && recorder.Shown is { } shown && shown.Moves.Count > Index;
@@ -87,8 +96,11 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Ta
     public void Judge(VisiblePosition before)
     {
         Silence();
-        if (recorder.Record is not { } record || record.Moves.Count == 0 || record.Moves[^1] is not { Who: 0, IsPlay: true } move) return;
-        _pending.Add(new Judgement(Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot)), record, record.Moves.Count - 1, move));
+        if (recorder.Record is not { } record) return;
+        // A dead card of the computer's is changed with the human's move, and recorded after it.
+        var index = record.Moves.FindLastIndex(m => m.Who == 0);
+        if (index < 0 || record.Moves[index] is not { IsPlay: true } move) return;
+        _pending.Add(new Judgement(Task.Run(() => new VerdictJudge().Judge(before, move.Cell, move.Slot)), record, index, move));
     }
 
     public void onFrame()
@@ -103,23 +115,35 @@ public sealed class Coach(Match match, GameRecorder recorder, TableView view, Ta
         for (var i = 0; i < _pending.Count; i++)
         {
             var judgement = _pending[i];
-            var latest = i == _pending.Count - 1;
-            // The word on the latest move waits for its counter to land.
-            if (!judgement.Verdict.IsCompleted || latest && judgement.StillPlayed(recorder) && !judgement.Landed(recorder)) continue;
-            _pending.RemoveAt(i--);
+            if (!judgement.Verdict.IsCompleted) continue;
             if (!judgement.Verdict.IsCompletedSuccessfully)
             {
+                _pending.RemoveAt(i--);
                 match.Log.Write($"The coach could not judge a move: {judgement.Verdict.Exception?.GetBaseException().Message}");
                 continue;
             }
-            if (!judgement.StillPlayed(recorder)) continue;
-            judgement.Record.Verdicts[judgement.Index] = judgement.Verdict.Result;
-            if (latest) Speak(judgement);
+            if (!judgement.Written && judgement.Kept(recorder)) Write(judgement);
+            var latest = i == _pending.Count - 1;
+            // The word on the latest move waits for its counter to land.
+            if (latest && judgement.StillPlayed(recorder) && !judgement.Landed(recorder)) continue;
+            _pending.RemoveAt(i--);
+            if (latest && judgement.StillPlayed(recorder)) Speak(judgement);
         }
         if (_spoken == null) return;
         // A move undone, or a new game, takes the word on it away; picking a card or asking for a hint, the frame.
         if (!_spoken.StillPlayed(recorder)) Silence();
         else if (_frame.ActiveSelf && (match.State.SelectionPhase != GameState.PhaseStart || hintCell() >= 0)) _frame.SetActive(false);
+    }
+
+    /// <summary>
+    /// The verdict goes into the record at once, not when its word is said: the game's end keeps
+    /// the record in the frame its winning counter lands. A record already kept is written again.
+    /// </summary>
+    private void Write(Judgement judgement)
+    {
+        judgement.Record.Verdicts[judgement.Index] = judgement.Verdict.Result;
+        judgement.Written = true;
+        if (judgement.Record.Result != GameResult.Unfinished) records.KeepLateVerdict(judgement.Record);
     }
 
     private void Speak(Judgement judgement)

@@ -72,6 +72,46 @@ public class GameRecordingTests
         return finished;
     }
 
+    /// <summary>What happens between a game's end and a verdict on one of its moves that comes after it.</summary>
+    public enum BeforeTheVerdict { Nothing, ResetStats, NextGameSaved }
+
+    /// <summary>
+    /// A verdict given after the game's end is written where the finished game is still kept, the
+    /// saved game and the history, and counts nothing again; it brings back no record Reset Stats
+    /// took away and never writes the finished game over the next one.
+    /// </summary>
+    [Theory]
+    [InlineData(BeforeTheVerdict.Nothing, 1)]
+    [InlineData(BeforeTheVerdict.ResetStats, 0)]
+    [InlineData(BeforeTheVerdict.NextGameSaved, 1)]
+    public void A_verdict_after_the_games_end_is_written_where_the_game_is_kept_and_nowhere_else(BeforeTheVerdict between, int gamesCounted)
+    {
+        var folder = Directory.CreateTempSubdirectory("chipline-history-").FullName;
+        var files = new DiskFiles(folder);
+        var record = RecordedGame.Play(7, 1).Record;
+        var replay = Replay.Run(record);
+        var records = new GameRecords(files, new MemoryLog());
+        records.RecordGameEnd(Finished(record, "g7"), record);
+        if (between == BeforeTheVerdict.ResetStats) records.ResetStatistics();
+        if (between == BeforeTheVerdict.NextGameSaved) records.SaveGame(replay.Before(1).Clone().Set(gameId: "g8"), null);
+        var saved = Path.Combine(folder, GameRecords.SavedGameFileName);
+        var savedBefore = File.Exists(saved) ? File.ReadAllText(saved) : null;
+
+        var (step, verdict) = new VerdictJudge().JudgeGame(replay).Last();
+        record.Verdicts[step] = verdict;
+        records.KeepLateVerdict(record);
+
+        var history = Directory.GetFiles(Path.Combine(folder, HistoryFolder.FolderName));
+        if (between == BeforeTheVerdict.ResetStats) Assert.Empty(history);
+        else Assert.Equal(GameRecordText.Write(record), File.ReadAllText(Assert.Single(history)));
+        if (between == BeforeTheVerdict.Nothing) Assert.StartsWith(GameRecordText.Write(record), File.ReadAllText(saved));
+        else Assert.Equal(savedBefore, File.Exists(saved) ? File.ReadAllText(saved) : null);
+        var relaunched = new GameRecords(files, new MemoryLog());
+        relaunched.RecoverFinishedGame(testMode: false);
+        Assert.Equal(gamesCounted, relaunched.GamesPlayed);
+        Directory.Delete(folder, recursive: true);
+    }
+
     /// <summary>
     /// The folder full of the game's own records, dated before the new one or after it (a clock
     /// set back, records copied in), beside damaged files named like records and the player's own.

@@ -112,6 +112,26 @@ public class CoachTests
     }
 
     [Fact]
+    public void A_move_after_which_the_computer_changes_a_dead_card_is_judged_too()
+    {
+        using var s = WithCoach();
+        // Both 2♣ are covered: the computer's 2♣ is dead, and is changed as the human moves.
+        s.Place(-1, Enumerable.Range(0, 100).Where(c => s.Main.board[c] == TwoClubs).ToArray());
+        s.SetHand(1, TwoClubs);
+        s.SetHand(0, EightDiamonds);
+        var before = VerdictJudge.HumanView(s.Main.State);
+        var cell = Array.IndexOf(s.Main.board, EightDiamonds);
+        s.PlayHuman(0, cell);
+        var record = s.Main.Record!;
+        var index = record.Moves.FindLastIndex(m => m.Who == 0);
+        Assert.Equal(MoveKind.Exchange, record.Moves[index + 1].Kind);
+        UntilCoachSpeaks(s);
+
+        Assert.Equal(new VerdictJudge().Judge(before, cell, 0), s.Main.Coach.Shown);
+        Assert.Equal(s.Main.Coach.Shown, record.Verdicts[index]);
+    }
+
+    [Fact]
     public void The_coach_is_off_by_default_and_remembered_when_turned_on()
     {
         using var s = new TurnScenario();
@@ -132,8 +152,15 @@ public class CoachTests
         return Math.Abs(s.Main.card[cell].Position.Y) < 0.02f;
     }
 
-    [Fact]
-    public void A_finished_games_record_keeps_the_coachs_verdicts_and_the_review_shows_them_at_once()
+    /// <summary>
+    /// The winning move's counter lands in the frame the game ends and its record is kept: its
+    /// verdict, given before that or only after the end, is in the saved game and in the history's
+    /// copy all the same, and the review of that copy shows every verdict without judging again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_finished_games_record_keeps_every_verdict_of_the_coachs_the_winning_moves_too(bool judgedBeforeTheWinLands)
     {
         using var game = new TestGame(random: new SeededRandom(7));
         game.FinishOpening();
@@ -141,17 +168,41 @@ public class CoachTests
         var play = new SelfPlay(game, 7);
         // Each turn pair waits for the coach's word, so every move of the human's is judged.
         play.AfterTurnPair = () => WhileSilent(game);
+        // The virtual clock, as a rule, lands the winning counter before the expert's worker has given its verdict, unless the worker is given the time.
+        var state = game.Main.State;
+        if (judgedBeforeTheWinLands) play.AfterHumanMove = () => { if (state.Sequences[0] >= state.SequencesPerGame) Thread.Sleep(300); };
         Assert.Equal(GameOutcome.HumanWon, play.PlayGame(1, false, 1));
-        var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
-        Assert.True(GameRecordText.TryRead(File.ReadAllText(file), out var kept, out var problem), problem);
-        var humanPlays = kept.Moves.Count(m => m.Who == 0 && m.IsPlay);
-        // The winning move's word may not have come before the game ended; every other move has one.
-        Assert.InRange(kept.Verdicts.Count, humanPlays - 1, humanPlays);
-        Assert.Contains("\nverdict ", File.ReadAllText(file));
+        WhileSilent(game);
+        var record = game.Main.Record!;
+        var winning = record.Moves.FindLastIndex(m => m.Who == 0);
+        Assert.Equal(game.Main.Coach.Shown, record.Verdicts[winning]);
+        Assert.Equal(record.Moves.Count(m => m.Who == 0 && m.IsPlay), record.Verdicts.Count);
 
-        game.Backend.Click(game.Scene.Canvas.Find(ReviewOffer.ButtonName)!);
-        game.Backend.Frames(2);
-        var review = game.Scene.Scripts.OfType<ReviewScreen>().Single();
-        foreach (var (step, verdict) in kept.Verdicts) Assert.Equal(verdict, review.Verdicts[step]);
+        // Both copies are the record as it stands, verdicts and all, and not a line else differs.
+        var file = Assert.Single(Directory.GetFiles(game.PathOf(HistoryFolder.FolderName)));
+        Assert.Equal(GameRecordText.Write(record), File.ReadAllText(file));
+        var saved = File.ReadAllText(game.PathOf(GameRecords.SavedGameFileName));
+        Assert.StartsWith(GameRecordText.Write(record), saved);
+        Assert.True(GameRecords.TryReadSavedGame(saved, out var finished, out _, out var problem), problem);
+        Assert.True(finished.HumanWin);
+
+        // The review of the game just ended, of the same game come back from the saved one, and of the history's copy.
+        Reviewed(ReviewOffer.ButtonName);
+        game.Backend.Click(game.Scene.Canvas.Find(ReviewScene.CloseName)!);
+        game.FinishOpening();
+        Assert.Equal(record.Verdicts, game.Main.Record!.Verdicts);
+        Reviewed(ReviewOffer.ButtonName);
+        game.Load(StatisticsScene.Name);
+        game.Backend.Frame();
+        Reviewed(StatisticsScene.RecordRowName(0));
+
+        void Reviewed(string opener)
+        {
+            game.Backend.Click(game.Scene.Canvas.Find(opener)!);
+            game.Backend.Frames(2);
+            var review = game.Scene.Scripts.OfType<ReviewScreen>().Single();
+            Assert.True(review.Judged, $"the review from {opener} had moves of the record left to judge");
+            foreach (var (step, verdict) in record.Verdicts) Assert.Equal(verdict, review.Verdicts[step]);
+        }
     }
 }
