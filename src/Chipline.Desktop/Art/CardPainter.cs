@@ -46,14 +46,15 @@ internal static class CardPainter
     /// <summary>
     /// The whole atlas. Empty pixels carry the edge colour at no opacity, so the smaller mipmaps fade
     /// a card's edge out instead of darkening it. <paramref name="suits"/> may lack the suit symbols;
-    /// they are then drawn as shapes.
+    /// they are then drawn as shapes. On few processors the painting starts on fewer threads; the
+    /// others join in when <paramref name="moreHands"/> completes.
     /// </summary>
-    public static PixelCanvas Paint(IGlyphSource ranks, IGlyphSource? suits)
+    public static PixelCanvas Paint(IGlyphSource ranks, IGlyphSource? suits, Task? moreHands = null)
     {
         var canvas = new PixelCanvas(CardAtlasLayout.Width, CardAtlasLayout.Height);
         canvas.Clear(Edge with { A = 0 });
         var rankScale = RankBox.H / InkHeight(ranks, 'K');
-        Parallel.For(0, CardAtlasLayout.Columns * CardAtlasLayout.Rows, slot =>
+        PaintingThreads.For(CardAtlasLayout.Columns * CardAtlasLayout.Rows, slot =>
         {
             var (x, y) = CardAtlasLayout.CardOrigin(slot);
             var origin = new Vector2(x, y);
@@ -61,7 +62,7 @@ internal static class CardPainter
             else if (slot == CardAtlasLayout.BackSlot) PaintBack(canvas, origin, free: false);
             else if (slot == CardAtlasLayout.FreeCornerSlot) PaintBack(canvas, origin, free: true);
             else if (slot == CardAtlasLayout.PileEdgeSlot) Blank(canvas, origin, PileEdge);
-        });
+        }, moreHands);
         return canvas;
     }
 

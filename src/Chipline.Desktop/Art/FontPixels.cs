@@ -4,8 +4,8 @@ namespace Chipline.Desktop;
 
 /// <summary>
 /// A font's glyphs and their packed atlas with its mipmaps, made in memory: the glyphs by raylib's
-/// TrueType code on the window's thread, the mipmaps on a worker; <see cref="Upload"/> turns it
-/// into a raylib font on the window's thread.
+/// TrueType code, the mipmaps on a painting thread; <see cref="Metrics"/> gives the font to lay
+/// text out with, <see cref="Texture"/> uploads its picture on the window's thread.
 /// </summary>
 internal sealed unsafe class FontPixels
 {
@@ -43,7 +43,7 @@ internal sealed unsafe class FontPixels
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, Padding, 0);
         var pixels = Coverage(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
         var (width, height) = (atlas.Width, atlas.Height);
-        var chain = Task.Run(() => MipChain.Build(pixels, width, height, 1));
+        var chain = PaintingThreads.Run(() => MipChain.Build(pixels, width, height, 1));
         var result = new FontPixels(glyphs, recs, points.Length, size, chain, width, height);
         Raylib.UnloadImage(atlas);
         return result;
@@ -60,14 +60,19 @@ internal sealed unsafe class FontPixels
         return alpha;
     }
 
-    /// <summary>The font, owning the glyph tables from here on (raylib frees them with the font).</summary>
-    public Font Upload() => new()
+    /// <summary>
+    /// The font without its texture, owning the glyph tables from here on (raylib frees them with
+    /// the font): enough to lay text out before the texture is uploaded with <see cref="Texture"/>.
+    /// </summary>
+    public Font Metrics() => new()
     {
         BaseSize = _size,
         GlyphCount = _count,
         GlyphPadding = Padding,
-        Texture = Textures.UploadCoverage(_mipChain.Result, _width, _height, MipChain.Levels(_width, _height)),
         Recs = _recs,
         Glyphs = _glyphs,
     };
+
+    /// <summary>The glyphs' texture, uploaded once its mipmaps are made.</summary>
+    public Texture2D Texture() => Textures.UploadCoverage(_mipChain.Result, _width, _height, MipChain.Levels(_width, _height));
 }

@@ -130,7 +130,6 @@ internal static class DesktopApp
     {
         var clock = new LaunchClock();
         CHeap.LimitArenas();
-        var fonts = FontFiles.Find();
         XConnection? connection = null;
         if (OperatingSystem.IsLinux())
         {
@@ -144,8 +143,8 @@ internal static class DesktopApp
         }
         using (connection)
         {
-            // Made on a thread of its own while the window opens, which is mostly the graphics driver's loading.
-            Task<PreparedArt>? art = Task.Factory.StartNew(() => PreparedArt.Start(fonts), TaskCreationOptions.LongRunning);
+            // Found and made on a thread of its own while the window opens, which is mostly the graphics driver's loading.
+            Task<PreparedArt>? art = Task.Factory.StartNew(() => PreparedArt.Start(FontFiles.Find()), TaskCreationOptions.LongRunning);
             var files = Files(options.DataFolder);
             var remembered = SettingsFile.Read(files, log);
             var place = WindowPlace.Read(remembered);
@@ -166,14 +165,14 @@ internal static class DesktopApp
                 log.Write(problem);
                 return ExitCodes.NoDisplay;
             }
-            if (options.Debug) log.Write($"Window shown {clock.Seconds:F2} s after launch.");
+            if (options.Debug) log.Write($"Window made {clock.Seconds:F2} s after launch (shown with its first frame).");
             if (connection != null) copy?.Announce(Xlib.FindWindow(connection.Display, Xlib.XDefaultRootWindow(connection.Display), GameWindow.Title, Environment.ProcessId));
             IconFiles.SetWindowIcon();
             var audio = RaylibAudio.Open(Sounds.All, log);
             try
             {
                 using var renderer = new Renderer(art.Result);
-                // The fonts' buffers are in the graphics driver now; the card atlas's follow with the second frame.
+                // The renderer holds what it still needs of the art; the rest is garbage.
                 art = null;
                 if (!renderer.HasSystemFont) log.Write("No system font with the card suits was found; the texts use raylib's own font.");
                 GameHost? host = null;

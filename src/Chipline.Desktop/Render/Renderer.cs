@@ -30,17 +30,18 @@ internal sealed class Renderer : IDisposable
     // What the frame before showed, or null when it was drawn some other way (the first frame, a screenshot).
     private Shown? _shown;
     private readonly KeptBackBuffer _backBuffer = new();
+    private readonly Action _firstPictureShown;
 
     /// <summary>
-    /// Uploads the fonts; the card atlas follows with the first frame that shows cards. The art is
-    /// only reached through this call's own frame, so the fonts' buffers are garbage once it
-    /// returns, even from code compiled without precise lifetimes.
+    /// Takes the fonts' glyph tables; their textures and the card atlas are uploaded with the first
+    /// frame drawn whole, after the first picture.
     /// </summary>
     public Renderer(PreparedArt art)
     {
-        _atlas = new CardAtlas(art.AtlasMipChain);
-        _regular = FontFace.Upload(art.Regular);
-        _bold = art.Bold != null ? FontFace.Upload(art.Bold) : _regular;
+        _atlas = new CardAtlas(art.AtlasMipChain, art.AllHands);
+        _firstPictureShown = art.AllHands;
+        _regular = FontFace.From(art.Regular);
+        _bold = art.Bold != null ? FontFace.From(art.Bold) : _regular;
         _felt = new TableFelt();
         _world = new WorldRenderer(_atlas);
         _ui = new UiRenderer(_regular, _bold, _atlas);
@@ -59,8 +60,11 @@ internal sealed class Renderer : IDisposable
     /// <summary>Whether the texts are set in a system font; false means raylib's own.</summary>
     public bool HasSystemFont => _regular.IsSystemFont;
 
-    /// <summary>Whether the card atlas is in the graphics driver, so that nothing painted at start-up is still held.</summary>
-    public bool ArtUploaded => _atlas.Uploaded;
+    /// <summary>Whether the card atlas and the fonts are in the graphics driver, so that nothing painted at start-up is still held.</summary>
+    public bool ArtUploaded => _atlas.Uploaded && _regular.Uploaded && _bold.Uploaded;
+
+    /// <summary>Called once the first picture is on screen: the painting of the cards takes every hand.</summary>
+    public void FirstPictureShown() => _firstPictureShown();
 
     /// <summary>Whether the last frame left the card pictures of the control layer out, so the next one is owed.</summary>
     public bool OwesCards { get; private set; }
@@ -81,8 +85,10 @@ internal sealed class Renderer : IDisposable
         if (!complete && !_drawnOnce && _regular.IsSystemFont) DrawPlain(scene, pressed, width, height);
         else
         {
-            // The atlas goes up with the first frame drawn whole, whether a card shows or not, so that the painted buffers are let go soon after start-up.
+            // The atlas and the fonts go up with the first frame drawn whole, whether a card or a text shows or not, so that the painted buffers are let go soon after start-up.
             _atlas.Upload();
+            _regular.Upload();
+            _bold.Upload();
             var tableDrawn = _kept.Redrawn;
             _kept.Update(scene, _tableSize.Width, _tableSize.Height, _world.Layers.Beneath, _drawBeneath);
             var shown = new Shown(scene.Canvas.Version, pressed, width, height,
@@ -148,18 +154,16 @@ internal sealed class Renderer : IDisposable
         // One program that samples no texture: a few milliseconds of compiling instead of a hundred.
         var colours = Raylib.LoadShaderFromMemory(null, Shaders.ColourFragment);
         Raylib.BeginShaderMode(colours);
-        TableFelt.DrawPlain(tableWidth, tableHeight, _regular.Font.Texture, _regular.WhiteTexel);
+        _felt.DrawPlain(tableWidth, tableHeight);
         Raylib.EndShaderMode();
         _world.Draw(scene, _world.Layers.Beneath);
         _world.Draw(scene, _world.Layers.Above);
         _scaled.End(width, height);
-        Raylib.SetShapesTexture(_regular.Font.Texture, _regular.WhiteTexel);
         Raylib.BeginShaderMode(colours);
         _ui.Draw(scene.Canvas, pressed, withCards: false, withText: false);
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadShader(colours);
-        _felt.DrawsShapes();
     }
 
     /// <summary>A part of the window in the table's picture's pixels, widened to whole ones.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Chipline.Desktop;
 
 /// <summary>
@@ -10,12 +8,9 @@ namespace Chipline.Desktop;
 /// The count follows the largest window the screen holds, as the window may grow to it. A
 /// player's own LP_NUM_THREADS is kept; a graphics card ignores the variable.
 /// </summary>
-internal static partial class RendererThreads
+internal static class RendererThreads
 {
     private const int Enough = 4;
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
 
     /// <summary>Four threads for each 1280x800 of the screen, but no more than there are processors.</summary>
     internal static int For(int screenWidth, int screenHeight, int processors)
@@ -31,7 +26,6 @@ internal static partial class RendererThreads
         if (!OperatingSystem.IsLinux()) return;
         var threads = For(screen.Width, screen.Height, Environment.ProcessorCount);
         if (threads >= Environment.ProcessorCount) return;
-        // The runtime's own copy of the environment is not what C code reads: set the process's.
-        SetEnv("LP_NUM_THREADS", threads.ToString(System.Globalization.CultureInfo.InvariantCulture), overwrite: 0);
+        ProcessEnvironment.SetUnlessGiven("LP_NUM_THREADS", threads.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

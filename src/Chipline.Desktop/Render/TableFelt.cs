@@ -36,20 +36,17 @@ internal sealed unsafe class TableFelt : IDisposable
         Raylib.UnloadImage(grain);
         Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
         Raylib.SetTextureFilter(_grain, TextureFilter.Point);
-        DrawsShapes();
+        // The grain's white corner is the texture raylib draws shapes with.
+        Raylib.SetShapesTexture(_grain, new Rectangle(1, 1, 1, 1));
     }
-
-    /// <summary>Makes the grain's white corner the texture raylib draws shapes with.</summary>
-    public void DrawsShapes() => Raylib.SetShapesTexture(_grain, new Rectangle(1, 1, 1, 1));
 
     public void Draw(int width, int height) => Draw(width, height, _grain, null);
 
     /// <summary>
-    /// The baize and its darkening without the grain: every corner samples one white texel of
-    /// <paramref name="white"/>'s texture, so the felt adds no new kind of draw to that texture's own.
+    /// The baize and its darkening without the grain, for a first frame drawn with a program that
+    /// samples no texture: every corner gives the white texel, so the felt is its colours alone.
     /// </summary>
-    public static void DrawPlain(int width, int height, Texture2D texture, Rectangle white) =>
-        Draw(width, height, texture, ((white.X + 0.5f) / texture.Width, (white.Y + 0.5f) / texture.Height));
+    public void DrawPlain(int width, int height) => Draw(width, height, _grain, (1.5f / Tile, 1.5f / Tile));
 
     private static void Draw(int width, int height, Texture2D texture, (float U, float V)? white)
     {

@@ -27,7 +27,14 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(XConnection? connection, WindowPlace place, bool debug, out string problem)
     {
         problem = "Chipline could not open its window on this display: it needs OpenGL 3.3.";
-        if (connection != null && !GlxCheck.CanMakeCore33(connection.Display)) return null;
+        if (connection != null)
+        {
+            if (!GlxCheck.CanMakeCore33(connection.Display)) return null;
+            // The game reads keys, never typed text: the input method the window opens for typing
+            // would first read the locale's whole compose table (5700 lines, twice), 20 ms or more
+            // of the window's opening. An empty one gives it nothing to read.
+            ProcessEnvironment.SetUnlessGiven("XCOMPOSEFILE", "/dev/null");
+        }
         // raylib's own lines are for developers; players see ours.
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // Hidden at first: raylib centres every new window, and the place is ours to give first.
@@ -39,11 +46,23 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (place.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
         else if (connection != null) Xlib.LeavePlacementToWindowManager(connection.Display, Title);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var window = new GameWindow(place);
-        if (place.FullScreen) window.ToggleFullScreen();
+        if (place.FullScreen)
+        {
+            window.Show();
+            window.ToggleFullScreen();
+        }
         problem = "";
         return window;
+    }
+
+    /// <summary>
+    /// Shows the window, which stays hidden until its first picture is ready to be put in it: so it
+    /// is never seen empty, and the first frame's compiling is done before it is shown.
+    /// </summary>
+    public void Show()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

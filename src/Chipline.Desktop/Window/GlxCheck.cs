@@ -35,7 +35,7 @@ internal static unsafe partial class GlxCheck
     public static bool CanMakeCore33(nint display)
     {
         // Mesa's loader prints its own lines on standard error when its driver is missing; the game says it in one.
-        SetEnv("LIBGL_DEBUG", "quiet", overwrite: 0);
+        ProcessEnvironment.SetUnlessGiven("LIBGL_DEBUG", "quiet");
         var own = Xlib.XOpenDisplay(0);
         try
         {
@@ -81,6 +81,4 @@ internal static unsafe partial class GlxCheck
     [LibraryImport(Gl)] private static partial nint* glXChooseFBConfig(nint display, int screen, int* attributes, int* count);
     [LibraryImport(Gl, StringMarshalling = StringMarshalling.Utf8)] private static partial nint glXGetProcAddressARB(string name);
     [LibraryImport(Gl)] private static partial void glXDestroyContext(nint display, nint context);
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
 }

@@ -137,10 +137,17 @@ internal sealed class MainLoop(GameHost host, Renderer renderer, DesktopInput in
         Raylib.BeginDrawing();
         renderer.Draw(scene, state.Pressed, state.Width, state.Height, complete: screenshotPath != null);
         var saved = screenshotPath != null && SaveScreenshot(screenshotPath);
+        if (!_firstFrameDrawn)
+        {
+            // Its programs compiled before the window is shown, the first picture follows at once.
+            Rlgl.DrawRenderBatchActive();
+            window.Show();
+        }
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
         {
             _firstFrameDrawn = true;
+            renderer.FirstPictureShown();
             if (options.Debug) log.Write($"First frame drawn {clock.Seconds:F2} s after launch.");
         }
         // Given back once the picture is on screen, where the collection delays no frame a player waits for.
