@@ -26,6 +26,7 @@ public sealed class ExpertSearch
     private const int Other = -1;
 
     private readonly int[] _board = Board.BuildTable();
+    private readonly FillableLines _value = new();
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
     private readonly int[] _cells = new int[MoveList.MaxMoves];
     private readonly int[] _slots = new int[MoveList.MaxMoves];
@@ -44,7 +45,10 @@ public sealed class ExpertSearch
     private readonly double[] _poolWeight = new double[GameState.PackSize * 2];
     private readonly double[] _belief = new double[53];
     private readonly int[][] _cellsOfCard = CellsOfCards();
+    private readonly ForcingFours _fours;
     private long _started;
+
+    public ExpertSearch() => _fours = new ForcingFours(_board);
 
     /// <summary>
     /// Past this, the candidates not yet weighed are left out and the best of those weighed is
@@ -84,12 +88,14 @@ public sealed class ExpertSearch
         var (_, total) = MoveList.Build(_board, position.Occupancy, _hands, 1, VisiblePosition.HandSize, _cells, _slots, _scores);
         if (total == 0) return (-1, -1);
         MoveList.Sort(_scores, _cells, _slots, total);
+        _value.Prepare(position);
 
         var found = FirstLook(position, total, out var winning);
         if (winning >= 0) return (_cells[winning], _slots[winning]);
 
         SampleHands(position, new Random(seed));
         WeighThreats(position);
+        _fours.Prepare(position);
         var best = _candidateMove[0];
         var bestValue = long.MinValue;
         for (var k = 0; k < found; k++)
@@ -116,7 +122,7 @@ public sealed class ExpertSearch
             if (IsRepeat(position, m)) continue;
             var own = Apply(position, _board1, m);
             if (own >= position.SequencesToWin) { winning = m; return 0; }
-            var value = PositionValue.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out _);
+            var value = _value.Of(_board1, own, position.OpponentSequences, position.SequencesToWin, out _, out _);
             value -= JackCost(position.Hand[_slots[m]], _cells[m], position.Occupancy);
             // The line scoring's own first choice stays in the running.
             if (m == 0) value = int.MaxValue;
@@ -232,17 +238,18 @@ public sealed class ExpertSearch
 
     /// <summary>
     /// A board with the player to move again: the best value its own remaining cards can reach
-    /// with one more move, less what the other player's lines that lack one counter threaten then.
-    /// A two-eyed jack is tried where a line of five is one counter from done, for either player;
-    /// a one-eyed jack when the other player has such a line.
+    /// with one more move, less what the other player's lines that lack one counter threaten then,
+    /// and with what its own such lines threaten where it keeps a card for the gap
+    /// (<see cref="ForcingFours"/>). A two-eyed jack is tried where a line of five is one counter
+    /// from done, for either player; a one-eyed jack when the other player has such a line.
     /// </summary>
     private int Leaf(int[] occupancy, int own, int theirs, VisiblePosition position, int kept)
     {
-        var value = PositionValue.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing, out var threats);
+        var value = _value.Of(occupancy, own, theirs, position.SequencesToWin, out var finishing, out var threats);
         if (theirs >= position.SequencesToWin) return value;
         var danger = theirs + 1 >= position.SequencesToWin ? _winningThreat : _sequenceThreat;
         var threatened = Threatened(threats, danger);
-        var best = value - threatened;
+        var best = value - threatened + _fours.Threat(finishing, _rest, kept, -1, own + 1 >= position.SequencesToWin);
         for (var s = 0; s < kept; s++)
         {
             var card = _rest[s];
@@ -251,7 +258,7 @@ public sealed class ExpertSearch
                 var open = finishing | threats;
                 for (var cell = 0; open != 0 && cell < 100; cell++, open >>= 1)
                     if ((open & UInt128.One) != 0)
-                        best = Math.Max(best, AfterOwnPlacement(occupancy, cell, value, own, theirs, position, threats, threatened, danger) - TwoEyedJackValue);
+                        best = Math.Max(best, AfterOwnPlacement(occupancy, cell, value, own, theirs, position, finishing, threats, threatened, danger, kept, s) - TwoEyedJackValue);
             }
             else if (Cards.IsOneEyedJack(card))
             {
@@ -259,15 +266,16 @@ public sealed class ExpertSearch
                 var worst = 0;
                 for (var cell = 0; cell < 100; cell++)
                     if (((threats >> cell) & UInt128.One) != 0) worst = Math.Max(worst, danger[cell]);
+                var kept4 = _fours.Threat(finishing, _rest, kept, s, own + 1 >= position.SequencesToWin);
                 for (var cell = 0; cell < 100; cell++)
                     if (occupancy[cell] == Other)
-                        best = Math.Max(best, value + PositionValue.Change(occupancy, cell, 0) - threatened + worst - OneEyedJackValue);
+                        best = Math.Max(best, value + _value.Change(occupancy, cell, 0) - threatened + worst + kept4 - OneEyedJackValue);
             }
             else
             {
                 foreach (var cell in _cellsOfCard[card])
                     if (occupancy[cell] == 0)
-                        best = Math.Max(best, AfterOwnPlacement(occupancy, cell, value, own, theirs, position, threats, threatened, danger));
+                        best = Math.Max(best, AfterOwnPlacement(occupancy, cell, value, own, theirs, position, finishing, threats, threatened, danger, kept, s));
             }
         }
         return best;
@@ -281,13 +289,14 @@ public sealed class ExpertSearch
         return sum;
     }
 
+    /// <summary>The reply with slot <paramref name="slot"/> on <paramref name="cell"/>, the other player's lines of four and the player's own counted after it.</summary>
     private int AfterOwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position,
-        UInt128 threats, int threatened, int[] danger)
+        UInt128 finishing, UInt128 threats, int threatened, int[] danger, int kept, int slot)
     {
-        var after = OwnPlacement(occupancy, cell, value, own, theirs, position, out var won);
-        if (won) return after;
+        var after = OwnPlacement(occupancy, cell, value, own, theirs, position, ref finishing, out var made);
+        if (made >= position.SequencesToWin) return after;
         var blocked = ((threats >> cell) & UInt128.One) != 0 ? danger[cell] : 0;
-        return after - threatened + blocked;
+        return after - threatened + blocked + _fours.Threat(finishing, _rest, kept, slot, made + 1 >= position.SequencesToWin);
     }
 
     /// <summary>
@@ -311,10 +320,7 @@ public sealed class ExpertSearch
             else if (heldJack || position.OpponentHolds[card] > 0) chance = 1;
             else
             {
-                var ways = position.Unseen[card] + jacks;
-                var miss = 1.0;
-                for (var i = 0; i < drawn; i++) miss *= Math.Max(0, pool - ways - i) / (double)Math.Max(1, pool - i);
-                chance = 1 - miss;
+                chance = ForcingFours.HoldChance(pool, position.Unseen[card] + jacks, drawn);
             }
             // A line that would not yet win is worth a quarter of a sequence for each chance of it; one that would win, a whole one.
             _sequenceThreat[cell] = (int)(chance * PositionValue.Sequence / 4);
@@ -322,19 +328,28 @@ public sealed class ExpertSearch
         }
     }
 
-    /// <summary>The value once the player has put a counter on <paramref name="cell"/> of a board worth <paramref name="value"/>.</summary>
-    private int OwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position, out bool won)
+    /// <summary>
+    /// The value once the player has put a counter on <paramref name="cell"/> of a board worth
+    /// <paramref name="value"/>, with its sequences then in <paramref name="made"/>; its lines of
+    /// four are gapped at <paramref name="finishing"/> before and after.
+    /// </summary>
+    private int OwnPlacement(int[] occupancy, int cell, int value, int own, int theirs, VisiblePosition position,
+        ref UInt128 finishing, out int made)
     {
         occupancy[cell] = Own;
         var completes = PositionValue.Completes(occupancy, cell, Own);
         occupancy[cell] = 0;
-        won = false;
-        if (!completes) return value + PositionValue.Change(occupancy, cell, Own);
+        made = own;
+        if (!completes)
+        {
+            var change = _value.Change(occupancy, cell, Own, out var through);
+            finishing = (finishing & ~(UInt128.One << cell)) | through;
+            return value + change;
+        }
         occupancy.CopyTo(_board3, 0);
         _board3[cell] = Own;
-        var made = own + Sequences.Scan(_board3, Own, log: null);
-        won = made >= position.SequencesToWin;
-        return PositionValue.Of(_board3, made, theirs, position.SequencesToWin, out _, out _);
+        made = own + Sequences.Scan(_board3, Own, log: null);
+        return _value.Of(_board3, made, theirs, position.SequencesToWin, out finishing, out _);
     }
 
     private static int JackCost(int card, int cell, int[] occupancy) =>

@@ -4,7 +4,8 @@ namespace Chipline.Opponent;
 
 /// <summary>
 /// How good a board is for the player whose counters are positive: the sequences made, and every
-/// line of five that either player could still complete, weighted by the counters already in it.
+/// line of five that either player could still complete, weighted by the counters already in it
+/// and, when the caller knows it, by how likely each of its empty cells is to be filled.
 /// </summary>
 public static class PositionValue
 {
@@ -12,6 +13,14 @@ public static class PositionValue
     public const int Win = 10_000;
 
     public const int Sequence = 2_000;
+
+    /// <summary>A cell's fill factor, in 256ths, that leaves a line's weight as it is.</summary>
+    public const int Sure = 1 << FactorBits;
+
+    private const int FactorBits = 8;
+
+    /// <summary>Every cell as likely to be filled as any other: the lines weighed by their counters alone.</summary>
+    private static readonly int[] Plain = Enumerable.Repeat(Sure, 100).ToArray();
 
     /// <summary>What a line of five still open to a player is worth by the counters it holds (corners count).</summary>
     private static ReadOnlySpan<int> LineWeights => [0, 6, 18, 60, 200];
@@ -53,7 +62,15 @@ public static class PositionValue
     /// The value of the board, and in <paramref name="finishing"/> the cells where one more counter
     /// of the positive player would complete a line of five, in <paramref name="threats"/> those of the other player.
     /// </summary>
-    public static int Of(int[] occupancy, int ownSequences, int opponentSequences, int sequencesToWin, out UInt128 finishing, out UInt128 threats)
+    public static int Of(int[] occupancy, int ownSequences, int opponentSequences, int sequencesToWin, out UInt128 finishing, out UInt128 threats) =>
+        Of(occupancy, ownSequences, opponentSequences, sequencesToWin, Plain, Plain, out finishing, out threats);
+
+    /// <summary>
+    /// As the plain value, each line's weight multiplied by the fill factors (in 256ths) of its empty
+    /// cells, <paramref name="ownFill"/> for the positive player's lines, <paramref name="otherFill"/> for the other's.
+    /// </summary>
+    public static int Of(int[] occupancy, int ownSequences, int opponentSequences, int sequencesToWin, int[] ownFill, int[] otherFill,
+        out UInt128 finishing, out UInt128 threats)
     {
         finishing = 0;
         threats = 0;
@@ -61,34 +78,47 @@ public static class PositionValue
         if (ownSequences >= sequencesToWin) return Win;
 
         var value = (ownSequences - opponentSequences) * Sequence;
-        for (var l = 0; l < Lines.Length; l++) value += LineValue(occupancy, l, ref finishing, ref threats);
+        for (var l = 0; l < Lines.Length; l++) value += LineValue(occupancy, l, ownFill, otherFill, ref finishing, ref threats);
         return value;
     }
 
     /// <summary>How much the lines change when <paramref name="cell"/> takes <paramref name="code"/>, no sequence being made.</summary>
-    public static int Change(int[] occupancy, int cell, int code)
+    public static int Change(int[] occupancy, int cell, int code) => Change(occupancy, cell, code, Plain, Plain, out _);
+
+    /// <summary>
+    /// As the plain change, the lines weighed by the fill factors of their empty cells, and in
+    /// <paramref name="finishing"/> the cells where one more counter of the positive player would
+    /// then complete a line of five through the cell.
+    /// </summary>
+    public static int Change(int[] occupancy, int cell, int code, int[] ownFill, int[] otherFill, out UInt128 finishing)
     {
         UInt128 unused = 0;
+        finishing = 0;
         var before = 0;
-        foreach (var l in LinesThrough[cell]) before += LineValue(occupancy, l, ref unused, ref unused);
+        foreach (var l in LinesThrough[cell]) before += LineValue(occupancy, l, ownFill, otherFill, ref unused, ref unused);
         var original = occupancy[cell];
         occupancy[cell] = code;
         var after = 0;
-        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ref unused, ref unused);
+        foreach (var l in LinesThrough[cell]) after += LineValue(occupancy, l, ownFill, otherFill, ref finishing, ref unused);
         occupancy[cell] = original;
         return after - before;
     }
 
-    private static int LineValue(int[] occupancy, int line, ref UInt128 finishing, ref UInt128 threats)
+    private static int LineValue(int[] occupancy, int line, int[] ownFill, int[] otherFill, ref UInt128 finishing, ref UInt128 threats)
     {
         var (first, step, code) = Lines[line];
-        int own = 0, other = 0, empty = -1;
+        int own = 0, other = 0, empty = -1, ownFactor = Sure, otherFactor = Sure;
         bool ownBlocked = false, otherBlocked = false;
         for (var i = 0; i < 5; i++)
         {
             var cell = first + i * step;
             var v = occupancy[cell];
-            if (v == 0) empty = cell;
+            if (v == 0)
+            {
+                empty = cell;
+                ownFactor = ownFactor * ownFill[cell] >> FactorBits;
+                otherFactor = otherFactor * otherFill[cell] >> FactorBits;
+            }
             else if (v == Occupancy.Corner) { own++; other++; }
             else if (v > 0)
             {
@@ -104,12 +134,12 @@ public static class PositionValue
         var value = 0;
         if (!ownBlocked)
         {
-            value += LineWeights[Math.Min(own, 4)];
+            value += LineWeights[Math.Min(own, 4)] * ownFactor >> FactorBits;
             if (own == 4 && empty >= 0) finishing |= UInt128.One << empty;
         }
         if (!otherBlocked)
         {
-            value -= LineWeights[Math.Min(other, 4)] * OtherWeight / 100;
+            value -= (LineWeights[Math.Min(other, 4)] * otherFactor >> FactorBits) * OtherWeight / 100;
             if (other == 4 && empty >= 0) threats |= UInt128.One << empty;
         }
         return value;
