@@ -30,8 +30,8 @@ internal static unsafe partial class PaintedFrame
 
     /// <summary>
     /// Runs <paramref name="draw"/> into a batch that is never drawn and puts what it drew in the
-    /// window's back buffer, over black. Returns false, having drawn nothing, when the drawing
-    /// left the batch on its own (a texture, a program or a transform of its own).
+    /// window's back buffer, over black. Returns false, the frame to be drawn as ever, when the
+    /// batch was drawn on the way (too many changes of texture or of way of drawing in it).
     /// </summary>
     public static bool Draw(Action draw, int width, int height)
     {
@@ -50,7 +50,7 @@ internal static unsafe partial class PaintedFrame
         return whole;
     }
 
-    /// <summary>Fills the batch's triangles into the picture, the window's top row last as the driver keeps it; false when the batch was drawn before it was full.</summary>
+    /// <summary>Fills the batch's triangles into the picture, its top row first; false when the batch was drawn on the way.</summary>
     private static bool Paint(RenderBatch batch, uint[] pixels, int width, int height)
     {
         Array.Fill(pixels, 0xff000000u);
@@ -174,12 +174,16 @@ internal static unsafe partial class PaintedFrame
         glBindTexture(Texture2D, texture);
         glTexParameteri(Texture2D, MinFilter, Nearest);
         glTexParameteri(Texture2D, MagFilter, Nearest);
+        // Left unsized, the texture keeps the data's order of bytes, the window's; a sized one is
+        // kept in another, and the copy into the window would compile a program to turn them.
         fixed (uint* data = pixels) glTexImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, data);
         glBindTexture(Texture2D, 0);
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Asked upside down, which the driver undoes in turning the window's rows its own way: so
+        // nothing is flipped, and it copies memory instead of compiling a program to copy with.
         glBlitFramebuffer(0, 0, width, height, 0, height, width, 0, ColourBufferBit, Nearest);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.UnloadFramebuffer(framebuffer);
