@@ -82,7 +82,10 @@ internal sealed class Renderer : IDisposable
         _world.Collect(scene);
         _scene = scene;
         _tableSize = ScaledTable.SizeFor(width, height);
-        if (!complete && !_drawnOnce && _regular.IsSystemFont) DrawPlain(scene, pressed, width, height);
+        if (!complete && !_drawnOnce && _regular.IsSystemFont)
+        {
+            if (!DrawPainted(scene, pressed, width, height)) DrawPlain(scene, pressed, width, height);
+        }
         else
         {
             // The atlas and the fonts go up with the first frame drawn whole, whether a card or a text shows or not, so that the painted buffers are let go soon after start-up.
@@ -164,6 +167,21 @@ internal sealed class Renderer : IDisposable
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadShader(colours);
+    }
+
+    /// <summary>
+    /// The plain frame painted here and copied into the window, with no program compiled, where it
+    /// holds only the felt and the control layer's shapes at the window's own size; false, with
+    /// nothing drawn, where it holds more.
+    /// </summary>
+    private bool DrawPainted(Scene scene, UiNode? pressed, int width, int height)
+    {
+        if (_tableSize != (width, height) || _world.Layers.Beneath.Count > 0 || _world.Layers.Above.Count > 0) return false;
+        return PaintedFrame.Draw(() =>
+        {
+            _felt.DrawPlain(width, height);
+            _ui.Draw(scene.Canvas, pressed, withCards: false, withText: false);
+        }, width, height);
     }
 
     /// <summary>A part of the window in the table's picture's pixels, widened to whole ones.</summary>

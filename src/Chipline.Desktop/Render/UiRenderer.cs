@@ -45,9 +45,12 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
         var placement = node.Placement;
         if (placement.Scale.X == 0f || placement.Scale.Y == 0f) return;
         var transformed = !placement.Transform.IsIdentity;
+        // Raylib turns the vertices drawn under a pushed matrix itself; the batch is drawn around it
+        // only for the cards' and the texts' sake, so a frame of shapes alone stays one batch.
+        var apart = transformed && (_withCards || _withText);
         if (transformed)
         {
-            Rlgl.DrawRenderBatchActive();
+            if (apart) Rlgl.DrawRenderBatchActive();
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(To4x4(placement.Transform)));
         }
@@ -63,7 +66,7 @@ internal sealed unsafe class UiRenderer(FontFace regular, FontFace bold, CardAtl
         if (canvas.Focused == node) Outline(Grow(rect, 4f * _scale), 10f, 2f, FocusRing);
         if (transformed)
         {
-            Rlgl.DrawRenderBatchActive();
+            if (apart) Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
         }
         foreach (var child in node.Children) Draw(child, canvas);
