@@ -26,7 +26,7 @@ public sealed class ExpertSearch
     private const int Other = -1;
 
     private readonly int[] _board = Board.BuildTable();
-    private readonly FillableLines _value = new();
+    private readonly FillableLines _value;
     private readonly int[,] _hands = new int[VisiblePosition.HandSize, 2];
     private readonly int[] _cells = new int[MoveList.MaxMoves];
     private readonly int[] _slots = new int[MoveList.MaxMoves];
@@ -48,7 +48,11 @@ public sealed class ExpertSearch
     private readonly ForcingFours _fours;
     private long _started;
 
-    public ExpertSearch() => _fours = new ForcingFours(_board);
+    public ExpertSearch()
+    {
+        _value = new FillableLines(_board);
+        _fours = new ForcingFours(_board);
+    }
 
     /// <summary>
     /// Past this, the candidates not yet weighed are left out and the best of those weighed is

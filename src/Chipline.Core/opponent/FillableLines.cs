@@ -27,9 +27,12 @@ public sealed class FillableLines
     /// </summary>
     private const int RebuildNear = 12;
 
-    private readonly int[] _board = Board.BuildTable();
+    private readonly int[] _board;
     private readonly int[] _own = new int[100];
     private readonly int[] _other = new int[100];
+
+    /// <summary>Factors for the board whose cells print <paramref name="board"/>'s cards (<see cref="Board.BuildTable"/>).</summary>
+    public FillableLines(int[] board) => _board = board;
 
     /// <summary>Works out the factors of every cell for the position about to be searched.</summary>
     public void Prepare(VisiblePosition position)

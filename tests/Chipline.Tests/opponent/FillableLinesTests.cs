@@ -23,7 +23,7 @@ public class FillableLinesTests
         var position = VisiblePosition.Of(With((code, [1, 2, 4])), 1, hands, 1, memory.ViewOf(1), pile, 0, 0, 2);
         position.Unseen[Gap] = unseen;
         position.OpponentHolds[Gap] = opponentHolds;
-        var value = new FillableLines();
+        var value = new FillableLines(Board.BuildTable());
         value.Prepare(position);
         return value.Of(position.Occupancy, 0, 0, 2, out _, out _);
     }
